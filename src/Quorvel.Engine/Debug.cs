@@ -1,0 +1,61 @@
+using Quorvel.Engine.Diagnostics;
+
+namespace Quorvel.Engine;
+
+/// <summary>
+/// The game's log: to the console, to a log file once one is set, and to listeners such as an on-screen overlay.
+/// </summary>
+public static class Debug
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Raised for every message with its text, stack trace and kind.</summary>
+    public static event Action<string, string, LogType>? MessageLogged;
+
+    /// <summary>Whether messages are written at all.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether messages also go to the console (tests switch it off to keep output short).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Starts appending every message to a file; none stops it.</summary>
+    public static void SetLogFile(string? path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            if (path != null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+        }
+    }
+
+    public static void Log(object? message) => Write(LogType.Log, message);
+    public static void LogWarning(object? message) => Write(LogType.Warning, message);
+    public static void LogError(object? message) => Write(LogType.Error, message);
+    public static void LogFormat(string format, params object?[] args) => Write(LogType.Log, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
+    public static void LogException(Exception e) => Write(LogType.Exception, e.ToString());
+
+    private static void Write(LogType type, object? message)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        string text = message?.ToString() ?? "null";
+        string line = type == LogType.Log ? text : $"[{type}] {text}";
+        lock (Gate)
+        {
+            if (ToConsole)
+            {
+                (type is LogType.Error or LogType.Exception ? Console.Error : Console.Out).WriteLine(line);
+            }
+            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        MessageLogged?.Invoke(text, type is LogType.Error or LogType.Exception ? Environment.StackTrace : string.Empty, type);
+    }
+}

@@ -1,0 +1,55 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// The one frame policy, the same in the window and in tests: starts → pointer input → as many fixed steps as
+/// game time has advanced → updates → tweens and animation timelines → end-of-frame destruction → draw list.
+/// </summary>
+public sealed class FrameLoop
+{
+    public FrameLoop(World world)
+    {
+        World = world;
+    }
+
+    public World World { get; }
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(float realDelta)
+    {
+        World w = World;
+        World.Current = w;
+        w.Time.BeginFrame(realDelta);
+        w.Lifecycle.RunPendingStarts();
+        w.Pointer.Process();
+        while (w.Time.TryBeginFixedStep())
+        {
+            w.Lifecycle.RunPendingStarts();
+            w.Lifecycle.RunFixedUpdate();
+        }
+        w.Time.EndFixedSteps();
+        w.Lifecycle.RunPendingStarts();
+        w.Lifecycle.RunUpdate();
+        w.Tweens.Advance(w.Time.DeltaTime, w.Time.UnscaledDeltaTime);
+        w.Animations.Advance(w.Time.DeltaTime);
+        w.Lifecycle.FlushDestroyed();
+        w.Walker.Walk(w);
+    }
+
+    /// <summary>Tells the game that the window gained or lost the focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        World.Current = World;
+        World.Application.IsFocused = hasFocus;
+        World.Lifecycle.BroadcastFocus(hasFocus);
+    }
+
+    /// <summary>Tells the game that the application was paused (minimised) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        World.Current = World;
+        World.Application.IsPaused = paused;
+        World.Lifecycle.BroadcastPause(paused);
+    }
+}

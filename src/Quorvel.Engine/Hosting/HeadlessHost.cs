@@ -1,0 +1,90 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Storage;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// Runs a world without a window: a manual clock, pointer events injected at world or screen positions, and frame
+/// stepping. Tests read the scene and the draw list after each step.
+/// </summary>
+public sealed class HeadlessHost
+{
+    /// <summary>Frame length used by <see cref="Advance"/>: 60 frames a second.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(int width = 540, int height = 960, IPrefsStore? prefs = null, IAudioBackend? audio = null, int seed = 1)
+    {
+        World = new World(prefs, audio) { ScreenWidth = width, ScreenHeight = height };
+        World.Random.Seed(seed);
+        World.Current = World;
+        Loop = new FrameLoop(World);
+    }
+
+    public World World { get; }
+    public FrameLoop Loop { get; }
+    public DrawList DrawList => World.DrawList;
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public void Step(float seconds = FrameSeconds) => Loop.RunFrame(seconds);
+
+    /// <summary>Runs whole frames until <paramref name="seconds"/> have passed (at least one frame).</summary>
+    public void Advance(float seconds)
+    {
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        Camera cam = World.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
+        return cam.WorldToScreenPoint(world);
+    }
+
+    /// <summary>Presses the pointer at a world position and runs a frame.</summary>
+    public void Press(Vector2 world) => PressScreen(WorldToScreen(world));
+
+    /// <summary>Moves the pressed pointer to a world position and runs a frame.</summary>
+    public void DragTo(Vector2 world) => DragScreen(WorldToScreen(world));
+
+    /// <summary>Releases the pointer where it is and runs a frame.</summary>
+    public void Release()
+    {
+        World.Pointer.SetState(World.Pointer.Position, false);
+        Step();
+    }
+
+    public void PressScreen(Vector2 screen)
+    {
+        World.Pointer.SetState(screen, true);
+        Step();
+    }
+
+    public void DragScreen(Vector2 screen)
+    {
+        World.Pointer.SetState(screen, true);
+        Step();
+    }
+
+    /// <summary>Press, drag in a few frames, and release at the end point.</summary>
+    public void DragAndDrop(Vector2 fromWorld, Vector2 toWorld, int frames = 8)
+    {
+        Press(fromWorld);
+        for (int i = 1; i <= frames; i++)
+        {
+            DragTo(Vector2.Lerp(fromWorld, toWorld, i / (float)frames));
+        }
+        Release();
+    }
+
+    /// <summary>Press and release at one point with a frame in between: a click or a tap.</summary>
+    public void Click(Vector2 world)
+    {
+        Press(world);
+        Release();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Quorvel.Engine.Scene;
+
+/// <summary>What the host tells the game about the application, and what the game asks of it.</summary>
+public sealed class ApplicationState
+{
+    public bool IsFocused { get; internal set; } = true;
+    public bool IsPaused { get; internal set; }
+
+    /// <summary>Folder for files the game keeps between runs.</summary>
+    public string PersistentDataPath { get; set; } = Path.GetTempPath();
+
+    /// <summary>Opens a link in the system's browser; set by the host. Headless worlds only record the link.</summary>
+    public Action<string>? OpenUrlHandler { get; set; }
+
+    /// <summary>Links asked for, newest last.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>Set when the game asks to quit; the host stops after the frame.</summary>
+    public bool QuitRequested { get; set; }
+}
