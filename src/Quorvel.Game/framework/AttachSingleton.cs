@@ -1,0 +1,20 @@
+namespace ZkFramework;
+
+/// <summary>A component placed in the scene by its builder; the last one to wake is the instance.</summary>
+public abstract class AttachSingleton<T> : Component where T : AttachSingleton<T>
+{
+    private static T? _instance;
+
+    /// <summary>The instance, or none before the scene component has woken.</summary>
+    public static T? Ins => _instance != null && !_instance.IsDestroyed ? _instance : null;
+
+    protected override void Awake() => _instance = (T)this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}
