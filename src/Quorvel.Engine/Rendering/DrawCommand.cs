@@ -24,6 +24,9 @@ public struct DrawCommand
     public int FillOrigin;
     public bool FillClockwise;
 
+    /// <summary>When set, the sprite keeps its own aspect ratio and is fitted inside the rectangle.</summary>
+    public bool PreserveAspect;
+
     /// <summary>The label for text commands, the mesh for mesh commands.</summary>
     public object? Payload;
 

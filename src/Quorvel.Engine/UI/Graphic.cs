@@ -15,6 +15,9 @@ public abstract class Graphic : Renderer
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
+    // Set by a pressed button: darkens the drawn colour without touching Color, which tweens may be animating.
+    internal float PressShade { get; set; } = 1f;
+
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null)
@@ -28,6 +31,9 @@ public abstract class Graphic : Renderer
     {
         RectTransform rt = RectTransform;
         Color c = Color;
+        c.R *= PressShade;
+        c.G *= PressShade;
+        c.B *= PressShade;
         c.A *= context.Alpha;
         return new DrawCommand
         {
