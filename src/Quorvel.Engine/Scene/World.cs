@@ -41,6 +41,9 @@ public sealed class World
     public RandomSource Random { get; } = new();
     public ResourceRegistry Resources { get; } = new();
     public IPrefsStore Prefs { get; set; }
+
+    /// <summary>Configuration values the host loads before the scene starts; empty until it does.</summary>
+    public GameSettings Settings { get; set; } = new();
     public IAudioBackend Audio { get; set; }
     public PointerRouter Pointer { get; }
     public TweenRunner Tweens { get; }
