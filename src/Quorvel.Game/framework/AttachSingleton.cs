@@ -5,8 +5,11 @@ public abstract class AttachSingleton<T> : Component where T : AttachSingleton<T
 {
     private static T? _instance;
 
-    /// <summary>The instance, or none before the scene component has woken.</summary>
-    public static T? Ins => _instance != null && !_instance.IsDestroyed ? _instance : null;
+    /// <summary>The instance, or none before the scene component has woken (or when it lives in another world).</summary>
+    public static T? Ins =>
+        _instance != null && !_instance.IsDestroyed && World.HasCurrent && _instance.GameObject.World == World.Current
+            ? _instance
+            : null;
 
     protected override void Awake() => _instance = (T)this;
 

@@ -1,0 +1,269 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvel.Engine.Tweening;
+
+/// <summary>
+/// A timeline of nested tweens and callbacks played as one tween. The nested tweens belong to it: the runner does
+/// not step them, and they go back to the pool with the sequence.
+/// </summary>
+internal sealed class SequenceNode : TweenNode
+{
+    private readonly List<SequenceEntry> _entries = new();
+    private float _duration;
+    private bool _frozen;
+
+    internal override float Duration
+    {
+        get
+        {
+            if (!_frozen)
+            {
+                Layout();
+            }
+            return _duration;
+        }
+    }
+
+    internal void Add(SequencePlacement placement, float at, TweenNode? node, Action? callback)
+    {
+        if (_frozen || HasStarted)
+        {
+            throw new InvalidOperationException("tweens: a sequence cannot be changed once it has started; build it in one go");
+        }
+        if (node != null)
+        {
+            CheckCanNest(node);
+            node.Parent = this;
+        }
+        _entries.Add(new SequenceEntry { Placement = placement, At = at, Node = node, Callback = callback });
+    }
+
+    internal override void Prepare()
+    {
+        if (_frozen)
+        {
+            return;
+        }
+        foreach (SequenceEntry entry in _entries)
+        {
+            entry.Node?.Prepare();
+        }
+        Layout();
+        SortByStart();
+        _frozen = true;
+    }
+
+    internal override void Reset()
+    {
+        base.Reset();
+        _entries.Clear();
+        _duration = 0f;
+        _frozen = false;
+    }
+
+    /// <summary>Kills the nested tweens aimed at <paramref name="target"/>, at any depth; the sequence plays on without them.</summary>
+    internal int KillTarget(object target, bool complete)
+    {
+        int count = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            TweenNode? node = _entries[i].Node;
+            if (node == null || node.Dead)
+            {
+                continue;
+            }
+            if (ReferenceEquals(node.Target, target))
+            {
+                node.Kill(complete);
+                count++;
+            }
+            else if (node is SequenceNode nested)
+            {
+                count += nested.KillTarget(target, complete);
+            }
+        }
+        return count;
+    }
+
+    internal void ReleaseChildren(TweenRunner runner)
+    {
+        foreach (SequenceEntry entry in _entries)
+        {
+            if (entry.Node != null)
+            {
+                runner.Release(entry.Node);
+            }
+        }
+        _entries.Clear();
+    }
+
+    protected override void RenderPass(int pass, float from, float to, bool fresh)
+    {
+        float a = TimelineAt(pass, from);
+        float b = TimelineAt(pass, to);
+        Span<SequenceEntry> entries = CollectionsMarshal.AsSpan(_entries);
+        if (b >= a)
+        {
+            for (int i = 0; i < entries.Length && !Dead; i++)
+            {
+                Visit(ref entries[i], a, b, fresh);
+            }
+        }
+        else
+        {
+            for (int i = entries.Length - 1; i >= 0 && !Dead; i--)
+            {
+                Visit(ref entries[i], a, b, false);
+            }
+        }
+    }
+
+    // Latest first, so where two entries animate the same value the earliest one's start value is what remains.
+    protected override void OnRestartPass() => RewindChildren();
+
+    protected override void OnRewind() => RewindChildren();
+
+    private void RewindChildren()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            TweenNode? node = _entries[i].Node;
+            if (node != null && !node.Dead)
+            {
+                node.Rewind();
+            }
+        }
+    }
+
+    private static void Visit(ref SequenceEntry entry, float from, float to, bool fresh)
+    {
+        if (entry.Node == null)
+        {
+            if (entry.Callback != null && Crosses(entry.Start, from, to, fresh))
+            {
+                entry.Callback();
+            }
+            return;
+        }
+        TweenNode node = entry.Node;
+        if (node.Dead)
+        {
+            return;
+        }
+        if (node.IsTargetGone())
+        {
+            node.Dead = true;
+            return;
+        }
+        float lo = MathF.Min(from, to);
+        float hi = MathF.Max(from, to);
+        if (entry.Start > hi || entry.Start + entry.Length < lo)
+        {
+            return;
+        }
+        node.Goto(Math.Clamp(to - entry.Start, 0f, entry.Length));
+    }
+
+    private static bool Crosses(float time, float from, float to, bool fresh)
+    {
+        if (to >= from)
+        {
+            return (fresh ? time >= from : time > from) && time <= to;
+        }
+        return time >= to && time < from;
+    }
+
+    private float TimelineAt(int pass, float local)
+    {
+        float d = _duration;
+        if (d <= 0f)
+        {
+            return 0f;
+        }
+        bool backward = IsBackward(pass);
+        // linear is the usual case; skipping the divide keeps callback times exact
+        if (Ease == Ease.Linear)
+        {
+            return backward ? d - local : local;
+        }
+        float u = local / d;
+        return Mathf.Clamp01(EaseCurve.Evaluate(Ease, backward ? 1f - u : u)) * d;
+    }
+
+    private void Layout()
+    {
+        float end = 0f;
+        float lastStart = 0f;
+        Span<SequenceEntry> entries = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref SequenceEntry e = ref entries[i];
+            if (e.IsInterval)
+            {
+                e.Start = end;
+                e.Length = e.At;
+                end += e.At;
+                continue;
+            }
+            float place = e.Placement switch
+            {
+                SequencePlacement.Insert => e.At,
+                SequencePlacement.Join => lastStart,
+                _ => end,
+            };
+            if (e.Node == null)
+            {
+                e.Start = place;
+                e.Length = 0f;
+            }
+            else
+            {
+                lastStart = place;
+                e.Start = place + e.Node.Delay;
+                e.Length = e.Node.PlayLength;
+            }
+            end = MathF.Max(end, e.Start + e.Length);
+        }
+        _duration = end;
+    }
+
+    // A stable insertion sort: entries starting together keep the order they were added in.
+    private void SortByStart()
+    {
+        Span<SequenceEntry> entries = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 1; i < entries.Length; i++)
+        {
+            SequenceEntry item = entries[i];
+            int j = i - 1;
+            while (j >= 0 && entries[j].Start > item.Start)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = item;
+        }
+    }
+
+    private void CheckCanNest(TweenNode node)
+    {
+        if (node.Runner != Runner)
+        {
+            throw new InvalidOperationException("tweens: a sequence can only hold tweens of its own world");
+        }
+        if (node.Parent != null)
+        {
+            throw new InvalidOperationException("tweens: this tween already belongs to a sequence");
+        }
+        if (node.HasStarted)
+        {
+            throw new InvalidOperationException("tweens: this tween has already started; add tweens to a sequence in the frame they are made");
+        }
+        for (TweenNode? p = this; p != null; p = p.Parent)
+        {
+            if (p == node)
+            {
+                throw new InvalidOperationException("tweens: a sequence cannot contain itself");
+            }
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Quorvel.Common;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Tweening;
+using ZkFramework.Sound;
+using ZkFramework.UI;
+using ZkFramework;
+
+namespace Quorvel.Battle;
+
+public partial class ChessGroup
+{
+    /// <summary>Lifts the shape to board size above the pointer.</summary>
+    public void MouseDownAnimation()
+    {
+        IsMove = true;
+        StopAnimation();
+        _animationSequence = Tween.Sequence()
+            .Append(PiecesNode.TweenLocalMoveY(MoveY, Config.GroupAnimationTime))
+            .Insert(0f, PiecesNode.TweenScale(1f, Config.GroupAnimationTime));
+        GuideManage.Ins.NoteFirstTouch();
+    }
+
+    /// <summary>Settles the shape back to its rest size in the slot.</summary>
+    public void MouseUpAnimation()
+    {
+        IsMove = false;
+        StopAnimation();
+        _animationSequence = Tween.Sequence()
+            .Append(PiecesNode.TweenLocalMoveY(0f, Config.GroupAnimationTime))
+            .Insert(0f, PiecesNode.TweenScale(_piecesNodeScale, Config.GroupAnimationTime));
+    }
+
+    protected override void OnMouseDown()
+    {
+        if (!AcceptsPointer())
+        {
+            return;
+        }
+        _mouseDownPosition = Pointer.MousePosition;
+        _mouseDownTime = Time.GameTime;
+        SoundManage.Ins.PlayEffect(SoundName.ClickGroup, 1, false, false);
+    }
+
+    protected override void OnMouseDrag()
+    {
+        if (!AcceptsPointer())
+        {
+            return;
+        }
+        BattleManage battle = BattleManage.Ins!;
+        if (_isMove)
+        {
+            Vector3 world = Camera.Main!.ScreenToWorldPoint(Pointer.MousePosition);
+            Transform.LocalPosition = new Vector3(world.X, world.Y, 0f);
+            if (PiecesNode.LocalScale == Vector3.One && !battle.IsInBox(GroupPieces!) && _canPlaced.Count > 0)
+            {
+                battle.IsCanPositionBePlaced(GroupPieces!, _canPlaced);
+            }
+            return;
+        }
+        float travel = (Pointer.MousePosition - _mouseDownPosition).SqrMagnitude;
+        float held = Time.GameTime - _mouseDownTime;
+        bool starts = travel >= Config.GroupHurryDragDis || held > (Config.IsRotate ? Config.GroupClickTime : 0f);
+        if (!starts)
+        {
+            return;
+        }
+        Vibrate.Start(100);
+        MouseDownAnimation();
+        if (_canPlaced.Count == 1 && UserData.Ins.Guide >= 9)
+        {
+            TipsManage.Ins!.Highlight(_canPlaced[0]);
+        }
+    }
+
+    protected override void OnMouseUp()
+    {
+        if (!AcceptsPointer())
+        {
+            return;
+        }
+        BattleManage battle = BattleManage.Ins!;
+        StopAnimation();
+        PiecesNode.KillTweens();
+        PiecesNode.LocalScale = Vector3.One;
+        bool singlePlace = _canPlaced.Count == 1;
+        if (battle.IsInBox(GroupPieces!))
+        {
+            Vibrate.Start(100);
+            battle.SaveGroup(this);
+        }
+        else if (battle.IsCanPositionBePlaced(GroupPieces!, _canPlaced))
+        {
+            if (_rotateAngle <= 0)
+            {
+                battle.PlacedPieces(this);
+            }
+            else if (UserData.Ins.Gold <= 0)
+            {
+                ForEachCell(c => c.IsCanBeFullTips = false);
+                battle.Board.ClearCanBeFullTips();
+                TipsManage.Ins!.ClearAll();
+                MouseUpAnimation();
+            }
+            else
+            {
+                _rotateAngle = 0;
+                UserData.Ins.Gold -= Config.RotateCost;
+                battle.PlacedPieces(this);
+            }
+        }
+        else if (_isMove)
+        {
+            SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            TipsManage.Ins!.ClearPlaced();
+            MouseUpAnimation();
+        }
+        else
+        {
+            PiecesNode.LocalScale = new Vector3(_piecesNodeScale, _piecesNodeScale, _piecesNodeScale);
+            if (Config.IsRotate && _isShowRotateTips)
+            {
+                RotateGroup();
+            }
+        }
+        if (singlePlace && UserData.Ins.Guide >= 9)
+        {
+            TipsManage.Ins!.ClearHighlight();
+        }
+        Transform.LocalPosition = _initPosition;
+    }
+
+    private bool AcceptsPointer() => GroupPieces != null && IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
+}

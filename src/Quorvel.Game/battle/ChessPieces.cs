@@ -1,0 +1,67 @@
+using Quorvel.Common;
+using Quorvel.Engine.Rendering;
+using ZkFramework;
+
+namespace Quorvel.Battle;
+
+/// <summary>One cell: a sprite with three looks, used inside a shape and on the board.</summary>
+public class ChessPieces : Component, IObjPoolItem
+{
+    public Sprite? normal;
+    public Sprite? canBeFullTips;
+    public Sprite? disable;
+
+    /// <summary>The board cell this cell lies on or would land on; (-1, 0) for none.</summary>
+    public Vector2Int PlacedPosition = Vector2Int.Left;
+
+    private bool _isDisable;
+    private SpriteRenderer? _sprite;
+
+    public SpriteRenderer Sprite => _sprite ??= GetComponent<SpriteRenderer>()
+        ?? throw new InvalidOperationException($"{Name}: a cell needs a sprite renderer");
+
+    /// <summary>Shows the look of a cell of a line the dragged shape would complete; ignored while greyed out.</summary>
+    public bool IsCanBeFullTips
+    {
+        set
+        {
+            if (_isDisable)
+            {
+                return;
+            }
+            Sprite.Sprite = value ? canBeFullTips : normal;
+        }
+    }
+
+    /// <summary>Shows the grey look of a shape that fits nowhere.</summary>
+    public bool IsDisable
+    {
+        set
+        {
+            _isDisable = value;
+            Sprite.Sprite = value ? disable : normal;
+        }
+    }
+
+    public void SetState(PiecesState state)
+    {
+        switch (state)
+        {
+            case PiecesState.Place:
+                Sprite.SortingOrder = Config.LayerPiecesPlace;
+                break;
+            case PiecesState.InGroup:
+                Sprite.SortingOrder = Config.LayerPiecesInGroup;
+                break;
+            case PiecesState.Move:
+                Sprite.SortingOrder = Config.LayerPiecesMove;
+                break;
+        }
+    }
+
+    public void Clear()
+    {
+        IsDisable = false;
+        PlacedPosition = Vector2Int.Left;
+    }
+}

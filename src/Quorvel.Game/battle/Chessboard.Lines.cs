@@ -1,0 +1,237 @@
+using Quorvel.Common;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Tweening;
+using ZkFramework;
+using ZkFramework.Sound;
+
+namespace Quorvel.Battle;
+
+public partial class Chessboard
+{
+    /// <summary>Drops a whole shape whose cells carry their landing cells, scores it and starts removing completed lines.</summary>
+    public void PlacedPieces(ChessGroup chessGroup)
+    {
+        ClearCanBeFullTips();
+        // A clearing drop during an earlier removal gets a list of its own, so neither run strands the other's cells.
+        _fullLine = new List<List<ChessPieces>>();
+        ChessPieces?[,] group = chessGroup.GroupPieces
+            ?? throw new InvalidOperationException($"{chessGroup.Name}: no shape to drop");
+        int count = 0;
+        for (int i = 0; i < group.GetLength(0); i++)
+        {
+            for (int j = 0; j < group.GetLength(1); j++)
+            {
+                ChessPieces? cell = group[i, j];
+                if (cell == null)
+                {
+                    continue;
+                }
+                PlacedPieces(ref cell);
+                FindFullLineByPosition(cell.PlacedPosition);
+                count++;
+            }
+        }
+        chessGroup.GroupPieces = null;
+
+        int lines = _fullLine.Count;
+        if (lines == 0)
+        {
+            Vibrate.Start(100);
+            BattleManage.Ins!.AddScore(count);
+        }
+        else
+        {
+            int points = Math.Max(lines - 1, 1) * (count + 10 * lines);
+            BattleManage.Ins!.AddScore(points);
+            GameEvent.OnDestroyPieces?.Invoke(chessGroup.GroupCenter, lines, points);
+            foreach (List<ChessPieces> line in _fullLine)
+            {
+                foreach (ChessPieces cell in line)
+                {
+                    ClearGrid(cell.PlacedPosition.X, cell.PlacedPosition.Y);
+                }
+            }
+            SoundManage.Ins.PlayEffect(SoundName.DestroyPieces, 1, false, false);
+            TipsManage.Ins!.ReadyDestroyTips(_fullLine);
+            if (!UserData.Ins.IsFreePlaced)
+            {
+                GuideManage.Ins.EndGuide();
+            }
+            List<List<ChessPieces>> run = _fullLine;
+            var returned = new HashSet<ChessPieces>();
+            Timer.Create(Config.DestroyPiecesInterval, loop => DestroyFullLineByProgress(run, returned, loop))
+                .SetLoops(Config.ChessboardSize);
+            Vibrate.Start(300);
+        }
+        UserData.Ins.Save();
+    }
+
+    /// <summary>Appends the row and then the column through a cell when they are full.</summary>
+    public void FindFullLineByPosition(Vector2Int position)
+    {
+        List<ChessPieces>? row = CollectLine(position, horizontal: true);
+        if (row != null)
+        {
+            _fullLine.Add(row);
+        }
+        List<ChessPieces>? column = CollectLine(position, horizontal: false);
+        if (column != null)
+        {
+            _fullLine.Add(column);
+        }
+    }
+
+    /// <summary>One removal step of the newest run: cell <paramref name="loopNum"/> - 1 of every line leaves.</summary>
+    public void DestroyFullLineByProgress(int loopNum) => DestroyFullLineByProgress(_fullLine, new HashSet<ChessPieces>(), loopNum);
+
+    /// <summary>Marks the rows and columns the dragged shape would complete, on the board and on the shape.</summary>
+    public void IsCanBeFull(ChessPieces?[,] groupPieces)
+    {
+        int w = groupPieces.GetLength(0);
+        int h = groupPieces.GetLength(1);
+        var collected = new List<ChessPieces>();
+        for (int j = 0; j < h; j++)
+        {
+            collected.Clear();
+            for (int i = 0; i < w; i++)
+            {
+                if (groupPieces[i, j] is { } c)
+                {
+                    collected.Add(c);
+                }
+            }
+            MarkIfCompletable(collected, horizontal: true);
+        }
+        for (int i = 0; i < w; i++)
+        {
+            collected.Clear();
+            for (int j = 0; j < h; j++)
+            {
+                if (groupPieces[i, j] is { } c)
+                {
+                    collected.Add(c);
+                }
+            }
+            MarkIfCompletable(collected, horizontal: false);
+        }
+    }
+
+    /// <summary>Starts the ring flash, one ring every 0.1 s from the centre outwards.</summary>
+    public void ShowMaskShowAnimation() => Timer.Create(0.1f, UpdateAnimation).SetLoops(5);
+
+    public void UpdateAnimation(int loop)
+    {
+        if (_animationGrid == null)
+        {
+            return;
+        }
+        int half = Config.ChessboardSize / 2;
+        int min = half - loop;
+        int max = half + loop - 1;
+        for (int x = min; x <= max; x++)
+        {
+            for (int y = min; y <= max; y++)
+            {
+                if (x != min && x != max && y != min && y != max)
+                {
+                    continue;
+                }
+                Flash(_animationGrid[x, y]);
+            }
+        }
+    }
+
+    private static void Flash(SpriteRenderer sprite)
+    {
+        sprite.KillTweens();
+        sprite.Transform.KillTweens();
+        sprite.Color = Config.Transparent;
+        sprite.Transform.LocalScale = Vector3.Zero;
+        float t = Config.ChessboardAnimationTime;
+        Tween.Sequence()
+            .Append(sprite.TweenFade(1f, t))
+            .Insert(0f, sprite.Transform.TweenScale(1f, t))
+            .Insert(t, sprite.TweenFade(0f, 1.2f))
+            .Insert(t, sprite.Transform.TweenScale(0f, 1.2f));
+    }
+
+    private void DestroyFullLineByProgress(List<List<ChessPieces>> run, HashSet<ChessPieces> returned, int loopNum)
+    {
+        foreach (List<ChessPieces> line in run)
+        {
+            ChessPieces cell = line[loopNum - 1];
+            // a cell where a row and a column cross is in both lines and leaves once
+            if (cell.PlacedPosition != Vector2Int.Left && returned.Add(cell))
+            {
+                ChessPiecesPool.Ins.Put(cell);
+            }
+        }
+        TipsManage.Ins!.UpdateDestroyProgress(loopNum - 1);
+        if (loopNum >= Config.ChessboardSize)
+        {
+            run.Clear();
+            if (!UserData.Ins.IsFreePlaced)
+            {
+                GuideManage.Ins.DelayNext();
+            }
+        }
+    }
+
+    private List<ChessPieces>? CollectLine(Vector2Int through, bool horizontal)
+    {
+        int n = Config.ChessboardSize;
+        var line = new List<ChessPieces>(n);
+        for (int k = 0; k < n; k++)
+        {
+            ChessPieces? cell = horizontal ? _piecesArr[k, through.Y] : _piecesArr[through.X, k];
+            if (cell == null)
+            {
+                return null;
+            }
+            line.Add(cell);
+        }
+        return line;
+    }
+
+    private void MarkIfCompletable(List<ChessPieces> collected, bool horizontal)
+    {
+        if (collected.Count == 0)
+        {
+            return;
+        }
+        int n = Config.ChessboardSize;
+        int fixedIndex = horizontal ? collected[0].PlacedPosition.Y : collected[0].PlacedPosition.X;
+        for (int k = 0; k < n; k++)
+        {
+            bool covered = horizontal ? _piecesArr[k, fixedIndex] != null : _piecesArr[fixedIndex, k] != null;
+            if (!covered)
+            {
+                foreach (ChessPieces c in collected)
+                {
+                    if ((horizontal ? c.PlacedPosition.X : c.PlacedPosition.Y) == k)
+                    {
+                        covered = true;
+                        break;
+                    }
+                }
+            }
+            if (!covered)
+            {
+                return;
+            }
+        }
+        for (int k = 0; k < n; k++)
+        {
+            ChessPieces? board = horizontal ? _piecesArr[k, fixedIndex] : _piecesArr[fixedIndex, k];
+            if (board != null)
+            {
+                board.IsCanBeFullTips = true;
+                _canBeFullTips.Add(board);
+            }
+        }
+        foreach (ChessPieces c in collected)
+        {
+            c.IsCanBeFullTips = true;
+        }
+    }
+}

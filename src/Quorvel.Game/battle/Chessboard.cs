@@ -1,0 +1,216 @@
+using Quorvel.Common;
+using Quorvel.Engine.Rendering;
+using ZkFramework;
+using ZkFramework.Sound;
+
+namespace Quorvel.Battle;
+
+/// <summary>
+/// The 10 x 10 board: cell geometry, the cells lying on it, the place search, completed lines with their scoring
+/// and timed removal, the marks of lines a dragged shape would complete, and the ring flash.
+/// </summary>
+public partial class Chessboard : Component
+{
+    private Transform? _piecesRoot;
+    private ChessPieces?[,] _piecesArr = new ChessPieces?[Config.ChessboardSize, Config.ChessboardSize];
+    private readonly List<ChessPieces> _canBeFullTips = new();
+    private List<List<ChessPieces>> _fullLine = new();
+    public bool isShowReferenceGrid;
+    private Rect[,]? _grid;
+    private SpriteRenderer[,]? _animationGrid;
+
+    /// <summary>The cell rectangles in world units, [x, y].</summary>
+    public Rect[,] Grid => _grid ??= ComputeGrid();
+
+    /// <summary>The completed lines of the newest clearing drop, until its removal ends.</summary>
+    public IReadOnlyList<List<ChessPieces>> FullLine => _fullLine;
+
+    /// <summary>The cell lying at a board cell, if any.</summary>
+    public ChessPieces? PiecesAt(int x, int y) => _piecesArr[x, y];
+
+    protected override void Awake()
+    {
+        GenerateGrid();
+        GenerateBoard();
+        GenerateAnimationGrid();
+    }
+
+    public void GenerateGrid() => _grid = ComputeGrid();
+
+    public void GenerateBoard()
+    {
+        _piecesRoot = Transform.Find("Pieces") ?? throw new InvalidOperationException("Chessboard needs a child \"Pieces\"");
+        _piecesArr = new ChessPieces?[Config.ChessboardSize, Config.ChessboardSize];
+    }
+
+    public void GenerateAnimationGrid()
+    {
+        Transform root = Transform.Find("AnimationGrid") ?? throw new InvalidOperationException("Chessboard needs a child \"AnimationGrid\"");
+        SpriteRenderer template = root.GetChild(0).GameObject.GetComponent<SpriteRenderer>()
+            ?? throw new InvalidOperationException("the ring-flash template needs a sprite renderer");
+        int n = Config.ChessboardSize;
+        _animationGrid = new SpriteRenderer[n, n];
+        for (int x = 0; x < n; x++)
+        {
+            for (int y = 0; y < n; y++)
+            {
+                SpriteRenderer sprite = x == 0 && y == 0 ? template : CopyFlashSprite(template, root);
+                Vector2 centre = Grid[x, y].Center;
+                sprite.Transform.Position = new Vector3(centre.X, centre.Y, 0f);
+                _animationGrid[x, y] = sprite;
+            }
+        }
+    }
+
+    /// <summary>Puts one cell on the board at its <see cref="ChessPieces.PlacedPosition"/>.</summary>
+    public void PlacedPieces(ref ChessPieces pieces)
+    {
+        Vector2Int p = pieces.PlacedPosition;
+        _piecesArr[p.X, p.Y] = pieces;
+        pieces.SetState(PiecesState.Place);
+        pieces.IsCanBeFullTips = false;
+        pieces.Transform.SetParent(_piecesRoot, false);
+        Vector2 centre = Grid[p.X, p.Y].Center;
+        pieces.Transform.Position = new Vector3(centre.X, centre.Y, 0f);
+        pieces.Transform.LocalScale = Vector3.One;
+        UserData.Ins.ChessboardInfo[p.X, p.Y] = true;
+    }
+
+    /// <summary>The free cell under a world point, or (-1, 0); edges belong to the cell, gaps to none.</summary>
+    public Vector2Int FindNearGrid(Vector2 position)
+    {
+        int n = Config.ChessboardSize;
+        Rect[,] grid = Grid;
+        int column = -1;
+        for (int x = 0; x < n; x++)
+        {
+            if (grid[x, 0].XMin <= position.X && position.X <= grid[x, 0].XMax)
+            {
+                column = x;
+                break;
+            }
+        }
+        if (column < 0)
+        {
+            return Vector2Int.Left;
+        }
+        int row = -1;
+        for (int y = 0; y < n; y++)
+        {
+            if (grid[0, y].YMin <= position.Y && position.Y <= grid[0, y].YMax)
+            {
+                row = y;
+                break;
+            }
+        }
+        if (row < 0 || _piecesArr[column, row] != null)
+        {
+            return Vector2Int.Left;
+        }
+        return new Vector2Int(column, row);
+    }
+
+    /// <summary>Fills <paramref name="position"/> with up to two places where the shape fits, by column then row.</summary>
+    public void FindPlacedPosition(ChessPieces?[,] groupPieces, ref List<List<Vector2Int>> position)
+    {
+        position.Clear();
+        int n = Config.ChessboardSize;
+        int w = groupPieces.GetLength(0);
+        int h = groupPieces.GetLength(1);
+        var cells = new List<Vector2Int>();
+        for (int x0 = 0; x0 <= n - w; x0++)
+        {
+            for (int y0 = 0; y0 <= n - h; y0++)
+            {
+                bool fits = true;
+                for (int i = 0; i < w && fits; i++)
+                {
+                    for (int j = 0; j < h; j++)
+                    {
+                        if (groupPieces[i, j] == null)
+                        {
+                            continue;
+                        }
+                        if (_piecesArr[x0 + i, y0 + j] != null)
+                        {
+                            fits = false;
+                            break;
+                        }
+                        cells.Add(new Vector2Int(x0 + i, y0 + j));
+                    }
+                }
+                if (!fits)
+                {
+                    cells.Clear();
+                    continue;
+                }
+                position.Add(cells);
+                if (position.Count > 1)
+                {
+                    return;
+                }
+                cells = new List<Vector2Int>();
+            }
+        }
+    }
+
+    public void ClearCanBeFullTips()
+    {
+        foreach (ChessPieces cell in _canBeFullTips)
+        {
+            cell.IsCanBeFullTips = false;
+        }
+        _canBeFullTips.Clear();
+    }
+
+    /// <summary>Returns every lying cell to the pool and clears the record's board; a running removal goes on.</summary>
+    public void Clear()
+    {
+        int n = Config.ChessboardSize;
+        for (int x = 0; x < n; x++)
+        {
+            for (int y = 0; y < n; y++)
+            {
+                ChessPieces? cell = _piecesArr[x, y];
+                if (cell != null)
+                {
+                    ChessPiecesPool.Ins.Put(cell);
+                    ClearGrid(x, y);
+                }
+            }
+        }
+    }
+
+    public void ClearGrid(int x, int y)
+    {
+        _piecesArr[x, y] = null;
+        UserData.Ins.ChessboardInfo[x, y] = false;
+    }
+
+    private Rect[,] ComputeGrid()
+    {
+        Vector3 centre = Transform.LocalPosition;
+        Rect[,] grid = _grid ?? new Rect[Config.ChessboardSize, Config.ChessboardSize];
+        Utils.GetPointGrid(
+            new Vector2(centre.X, centre.Y),
+            new Vector2Int(Config.ChessboardSize, Config.ChessboardSize),
+            Config.ChessboardGrid,
+            Config.ChessboardGridSpace,
+            Vector3.One,
+            ref grid);
+        return grid;
+    }
+
+    private static SpriteRenderer CopyFlashSprite(SpriteRenderer template, Transform root)
+    {
+        var go = new GameObject(template.Name);
+        go.Transform.SetParent(root, false);
+        SpriteRenderer copy = go.AddComponent<SpriteRenderer>();
+        copy.Sprite = template.Sprite;
+        copy.Size = template.Size;
+        copy.SortingOrder = template.SortingOrder;
+        copy.Color = template.Color;
+        go.Transform.LocalScale = template.Transform.LocalScale;
+        return copy;
+    }
+}

@@ -1,0 +1,183 @@
+using Quorvel.Common;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Tweening;
+using ZkFramework;
+
+namespace Quorvel.Battle;
+
+/// <summary>Markers over the board: landing cells, highlighted places, and the strips that flash over cleared lines.</summary>
+public class TipsManage : AttachSingleton<TipsManage>
+{
+    private Transform? _placedRoot;
+    private Transform? _highlightRoot;
+    private Transform[] _destroyTips = Array.Empty<Transform>();
+    private SpriteRenderer[,] _destroyTipsSprite = new SpriteRenderer[0, 0];
+    private int _placedIndex;
+    private int _destroyTipsStart;
+    private int _destroyTipsEnd;
+
+    public int PlacedIndex => _placedIndex;
+    public int DestroyTipsStart => _destroyTipsStart;
+    public int DestroyTipsEnd => _destroyTipsEnd;
+    public Transform PlacedRoot => _placedRoot!;
+    public Transform HighlightRoot => _highlightRoot!;
+    public IReadOnlyList<Transform> DestroyStrips => _destroyTips;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _placedRoot = Transform.Find("Placed") ?? throw new InvalidOperationException("the hints need \"Placed\"");
+        _highlightRoot = Transform.Find("Highlight") ?? throw new InvalidOperationException("the hints need \"Highlight\"");
+        Transform destroy = Transform.Find("Destroy") ?? throw new InvalidOperationException("the hints need \"Destroy\"");
+        int n = Config.ChessboardSize;
+        Rect[,] grid = BattleManage.Ins!.BoardGrid;
+        _destroyTips = new Transform[destroy.ChildCount];
+        _destroyTipsSprite = new SpriteRenderer[destroy.ChildCount, n];
+        for (int s = 0; s < destroy.ChildCount; s++)
+        {
+            _destroyTips[s] = destroy.GetChild(s);
+            for (int k = 0; k < n; k++)
+            {
+                Transform cell = _destroyTips[s].GetChild(k);
+                cell.Position = new Vector3(grid[k, 0].Center.X, 0f, 0f);
+                _destroyTipsSprite[s, k] = cell.GameObject.GetComponent<SpriteRenderer>()
+                    ?? throw new InvalidOperationException($"strip {s} cell {k} needs a sprite renderer");
+            }
+        }
+    }
+
+    /// <summary>Shows one highlight marker per listed cell and hides the rest.</summary>
+    public void Highlight(List<Vector2Int> tipsList)
+    {
+        Transform root = HighlightRoot;
+        int count = Math.Max(root.ChildCount, tipsList.Count);
+        Rect[,] grid = BattleManage.Ins!.BoardGrid;
+        for (int i = 0; i < count; i++)
+        {
+            Transform marker = i < root.ChildCount ? root.GetChild(i) : CopyMarker(root);
+            if (i >= tipsList.Count)
+            {
+                marker.GameObject.SetActive(false);
+                continue;
+            }
+            Vector2 centre = grid[tipsList[i].X, tipsList[i].Y].Center;
+            marker.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
+            marker.GameObject.SetActive(true);
+            if (!UserData.Ins.IsFreePlaced)
+            {
+                marker.KillTweens();
+                marker.LocalScale = Vector3.Zero;
+                marker.TweenScale(1f, 0.2f);
+            }
+        }
+    }
+
+    /// <summary>Shows the next landing marker on the cell's landing cell.</summary>
+    public void Placed(ChessPieces pieces)
+    {
+        Transform root = PlacedRoot;
+        Transform marker = _placedIndex < root.ChildCount ? root.GetChild(_placedIndex) : CopyMarker(root);
+        Vector2 centre = BattleManage.Ins!.BoardGrid[pieces.PlacedPosition.X, pieces.PlacedPosition.Y].Center;
+        marker.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
+        marker.GameObject.SetActive(true);
+        _placedIndex++;
+    }
+
+    /// <summary>Lays the strips over the lines of a drop: one or two lines use strips 0 and 1, more use strips from 2.</summary>
+    public void ReadyDestroyTips(List<List<ChessPieces>> fullLine)
+    {
+        int lines = fullLine.Count;
+        _destroyTipsStart = lines < 3 ? 0 : 2;
+        _destroyTipsEnd = _destroyTipsStart + lines;
+        Vector3 board = BattleManage.Ins!.BoardPosition;
+        for (int b = 0; b < lines; b++)
+        {
+            Transform strip = _destroyTips[_destroyTipsStart + b];
+            List<ChessPieces> line = fullLine[b];
+            Vector3 first = line[0].Transform.Position;
+            if (line[0].PlacedPosition.Y == line[1].PlacedPosition.Y)
+            {
+                strip.Position = new Vector3(board.X, first.Y, 0f);
+                strip.EulerAngles = Vector3.Zero;
+            }
+            else
+            {
+                strip.Position = new Vector3(first.X, board.Y, 0f);
+                strip.EulerAngles = Config.MinusZ90;
+            }
+        }
+    }
+
+    /// <summary>Flashes marker cell <paramref name="progress"/> of every strip in use; the last step hides them 0.5 s later.</summary>
+    public void UpdateDestroyProgress(int progress)
+    {
+        for (int s = _destroyTipsStart; s < _destroyTipsEnd; s++)
+        {
+            SpriteRenderer sprite = _destroyTipsSprite[s, progress];
+            sprite.GameObject.SetActive(true);
+            sprite.KillTweens();
+            sprite.Transform.KillTweens();
+            sprite.Color = Config.Transparent;
+            sprite.Transform.LocalScale = Vector3.One;
+            Tween.Sequence()
+                .Append(sprite.TweenColor(Color.White, 0.2f))
+                .Append(sprite.Transform.TweenScale(0f, 0.2f));
+        }
+        if (progress >= Config.ChessboardSize - 1)
+        {
+            Timer.Create(0.5f, ClearDestroy);
+        }
+    }
+
+    public void ClearAll()
+    {
+        ClearHighlight();
+        ClearPlaced();
+    }
+
+    public void ClearHighlight()
+    {
+        for (int i = 0; i < HighlightRoot.ChildCount; i++)
+        {
+            HighlightRoot.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+
+    public void ClearPlaced()
+    {
+        _placedIndex = 0;
+        for (int i = 0; i < PlacedRoot.ChildCount; i++)
+        {
+            PlacedRoot.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+
+    public void ClearDestroy(int lop)
+    {
+        for (int s = _destroyTipsStart; s < _destroyTipsEnd; s++)
+        {
+            for (int k = 0; k < Config.ChessboardSize; k++)
+            {
+                _destroyTipsSprite[s, k].GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private static Transform CopyMarker(Transform root)
+    {
+        Transform template = root.GetChild(0);
+        var go = new GameObject(template.Name);
+        go.Transform.SetParent(root, false);
+        SpriteRenderer? source = template.GameObject.GetComponent<SpriteRenderer>();
+        if (source != null)
+        {
+            SpriteRenderer copy = go.AddComponent<SpriteRenderer>();
+            copy.Sprite = source.Sprite;
+            copy.Size = source.Size;
+            copy.Color = source.Color;
+            copy.SortingOrder = source.SortingOrder;
+        }
+        go.Transform.LocalScale = template.LocalScale;
+        return go.Transform;
+    }
+}

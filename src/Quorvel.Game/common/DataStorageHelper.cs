@@ -1,0 +1,133 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quorvel.Common;
+
+/// <summary>
+/// Keeps a record in the preference store as compact JSON, encrypted with AES-256 in ECB mode with PKCS#7 padding
+/// and written in standard Base64.
+/// </summary>
+public static class DataStorageHelper
+{
+    /// <summary>Bytes of a key: 32 characters give AES-256.</summary>
+    public const int KeyBytes = 32;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // public fields in their declared order, nothing indented: the record's stored form
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+    };
+
+    /// <summary>Stores <paramref name="obj"/> encrypted under <paramref name="storageKey"/> and flushes the store at once.</summary>
+    public static void saveData(string storageKey, string secretKey, object obj)
+    {
+        string json = ToJson(obj);
+        PlayerPrefs.SetString(storageKey, ConductEncryption(json, secretKey));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The record under <paramref name="storageKey"/>, or none when nothing is stored there.</summary>
+    public static T? getData<T>(string storageKey, string secretKey) where T : class, new() =>
+        getData(storageKey, secretKey, new T());
+
+    /// <summary>
+    /// The record under <paramref name="storageKey"/>, or none when nothing is stored there; fields the stored text
+    /// lacks take their values from <paramref name="defaults"/>. A text that cannot be decoded, decrypted or parsed
+    /// fails with an <see cref="InvalidDataException"/> whose message never quotes the text.
+    /// </summary>
+    public static T? getData<T>(string storageKey, string secretKey, T defaults) where T : class
+    {
+        string text = PlayerPrefs.GetString(storageKey, string.Empty);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+        string what = $"the text under \"{storageKey}\"";
+        return FromJson(ConductDecrypt(text, secretKey, what), defaults, what);
+    }
+
+    /// <summary>The record's stored JSON form: one compact object of its public fields.</summary>
+    public static string ToJson(object obj) => JsonSerializer.Serialize(obj, obj.GetType(), Options);
+
+    /// <summary>Encrypts the UTF-8 bytes of <paramref name="input"/> and returns the cipher bytes in Base64.</summary>
+    public static string ConductEncryption(string input, string keyValue)
+    {
+        using Aes aes = CreateCipher(keyValue);
+        byte[] cipher = aes.EncryptEcb(Encoding.UTF8.GetBytes(input), PaddingMode.PKCS7);
+        return Convert.ToBase64String(cipher);
+    }
+
+    /// <summary>Decodes Base64 text, decrypts it and returns the UTF-8 text it held.</summary>
+    public static string ConductDecrypt(string valueDense, string keyValue) => ConductDecrypt(valueDense, keyValue, "the text");
+
+    private static string ConductDecrypt(string valueDense, string keyValue, string what)
+    {
+        byte[] cipher;
+        try
+        {
+            cipher = Convert.FromBase64String(valueDense);
+        }
+        catch (FormatException)
+        {
+            throw new InvalidDataException($"{what} is not Base64");
+        }
+        using Aes aes = CreateCipher(keyValue);
+        try
+        {
+            return StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
+        }
+        catch (CryptographicException)
+        {
+            throw new InvalidDataException($"{what} does not decrypt with the record key");
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException($"{what} does not decrypt to UTF-8 text");
+        }
+    }
+
+    private static T FromJson<T>(string json, T defaults, string what) where T : class
+    {
+        try
+        {
+            if (JsonNode.Parse(json) is not JsonObject stored)
+            {
+                throw new InvalidDataException($"{what} does not hold a JSON object");
+            }
+            JsonObject merged = JsonSerializer.SerializeToNode(defaults, defaults.GetType(), Options)!.AsObject();
+            foreach (KeyValuePair<string, JsonNode?> field in stored)
+            {
+                merged[field.Key] = field.Value?.DeepClone();
+            }
+            return (T)(merged.Deserialize(defaults.GetType(), Options)
+                ?? throw new InvalidDataException($"{what} does not hold a record"));
+        }
+        catch (JsonException e)
+        {
+            // the parser's message can quote the text; the path and position say enough
+            string where = string.IsNullOrEmpty(e.Path) ? $"line {e.LineNumber + 1}, byte {e.BytePositionInLine}" : e.Path;
+            throw new InvalidDataException($"{what} is not a readable record (at {where})");
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // a field given twice, or a value of the wrong kind
+            throw new InvalidDataException($"{what} is not a readable record ({e.GetType().Name})");
+        }
+    }
+
+    private static Aes CreateCipher(string keyValue)
+    {
+        byte[] key = Encoding.UTF8.GetBytes(keyValue);
+        if (key.Length != KeyBytes)
+        {
+            throw new ArgumentException($"the record key must be {KeyBytes} bytes, not {key.Length}", nameof(keyValue));
+        }
+        Aes aes = Aes.Create();
+        aes.Key = key;
+        return aes;
+    }
+}

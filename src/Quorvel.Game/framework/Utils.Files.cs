@@ -1,0 +1,95 @@
+using System.Net.Http;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using System.Threading.Tasks;
+
+namespace ZkFramework;
+
+public static partial class Utils
+{
+    private static readonly HttpClient Web = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private static readonly JsonSerializerOptions JsonFields = new() { IncludeFields = true };
+
+    /// <summary>
+    /// A new 88 × 88 texture filled from the PNG file whose bytes the Base64 text holds (the image's own size once
+    /// read); any failure is swallowed and the texture returned as it is then.
+    /// </summary>
+    public static PixelTexture Base64StringToTexture2D(string base64)
+    {
+        var texture = new PixelTexture(88, 88);
+        try
+        {
+            texture.LoadImage(Convert.FromBase64String(base64));
+        }
+        catch (FormatException)
+        {
+        }
+        return texture;
+    }
+
+    /// <summary>
+    /// Requests <paramref name="path"/> with a web GET; when non-empty text arrives, reads it as JSON into a
+    /// <typeparamref name="T"/> and passes that to <paramref name="callback"/> on the game's own thread, in a later
+    /// frame. On a web or network error nothing happens.
+    /// </summary>
+    public static void downLoadJosn<T>(string path, Action<T> callback)
+    {
+        Task<string?> request = GetTextAsync(path);
+        UpdateManage.Ins.GameObject.AddComponent(new WebTextRoutine(request, text =>
+        {
+            T? value;
+            try
+            {
+                value = JsonSerializer.Deserialize<T>(text, JsonFields);
+            }
+            catch (JsonException e)
+            {
+                Debug.LogWarning($"{path}: the answer is not a {typeof(T).Name}: {e.Message}");
+                return;
+            }
+            if (value != null)
+            {
+                callback(value);
+            }
+        }));
+    }
+
+    /// <summary>None when the folder does not exist; otherwise the paths of its files ending in <paramref name="extension"/>, in the folder alone or its whole tree.</summary>
+    public static List<string>? getAllFilesInPath(string path, string extension, SearchOption option)
+    {
+        if (!Directory.Exists(path))
+        {
+            return null;
+        }
+        string pattern = string.Format(System.Globalization.CultureInfo.InvariantCulture, "*{0:s}", extension);
+        return Directory.GetFiles(path, pattern, option).ToList();
+    }
+
+    /// <summary>Where <paramref name="path"/> lies among the assets packed with the game, as a jar-file address.</summary>
+    public static string GetNativeDataPath(string path)
+    {
+        string dataPath = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        return "jar:file://" + dataPath + "!/assets/" + path;
+    }
+
+    /// <summary>Whether the device is a tablet of the "iPad" line (never so for a desktop computer).</summary>
+    public static bool IsOnPad() =>
+        RuntimeInformation.OSDescription.Trim().ToLowerInvariant().StartsWith("ipad", StringComparison.Ordinal);
+
+    private static async Task<string?> GetTextAsync(string path)
+    {
+        try
+        {
+            using HttpResponseMessage response = await Web.GetAsync(path).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                return null;
+            }
+            return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace ZkFramework;
+
+/// <summary>Short vibrations, off until the player switches them on; the platform decides what a vibration is.</summary>
+public static class Vibrate
+{
+    public const string PP_VIBRATE_KEY = "IsVibrate";
+    private static int _isVibrate = -1;
+
+    /// <summary>Carries a vibration out; the desktop host sets it (the game has no motor of its own).</summary>
+    public static Action<int>? Device { get; set; }
+
+    public static bool IsVibrate
+    {
+        get
+        {
+            if (_isVibrate == -1)
+            {
+                _isVibrate = PlayerPrefs.GetInt(PP_VIBRATE_KEY, 0);
+            }
+            return _isVibrate > 0;
+        }
+        set
+        {
+            _isVibrate = value ? 1 : 0;
+            PlayerPrefs.SetInt(PP_VIBRATE_KEY, _isVibrate);
+        }
+    }
+
+    public static void Start(int milliseconds)
+    {
+        if (IsVibrate)
+        {
+            Device?.Invoke(milliseconds);
+        }
+    }
+
+    /// <summary>Forgets the stored switch so a new world reads it again.</summary>
+    public static void Reset() => _isVibrate = -1;
+}

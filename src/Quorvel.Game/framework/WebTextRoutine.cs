@@ -1,0 +1,29 @@
+using System.Threading.Tasks;
+
+namespace ZkFramework;
+
+/// <summary>Waits for a web request frame by frame and hands its text over on the game's thread, then removes itself.</summary>
+internal sealed class WebTextRoutine : Component
+{
+    private readonly Task<string?> _request;
+    private readonly Action<string> _onText;
+
+    public WebTextRoutine(Task<string?> request, Action<string> onText)
+    {
+        _request = request;
+        _onText = onText;
+    }
+
+    protected override void Update()
+    {
+        if (!_request.IsCompleted)
+        {
+            return;
+        }
+        GameObject.Destroy(this);
+        if (_request.IsCompletedSuccessfully && !string.IsNullOrEmpty(_request.Result))
+        {
+            _onText(_request.Result);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.UI;
+using ZkFramework.Sound;
+
+namespace ZkFramework.UI;
+
+/// <summary>The windows' button: a button that can carry its own click sound or use the global one, unless muted.</summary>
+public class ZkButton : Button
+{
+    private bool m_IsMute;
+    private AudioClip? m_ClickSound;
+
+    /// <summary>When set, the button never plays a click sound.</summary>
+    public bool IsMute
+    {
+        get => m_IsMute;
+        set => m_IsMute = value;
+    }
+
+    /// <summary>This button's own click sound (set by the layout); none falls back to <see cref="ZkUI.ButtonClickSound"/>.</summary>
+    public AudioClip? ClickSound
+    {
+        get => m_ClickSound;
+        set => m_ClickSound = value;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        OnClick.AddListener(OnClickButton);
+    }
+
+    // No button of this game has a sound and the global one is never set, so the game's buttons stay silent.
+    private void OnClickButton()
+    {
+        if (m_IsMute)
+        {
+            return;
+        }
+        if (m_ClickSound != null)
+        {
+            SoundManage.Ins.PlayEffectByAudioClip(m_ClickSound, 1f, false, false);
+        }
+        else if (!string.IsNullOrEmpty(ZkUI.ButtonClickSound))
+        {
+            SoundManage.Ins.PlayEffect(ZkUI.ButtonClickSound, 1f, false, false);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using Quorvel.Engine.UI;
+
+namespace ZkFramework.UI;
+
+/// <summary>
+/// A screen or pop-up: the component on the root of a window resource, which also carries the window's canvas.
+/// Show: set-up (first time) → activate → push → <see cref="OnShow"/>. Close: <see cref="OnClose"/> → deactivate → pop.
+/// </summary>
+public abstract class ZkWindow : Component
+{
+    /// <summary>The window never enters the show stack.</summary>
+    public bool noStack;
+
+    /// <summary>When pushed, the window that was on top is hidden until this one leaves the stack.</summary>
+    public bool closeLastWindow = true;
+
+    /// <summary>While this window is on top, the shapes in the tray ignore the pointer.</summary>
+    public bool isMask;
+
+    private bool _isInit;
+    private Canvas? _canvas;
+
+    /// <summary>The window's own canvas, found at set-up.</summary>
+    public Canvas? Canvas => _canvas;
+
+    /// <summary>Whether the window is shown, i.e. its scene object is active.</summary>
+    public bool IsShow
+    {
+        get => GameObject.ActiveSelf;
+        set => GameObject.SetActive(value);
+    }
+
+    /// <summary>One-time set-up: canvas camera and distance, <see cref="OnInit"/>, move under the UI root, hide.</summary>
+    public void Init()
+    {
+        if (_isInit)
+        {
+            return;
+        }
+        _canvas = GetComponent<Canvas>();
+        if (_canvas != null)
+        {
+            _canvas.WorldCamera = ZkUI.UICamera;
+            _canvas.PlaneDistance = ZkUI.UIDistance;
+        }
+        OnInit();
+        Transform? root = ZkUI.UIRoot;
+        // a root left over from an earlier world (tests run many) must not adopt this world's window
+        if (root != null && (root.GameObject.IsDestroyed || root.GameObject.World != GameObject.World))
+        {
+            root = null;
+        }
+        Transform.SetParent(root, false);
+        GameObject.SetActive(false);
+        _isInit = true;
+    }
+
+    /// <summary>Shows the window and pushes it on the show stack (unless <see cref="noStack"/>); a shown window is left alone.</summary>
+    public void Show()
+    {
+        Init();
+        if (IsShow)
+        {
+            return;
+        }
+        IsShow = true;
+        if (!noStack)
+        {
+            ZkWindowManage.Ins.PushWindow(this);
+        }
+        OnShow();
+    }
+
+    /// <summary>Hides the window and pops it from the show stack, bringing the window below back.</summary>
+    public void Close()
+    {
+        if (!IsShow)
+        {
+            return;
+        }
+        OnClose();
+        IsShow = false;
+        if (!noStack)
+        {
+            ZkWindowManage.Ins.PopWindow(this);
+        }
+    }
+
+    /// <summary>Binds the window's widgets; runs once, at set-up.</summary>
+    protected abstract void OnInit();
+
+    /// <summary>Runs each time the window is shown (not when a window above it closes).</summary>
+    protected virtual void OnShow() { }
+
+    /// <summary>Runs each time the window is closed.</summary>
+    protected virtual void OnClose() { }
+
+    protected override void Awake() => Init();
+}

@@ -1,0 +1,54 @@
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+using Quorvel.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>
+/// The battle screen. Canvas units map 1:100 onto world units around the camera, so the box frame is placed at
+/// the box's world position; the top bar hangs from the window's top edge.
+/// </summary>
+public static class BattlePrefab
+{
+    public static Prefab Create() => UiBuilder.Window<UIBattle>(0, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Image(r, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), Sprites.Square, Palette.Panel, UiBuilder.Top);
+        GameObject dynamic = UiBuilder.Fill(r, "Dynamic");
+        Transform d = dynamic.Transform;
+
+        GameObject top = UiBuilder.Node(d, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), UiBuilder.Top);
+        UiBuilder.Label(top.Transform, "ScoreCaption", new Vector2(0f, 85f), new Vector2(400f, 60f), "SCORE", 40f, Palette.TextDim);
+        UiBuilder.Label(top.Transform, "Score", new Vector2(0f, -10f), new Vector2(600f, 140f), "0", 120f, Palette.Text);
+        UiBuilder.Label(top.Transform, "HighestCaption", new Vector2(-380f, 40f), new Vector2(260f, 60f), "BEST", 40f, Palette.TextDim);
+        UiBuilder.Label(top.Transform, "Highest", new Vector2(-380f, -25f), new Vector2(260f, 80f), "0", 64f, Palette.Accent);
+        UiBuilder.Button<ZkButton>(top.Transform, "Restart", new Vector2(400f, 0f), new Vector2(150f, 150f), "\u21bb", Palette.ButtonSecondary, 80f);
+
+        Vector2 bottomRow = new(0f, -830f);
+        UiBuilder.Image(r, "GoldBox", new Vector2(-330f, bottomRow.Y), new Vector2(300f, 110f), Sprites.Button, Palette.PanelLight);
+        UiBuilder.Image(d, "GoldIcon", new Vector2(-430f, bottomRow.Y), new Vector2(70f, 70f), Sprites.Circle, Palette.Accent);
+        UiBuilder.Label(d, "Gold", new Vector2(-300f, bottomRow.Y), new Vector2(200f, 100f), "0", 60f, Palette.Text, TextAlignment.MiddleLeft);
+
+        ZkButton rotate = UiBuilder.Button<ZkButton>(d, "Rotate", new Vector2(0f, bottomRow.Y), new Vector2(150f, 150f), "", Palette.ButtonSecondary);
+        ZkStateImage state = UiBuilder.Node(rotate.Transform, "State", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<ZkStateImage>();
+        state.StateSprites = new[] { new Sprite("rotate_off"), new Sprite("rotate_on") };
+        state.state = 0;
+
+        Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
+        Image frame = UiBuilder.Image(d, "GroupBox", boxCentre, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
+        Toggle toggle = frame.GameObject.AddComponent<Toggle>();
+        Image glow = UiBuilder.Image(frame.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
+        toggle.Graphic = glow;
+        toggle.IsOn = false;
+        frame.RaycastTarget = false;
+        GameObject tips = UiBuilder.Node(frame.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
+        UiBuilder.Label(tips.Transform, "Finger", new Vector2(0f, 150f), new Vector2(120f, 120f), "\u261d", 90f, Palette.Text);
+        UiBuilder.Label(frame.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
+
+        Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);
+        Canvas lift = add.GameObject.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = 21;
+    });
+}

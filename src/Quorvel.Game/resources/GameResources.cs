@@ -1,0 +1,18 @@
+using Quorvel.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>Registers the game's content, templates and windows under the paths the game loads them by.</summary>
+public static class GameResources
+{
+    public static void Register(ResourceRegistry registry)
+    {
+        ContentResources.Register(registry);
+        registry.Register(CellPrefab.Path, CellPrefab.Create());
+        registry.Register("UI/" + nameof(UISplash), SplashPrefab.Create());
+        registry.Register("UI/" + nameof(UIHome), HomePrefab.Create());
+        registry.Register("UI/" + nameof(UIBattle), BattlePrefab.Create());
+        registry.Register("UI/" + nameof(UISettlement), SettlementPrefab.Create());
+        registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
+    }
+}

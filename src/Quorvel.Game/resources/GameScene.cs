@@ -1,0 +1,33 @@
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>Builds the first scene: start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
+public static class GameScene
+{
+    public static readonly Color Background = Color.FromBytes(18, 22, 43);
+
+    /// <summary>Registers the game's resources and lays out the scene in the current world; it starts on the next frame.</summary>
+    public static void Build(World world)
+    {
+        GameResources.Register(world.Resources);
+        var root = new GameObject("Scene", world);
+        root.SetActive(false);
+
+        var camera = BattleScene.Child(root.Transform, "Main Camera", new Vector3(0f, 0f, -10f));
+        Camera cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f;
+        cam.BackgroundColor = Background;
+
+        BattleScene.Child(root.Transform, "UIRoot", Vector3.Zero);
+        var controller = BattleScene.Child(root.Transform, "BattleManage", Vector3.Zero);
+        BattleScene.Build(controller);
+        var hints = BattleScene.Child(root.Transform, "TipsManage", Vector3.Zero);
+        HintsScene.Build(hints);
+        BattleScene.Child(root.Transform, "FlightPropRoot", Vector3.Zero);
+        var main = BattleScene.Child(root.Transform, "Main", Vector3.Zero);
+        main.AddComponent<Main>();
+
+        root.SetActive(true);
+    }
+}

@@ -1,0 +1,96 @@
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>Small helpers that lay out window children in canvas units (1080 x 1920 reference, origin at the centre).</summary>
+public static class UiBuilder
+{
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A window resource: the root carries the window component and its canvas at the given sorting order.</summary>
+    public static Prefab Window<T>(int sortingOrder, Action<GameObject, T> build, bool isMask = false, bool closeLastWindow = true, bool noStack = false)
+        where T : ZkWindow, new() => new(typeof(T).Name, root =>
+        {
+            root.AddComponent<RectTransform>();
+            Canvas canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = sortingOrder;
+            T window = root.AddComponent<T>();
+            window.isMask = isMask;
+            window.closeLastWindow = closeLastWindow;
+            window.noStack = noStack;
+            build(root, window);
+        });
+
+    /// <summary>An empty node anchored at a point of its parent.</summary>
+    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        RectTransform rect = go.AddComponent<RectTransform>();
+        Vector2 a = anchor ?? Centre;
+        rect.AnchorMin = a;
+        rect.AnchorMax = a;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return go;
+    }
+
+    /// <summary>A node that fills its parent.</summary>
+    public static GameObject Fill(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color, Vector2? anchor = null)
+    {
+        GameObject go = Node(parent, name, position, size, anchor);
+        Image image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A full-window dimming backdrop that keeps the pointer off everything below it.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        GameObject go = Fill(parent, name);
+        Image image = go.AddComponent<Image>();
+        image.Sprite = Sprites.Square;
+        image.Color = color;
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color,
+        TextAlignment alignment = TextAlignment.MiddleCenter, Vector2? anchor = null)
+    {
+        GameObject go = Node(parent, name, position, size, anchor);
+        Text text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A pill button with a centred caption; the caption is the child "Text".</summary>
+    public static T Button<T>(Transform parent, string name, Vector2 position, Vector2 size, string caption, Color color,
+        float fontSize = 64f, Vector2? anchor = null) where T : Button, new()
+    {
+        Image image = Image(parent, name, position, size, Sprites.Button, color, anchor);
+        T button = image.GameObject.AddComponent<T>();
+        button.TargetGraphic = image;
+        if (caption.Length > 0)
+        {
+            Label(image.Transform, "Text", Vector2.Zero, size, caption, fontSize, Palette.Text);
+        }
+        return button;
+    }
+}

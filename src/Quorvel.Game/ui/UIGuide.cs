@@ -1,0 +1,130 @@
+using Quorvel.Common;
+using Quorvel.Engine.Tweening;
+using Quorvel.Engine.UI;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.UI;
+
+/// <summary>The tutorial window: the step's tip text, pop-up texts, the box tip, the skip button and the pointing finger.</summary>
+public class UIGuide : ZkWindow
+{
+    private GameObject? _skip;
+    private Text? _tipsText;
+    private Image? _popupMask;
+    private Transform? _popupWindow;
+    private Text? _popupText;
+    private Text? _putBoxTips;
+    private Transform? _finger;
+    private readonly Vector3[] _popupWindowPosition = new Vector3[2];
+    private float _popupMaskAlpha = 1f;
+
+    public UIGuide()
+    {
+        closeLastWindow = false;
+    }
+
+    protected override void OnInit()
+    {
+        _skip = Transform.Find("Tips/Skip")!.GameObject;
+        Expand.GetComponentInChildren<ZkButton>(Transform, "Tips/Skip").OnClick.AddListener(OnClickSkip);
+        _tipsText = Expand.GetComponentInChildren<Text>(Transform, "Tips/Text");
+        _popupMask = Expand.GetComponentInChildren<Image>(Transform, "Popup");
+        _popupMaskAlpha = _popupMask.Color.A;
+        _popupWindow = Transform.Find("Popup/Window");
+        _popupText = Expand.GetComponentInChildren<Text>(Transform, "Popup/Window/Text");
+        _putBoxTips = Expand.GetComponentInChildren<Text>(Transform, "PutBoxTips/Text");
+        _finger = Transform.Find("Finger");
+        _popupWindowPosition[0] = _popupWindow!.LocalPosition;
+        _popupWindowPosition[1] = new Vector3(0f, 150f, 0f);
+        GameEvent.OnShowFingerTips += OnShowFingerTips;
+    }
+
+    /// <summary>Presents the running step's start text (true) or end text (false).</summary>
+    public void SetShow(bool isStart)
+    {
+        DGuide? guide = GuideManage.Ins.Guide;
+        string text = (isStart ? guide?.StartText : guide?.EndText) ?? string.Empty;
+        bool popup = guide != null && guide.Type == GuideType.Popup;
+        Init();
+        if ((isStart && popup) || !isStart)
+        {
+            Transform finger = _finger!;
+            finger.KillTweens();
+            finger.GameObject.SetActive(false);
+        }
+        Show();
+        _skip!.SetActive(UserData.Ins.Guide < 6);
+        GameObject tips = _tipsText!.Transform.Parent!.GameObject;
+        GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
+        if (text.Length == 0)
+        {
+            ZkWindowManage.Ins.IsShowMaskWindow = false;
+            _popupMask!.GameObject.SetActive(false);
+            tips.SetActive(false);
+            boxTips.SetActive(false);
+            return;
+        }
+        switch (guide?.Type ?? 0)
+        {
+            case GuideType.Placed:
+            case GuideType.PromptTex:
+                _popupMask!.GameObject.SetActive(false);
+                tips.SetActive(true);
+                boxTips.SetActive(false);
+                _tipsText.Content = text;
+                break;
+            case GuideType.PutBox:
+                _popupMask!.GameObject.SetActive(false);
+                tips.SetActive(false);
+                boxTips.SetActive(true);
+                _putBoxTips.Content = text;
+                ZkWindowManage.Ins.Get<UIBattle>().SetBoxLayer(6);
+                break;
+            case GuideType.Popup:
+                ShowPopup(text, tips, boxTips);
+                break;
+        }
+    }
+
+    /// <summary>Closes the window and finishes the running step.</summary>
+    public void DelayClose()
+    {
+        Close();
+        GuideManage.Ins.TryOverGuide();
+    }
+
+    public void OnClickSkip()
+    {
+        Close();
+        GuideManage.Ins.TryDoGuide(5);
+        Analysis.LogEvent(Analysis.EventNew, Analysis.ValueSkip, Analysis.ActionClick);
+    }
+
+    /// <summary>Runs the finger from one world position to another, again and again.</summary>
+    public void OnShowFingerTips(Vector3 start, Vector3 end)
+    {
+        Transform finger = _finger!;
+        finger.KillTweens();
+        finger.GameObject.SetActive(true);
+        finger.Position = new Vector3(start.X, start.Y, finger.Position.Z);
+        finger.TweenMove(new Vector3(end.X, end.Y, finger.Position.Z), 2f).SetLoops(-1, LoopType.Restart);
+    }
+
+    private void ShowPopup(string text, GameObject tips, GameObject boxTips)
+    {
+        Image mask = _popupMask!;
+        mask.GameObject.SetActive(true);
+        tips.SetActive(false);
+        boxTips.SetActive(false);
+        _popupText!.Content = text;
+        _popupWindow!.LocalPosition = _popupWindowPosition[0];
+        mask.KillTweens();
+        mask.Color = mask.Color.WithAlpha(0f);
+        Tween.Sequence()
+            .Append(mask.TweenFade(_popupMaskAlpha, 0.3f))
+            .Insert(0f, _popupWindow.TweenLocalMove(_popupWindowPosition[1], 0.6f).SetEase(Ease.OutBack))
+            .InsertCallback(3f, DelayClose);
+        ZkWindowManage.Ins.IsShowMaskWindow = true;
+    }
+}

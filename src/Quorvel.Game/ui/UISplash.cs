@@ -1,0 +1,54 @@
+using Quorvel.Common;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.UI;
+
+/// <summary>The first window: a splash for 2 s, a launch image with a moving light for 2 s, then home or the tutorial.</summary>
+public class UISplash : ZkWindow
+{
+    private GameObject? _splash;
+    private GameObject? _launch;
+    private GameObject? _flowLight;
+
+    public UISplash()
+    {
+        closeLastWindow = true;
+    }
+
+    protected override void OnInit()
+    {
+        _splash = Transform.Find("Splash")!.GameObject;
+        _launch = Transform.Find("Launch")!.GameObject;
+        _flowLight = Transform.Find("Launch/Description/Image")!.GameObject;
+    }
+
+    protected override void OnShow()
+    {
+        _splash!.SetActive(true);
+        _launch!.SetActive(false);
+        _flowLight!.SetActive(false);
+        Timer.Create(2f, ShowLaunch);
+    }
+
+    public void ShowLaunch(int loop)
+    {
+        _splash!.SetActive(false);
+        _launch!.SetActive(true);
+        _flowLight!.SetActive(true);
+        Timer.Create(2f, ShowMain);
+    }
+
+    public void ShowMain(int loop)
+    {
+        Close();
+        if (UserData.Ins.Guide > Config.GuideUnlockFreePlaced)
+        {
+            ZkWindowManage.Ins.Get<UIHome>().Show();
+        }
+        else
+        {
+            GuideManage.Ins.TryDoGuide(UserData.Ins.Guide + 1);
+        }
+    }
+}
