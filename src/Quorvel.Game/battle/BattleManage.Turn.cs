@@ -103,6 +103,8 @@ public partial class BattleManage
         SoundManage.Ins.PlayEffect(SoundName.Placed, 1, false, false);
         Board.PlacedPieces(group);
         group.Clear();
+        // The board saved before the slot let go of its shape; save again so a crash cannot restore it twice.
+        UserData.Ins.Save();
         TipsManage.Ins!.ClearAll();
         if (IsGameFail())
         {

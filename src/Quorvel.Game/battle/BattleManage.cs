@@ -152,6 +152,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
                 }
                 ChessPieces cell = ChessPiecesPool.Ins.Get();
                 cell.PlacedPosition = new Vector2Int(x, y);
+                cell.Tint = CellColors.ForRestoredCell(x, y);
                 Board.PlacedPieces(ref cell);
             }
         }

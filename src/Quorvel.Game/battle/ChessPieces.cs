@@ -16,9 +16,21 @@ public class ChessPieces : Component, IObjPoolItem
 
     private bool _isDisable;
     private SpriteRenderer? _sprite;
+    private Color _tint = Color.White;
 
     public SpriteRenderer Sprite => _sprite ??= GetComponent<SpriteRenderer>()
         ?? throw new InvalidOperationException($"{Name}: a cell needs a sprite renderer");
+
+    /// <summary>The block colour; a greyed-out cell shows its grey look untinted.</summary>
+    public Color Tint
+    {
+        get => _tint;
+        set
+        {
+            _tint = value;
+            Sprite.Color = _isDisable ? Color.White : value;
+        }
+    }
 
     /// <summary>Shows the look of a cell of a line the dragged shape would complete; ignored while greyed out.</summary>
     public bool IsCanBeFullTips
@@ -40,6 +52,7 @@ public class ChessPieces : Component, IObjPoolItem
         {
             _isDisable = value;
             Sprite.Sprite = value ? disable : normal;
+            Sprite.Color = value ? Color.White : _tint;
         }
     }
 

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace ZkFramework;
 
-/// <summary>Reads non-interlaced PNG files of every colour type and bit depth into ARGB pixels, rows from the top.</summary>
+// Reads the PNG files the toolbox needs: non-interlaced, every colour type and bit depth, into ARGB rows from the top.
 internal static class PngDecoder
 {
     private const int MaxSide = 8192;

@@ -2,7 +2,8 @@ using System.Threading.Tasks;
 
 namespace ZkFramework;
 
-/// <summary>Waits for a web request frame by frame and hands its text over on the game's thread, then removes itself.</summary>
+// Web answers arrive on another thread; this waits for one frame by frame and hands the text over on the game's
+// thread, then removes itself.
 internal sealed class WebTextRoutine : Component
 {
     private readonly Task<string?> _request;

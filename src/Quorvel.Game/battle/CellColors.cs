@@ -1,0 +1,22 @@
+namespace Quorvel.Battle;
+
+/// <summary>The block colours: each catalog shape has its own, so the tray and the board read at a glance.</summary>
+public static class CellColors
+{
+    private static readonly Color[] Colors =
+    {
+        Color.FromBytes(255, 186, 73),
+        Color.FromBytes(255, 112, 118),
+        Color.FromBytes(94, 214, 160),
+        Color.FromBytes(92, 170, 255),
+        Color.FromBytes(186, 130, 255),
+        Color.FromBytes(255, 140, 66),
+        Color.FromBytes(72, 220, 230),
+    };
+
+    /// <summary>The colour of a catalog shape.</summary>
+    public static Color ForShape(int catalogIndex) => Colors[Math.Abs(catalogIndex) % Colors.Length];
+
+    /// <summary>A colour for a cell restored onto the board, whose shape is no longer known.</summary>
+    public static Color ForRestoredCell(int x, int y) => Colors[(x * 3 + y * 5) % Colors.Length];
+}
