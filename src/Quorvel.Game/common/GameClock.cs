@@ -4,10 +4,10 @@ namespace Quorvel.Common;
 public static class GameClock
 {
     /// <summary>The machine's own clock and time zone.</summary>
-    public static readonly IGameClock System = new SystemClock();
+    public static readonly IGameClock Default = new SystemClock();
 
     /// <summary>The clock in use.</summary>
-    public static IGameClock Current { get; set; } = System;
+    public static IGameClock Current { get; set; } = Default;
 
     /// <summary>The current time in whole seconds since the Unix epoch.</summary>
     public static long UnixNow => Current.LocalNow.ToUnixTimeSeconds();

@@ -36,15 +36,16 @@ public static class BattlePrefab
         state.state = 0;
 
         Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
-        Image frame = UiBuilder.Image(d, "GroupBox", boxCentre, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
-        Toggle toggle = frame.GameObject.AddComponent<Toggle>();
-        Image glow = UiBuilder.Image(frame.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
+        // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
+        GameObject box = UiBuilder.Node(d, "GroupBox", boxCentre, new Vector2(230f, 230f));
+        Toggle toggle = box.AddComponent<Toggle>();
+        UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
+        Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
         toggle.Graphic = glow;
         toggle.IsOn = false;
-        frame.RaycastTarget = false;
-        GameObject tips = UiBuilder.Node(frame.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
+        GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
         UiBuilder.Label(tips.Transform, "Finger", new Vector2(0f, 150f), new Vector2(120f, 120f), "\u261d", 90f, Palette.Text);
-        UiBuilder.Label(frame.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
+        UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
 
         Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);
         Canvas lift = add.GameObject.AddComponent<Canvas>();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quorvel.Battle;
 
 namespace Quorvel.Prefabs;
@@ -36,6 +35,6 @@ public static class ContentResources
     }
 
     private static Stream Open(string name) =>
-        Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+        typeof(ContentResources).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"the game was built without its content file {name}");
 }

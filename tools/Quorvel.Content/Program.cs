@@ -1,0 +1,93 @@
+using Quorvel.Battle;
+
+namespace Quorvel.Content;
+
+/// <summary>
+/// The content packer: "pack" checks the sources and rewrites the packed table file from them, "validate" checks
+/// them only, "shapes" draws the shape catalog. "--content DIR" names the content folder.
+/// </summary>
+internal static class Program
+{
+    private const string Usage = "usage: Quorvel.Content pack|validate|shapes [--content DIR]";
+
+    private static int Main(string[] args)
+    {
+        string? command = args.FirstOrDefault();
+        int at = Array.IndexOf(args, "--content");
+        if (command == null || (at >= 0 && at + 1 >= args.Length))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            string folder = at >= 0 ? args[at + 1] : ContentFolder.Find(Directory.GetCurrentDirectory());
+            ContentSources sources = ContentSources.Read(folder);
+            return command switch
+            {
+                "pack" => Pack(sources, folder),
+                "validate" => Validate(sources),
+                "shapes" => Shapes(sources.Catalog),
+                _ => Fail(Usage),
+            };
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int Validate(ContentSources sources)
+    {
+        IReadOnlyList<string> problems = sources.Validate();
+        foreach (string problem in problems)
+        {
+            Console.Error.WriteLine(problem);
+        }
+        if (problems.Count > 0)
+        {
+            return 1;
+        }
+        Console.WriteLine($"content is sound: {sources.Steps.Count} steps, {sources.Levels.Count} levels, {sources.Catalog.Group.Count} shapes");
+        return 0;
+    }
+
+    private static int Pack(ContentSources sources, string folder)
+    {
+        if (Validate(sources) != 0)
+        {
+            return Fail("nothing packed: mend the sources first");
+        }
+        string path = Path.Combine(folder, ContentFolder.PackedFile);
+        byte[] bytes = sources.Pack();
+        File.WriteAllBytes(path, bytes);
+        Console.WriteLine($"packed {bytes.Length} bytes into {path}");
+        return 0;
+    }
+
+    private static int Shapes(ChessGroupInfo catalog)
+    {
+        for (int k = 0; k < catalog.Group.Count; k++)
+        {
+            bool[,] grid = catalog.Group[k];
+            string turn = catalog.canNotRotate.Contains(k) ? ", does not turn" : string.Empty;
+            Console.WriteLine($"shape {k} ({grid.GetLength(0)} x {grid.GetLength(1)}{turn})");
+            for (int y = 0; y < grid.GetLength(1); y++)
+            {
+                var line = new char[grid.GetLength(0)];
+                for (int x = 0; x < line.Length; x++)
+                {
+                    line[x] = grid[x, y] ? '#' : '.';
+                }
+                Console.WriteLine("  " + new string(line));
+            }
+        }
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+}
