@@ -9,6 +9,7 @@ public static class Vibrate
     /// <summary>Carries a vibration out; the desktop host sets it (the game has no motor of its own).</summary>
     public static Action<int>? Device { get; set; }
 
+    /// <summary>The vibration switch, read from the store on first use (off when nothing is stored); each change is stored.</summary>
     public static bool IsVibrate
     {
         get
@@ -26,6 +27,7 @@ public static class Vibrate
         }
     }
 
+    /// <summary>Vibrates for the given milliseconds when the switch is on; otherwise does nothing.</summary>
     public static void Start(int milliseconds)
     {
         if (IsVibrate)

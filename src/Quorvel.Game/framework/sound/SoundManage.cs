@@ -6,22 +6,22 @@ namespace ZkFramework.Sound;
 /// Plays the music and the effects: effect sources are made on demand, reused once free, and capped at 60; the
 /// music and effect switches live in the preference store.
 /// </summary>
-public class SoundManage : Component
+public partial class SoundManage : Component
 {
     public const string PP_PLAY_BGM = "PlayBGM";
     public const string PP_PLAY_EFFECT = "PlayEffect";
     public const string SOUND_PATH = "Sound/";
     private const int MaxEffectSources = 60;
 
+    private AudioSource? _bgmAs;
+    private List<AudioSource>? _effectAsList;
+    private Dictionary<string, AudioClip?>? _audioClips;
+    private readonly object _syncObject = new();
     private static bool _isPlayBGM = true;
     private static bool _isPlayEffect = true;
     private static SoundManage? _instance;
 
-    private readonly object _syncObject = new();
-    private AudioSource? _bgmAs;
-    private List<AudioSource>? _effectAsList;
-    private Dictionary<string, AudioClip?>? _audioClips;
-
+    /// <summary>The one sound player, made on its own surviving "SoundManager" object when there is none yet.</summary>
     public static SoundManage Ins
     {
         get
@@ -35,6 +35,7 @@ public class SoundManage : Component
         }
     }
 
+    /// <summary>The music switch; turning it on plays the music source when it has a clip.</summary>
     public bool IsPlayBGM
     {
         get
@@ -66,6 +67,7 @@ public class SoundManage : Component
         }
     }
 
+    /// <summary>The effects switch; turning it off silences every effect at once. Each change is stored.</summary>
     public bool IsPlayEffect
     {
         get => _isPlayEffect;
@@ -90,6 +92,7 @@ public class SoundManage : Component
     /// <summary>Sources made so far for effects.</summary>
     public int EffectSourceCount => _effectAsList?.Count ?? 0;
 
+    /// <summary>Makes the music source and reads both switches from the store; later calls do nothing.</summary>
     public void Init()
     {
         if (_effectAsList != null)
@@ -106,8 +109,16 @@ public class SoundManage : Component
         _instance = this;
     }
 
+    /// <summary>Puts both switches back on, as a fresh start of the app finds them before <see cref="Init"/>.</summary>
+    public static void ResetSwitches()
+    {
+        _isPlayBGM = true;
+        _isPlayEffect = true;
+    }
+
     public void PlayBGM(string clipName) => PlayBGMByAudioClip(LoadSoundByName(clipName));
 
+    /// <summary>Puts the clip on the music source, playing it when music is on.</summary>
     public void PlayBGMByAudioClip(AudioClip? clip)
     {
         if (_bgmAs == null)
@@ -116,7 +127,7 @@ public class SoundManage : Component
         }
         _bgmAs.Stop();
         _bgmAs.Clip = clip;
-        if (IsPlayBGM && clip != null)
+        if (IsPlayBGM)
         {
             _bgmAs.Play();
         }
@@ -138,71 +149,6 @@ public class SoundManage : Component
         {
             _bgmAs.Volume = volume;
         }
-    }
-
-    public AudioSource? PlayEffect(string clipName, float volume, bool noOver, bool isCut)
-    {
-        if (!IsPlayEffect)
-        {
-            return null;
-        }
-        return PlayEffectByAudioClip(LoadSoundByName(clipName), volume, noOver, isCut);
-    }
-
-    public AudioSource? PlayEffectByAudioClip(AudioClip? clip, float volume, bool noOver, bool isCut)
-    {
-        if (!IsPlayEffect || _effectAsList == null)
-        {
-            return null;
-        }
-        if (noOver && _effectAsList.Any(s => s.IsPlaying && s.Clip == clip))
-        {
-            return null;
-        }
-        AudioSource? source = isCut
-            ? _effectAsList.FirstOrDefault(s => s.IsPlaying && s.Clip == clip)
-            : _effectAsList.FirstOrDefault(s => !s.IsPlaying);
-        if (source == null && _effectAsList.Count < MaxEffectSources)
-        {
-            source = CreateAudioSource();
-            _effectAsList.Add(source);
-        }
-        if (source == null)
-        {
-            return null;
-        }
-        source.Stop();
-        source.Clip = clip;
-        source.Volume = volume;
-        source.Play();
-        return source;
-    }
-
-    public void StopEffect(string clipName)
-    {
-        if (_effectAsList == null)
-        {
-            return;
-        }
-        foreach (AudioSource source in _effectAsList)
-        {
-            if (source.IsPlaying && source.Clip != null && source.Clip.Name == clipName)
-            {
-                source.Stop();
-            }
-        }
-    }
-
-    /// <summary>The clip from the cache, else from "Sound/" + name; a missing clip is cached as absent and plays as silence.</summary>
-    public AudioClip? LoadSoundByName(string clipName)
-    {
-        _audioClips ??= new Dictionary<string, AudioClip?>(StringComparer.Ordinal);
-        if (!_audioClips.TryGetValue(clipName, out AudioClip? clip))
-        {
-            clip = Resources.Load<AudioClip>(SOUND_PATH + clipName);
-            _audioClips[clipName] = clip;
-        }
-        return clip;
     }
 
     public AudioSource CreateAudioSource() => GameObject.AddComponent<AudioSource>();
