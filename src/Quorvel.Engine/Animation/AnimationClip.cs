@@ -28,6 +28,9 @@ public sealed class AnimationClip
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEventData> Events => _events;
 
+    internal List<AnimationTrack> TrackList => _tracks;
+    internal List<AnimationEventData> EventList => _events;
+
     /// <summary>Adds a track for a property of the object at <paramref name="path"/>; add its keys on the track returned.</summary>
     public AnimationTrack AddTrack(string path, AnimatedProperty property)
     {

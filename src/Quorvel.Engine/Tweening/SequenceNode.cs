@@ -6,7 +6,7 @@ namespace Quorvel.Engine.Tweening;
 /// A timeline of nested tweens and callbacks played as one tween. The nested tweens belong to it: the runner does
 /// not step them, and they go back to the pool with the sequence.
 /// </summary>
-internal sealed class SequenceNode : TweenNode
+internal sealed partial class SequenceNode : TweenNode
 {
     private readonly List<SequenceEntry> _entries = new();
     private float _duration;
@@ -118,11 +118,11 @@ internal sealed class SequenceNode : TweenNode
         }
     }
 
-    // Latest first, so where two entries animate the same value the earliest one's start value is what remains.
     protected override void OnRestartPass() => RewindChildren();
 
     protected override void OnRewind() => RewindChildren();
 
+    // Latest first, so where two entries animate the same value the earliest one's start value is what remains.
     private void RewindChildren()
     {
         for (int i = _entries.Count - 1; i >= 0; i--)
@@ -188,82 +188,5 @@ internal sealed class SequenceNode : TweenNode
         }
         float u = local / d;
         return Mathf.Clamp01(EaseCurve.Evaluate(Ease, backward ? 1f - u : u)) * d;
-    }
-
-    private void Layout()
-    {
-        float end = 0f;
-        float lastStart = 0f;
-        Span<SequenceEntry> entries = CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < entries.Length; i++)
-        {
-            ref SequenceEntry e = ref entries[i];
-            if (e.IsInterval)
-            {
-                e.Start = end;
-                e.Length = e.At;
-                end += e.At;
-                continue;
-            }
-            float place = e.Placement switch
-            {
-                SequencePlacement.Insert => e.At,
-                SequencePlacement.Join => lastStart,
-                _ => end,
-            };
-            if (e.Node == null)
-            {
-                e.Start = place;
-                e.Length = 0f;
-            }
-            else
-            {
-                lastStart = place;
-                e.Start = place + e.Node.Delay;
-                e.Length = e.Node.PlayLength;
-            }
-            end = MathF.Max(end, e.Start + e.Length);
-        }
-        _duration = end;
-    }
-
-    // A stable insertion sort: entries starting together keep the order they were added in.
-    private void SortByStart()
-    {
-        Span<SequenceEntry> entries = CollectionsMarshal.AsSpan(_entries);
-        for (int i = 1; i < entries.Length; i++)
-        {
-            SequenceEntry item = entries[i];
-            int j = i - 1;
-            while (j >= 0 && entries[j].Start > item.Start)
-            {
-                entries[j + 1] = entries[j];
-                j--;
-            }
-            entries[j + 1] = item;
-        }
-    }
-
-    private void CheckCanNest(TweenNode node)
-    {
-        if (node.Runner != Runner)
-        {
-            throw new InvalidOperationException("tweens: a sequence can only hold tweens of its own world");
-        }
-        if (node.Parent != null)
-        {
-            throw new InvalidOperationException("tweens: this tween already belongs to a sequence");
-        }
-        if (node.HasStarted)
-        {
-            throw new InvalidOperationException("tweens: this tween has already started; add tweens to a sequence in the frame they are made");
-        }
-        for (TweenNode? p = this; p != null; p = p.Parent)
-        {
-            if (p == node)
-            {
-                throw new InvalidOperationException("tweens: a sequence cannot contain itself");
-            }
-        }
     }
 }

@@ -117,7 +117,8 @@ public sealed class TweenRunner
         for (int i = 0; i < _running.Count; i++)
         {
             TweenNode node = _running[i];
-            if (node.Parent != null)
+            // nested nodes belong to their sequence; a node already released with its sequence is in the pool
+            if (node.Parent != null || node.InPool)
             {
                 continue;
             }

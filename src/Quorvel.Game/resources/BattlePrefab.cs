@@ -15,6 +15,8 @@ public static class BattlePrefab
     {
         Transform r = root.Transform;
         UiBuilder.Image(r, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), Sprites.Square, Palette.Panel, UiBuilder.Top);
+        Vector2 bottomRow = new(0f, -830f);
+        UiBuilder.Image(r, "GoldBox", new Vector2(-330f, bottomRow.Y), new Vector2(300f, 110f), Sprites.Button, Palette.PanelLight);
         GameObject dynamic = UiBuilder.Fill(r, "Dynamic");
         Transform d = dynamic.Transform;
 
@@ -23,12 +25,10 @@ public static class BattlePrefab
         UiBuilder.Label(top.Transform, "Score", new Vector2(0f, -10f), new Vector2(600f, 140f), "0", 120f, Palette.Text);
         UiBuilder.Label(top.Transform, "HighestCaption", new Vector2(-380f, 40f), new Vector2(260f, 60f), "BEST", 40f, Palette.TextDim);
         UiBuilder.Label(top.Transform, "Highest", new Vector2(-380f, -25f), new Vector2(260f, 80f), "0", 64f, Palette.Accent);
-        UiBuilder.Button<ZkButton>(top.Transform, "Restart", new Vector2(400f, 0f), new Vector2(150f, 150f), "\u21bb", Palette.ButtonSecondary, 80f);
+        UiBuilder.Button<ZkButton>(top.Transform, "Restart", new Vector2(400f, 0f), new Vector2(150f, 150f), Icons.Refresh, Palette.ButtonSecondary, 70f, icon: true);
 
-        Vector2 bottomRow = new(0f, -830f);
-        UiBuilder.Image(r, "GoldBox", new Vector2(-330f, bottomRow.Y), new Vector2(300f, 110f), Sprites.Button, Palette.PanelLight);
         UiBuilder.Image(d, "GoldIcon", new Vector2(-430f, bottomRow.Y), new Vector2(70f, 70f), Sprites.Circle, Palette.Accent);
-        UiBuilder.Label(d, "Gold", new Vector2(-300f, bottomRow.Y), new Vector2(200f, 100f), "0", 60f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Label(d, "Gold", new Vector2(-250f, bottomRow.Y), new Vector2(200f, 100f), "0", 60f, Palette.Text, TextAlignment.MiddleLeft);
 
         ZkButton rotate = UiBuilder.Button<ZkButton>(d, "Rotate", new Vector2(0f, bottomRow.Y), new Vector2(150f, 150f), "", Palette.ButtonSecondary);
         ZkStateImage state = UiBuilder.Node(rotate.Transform, "State", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<ZkStateImage>();
@@ -44,7 +44,7 @@ public static class BattlePrefab
         toggle.Graphic = glow;
         toggle.IsOn = false;
         GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
-        UiBuilder.Label(tips.Transform, "Finger", new Vector2(0f, 150f), new Vector2(120f, 120f), "\u261d", 90f, Palette.Text);
+        UiBuilder.Icon(tips.Transform, "Finger", new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
         UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
 
         Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);

@@ -4,27 +4,31 @@ using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>The tutorial window: a tip panel under the top bar, a pop-up panel, the box tip and the finger.</summary>
+/// <summary>
+/// The tutorial window: a tip panel under the top bar, a pop-up panel, the box tip and the finger. It stays out of
+/// the show stack, so the battle screen shown right after it does not hide it.
+/// </summary>
 public static class GuidePrefab
 {
     public static Prefab Create() => UiBuilder.Window<UIGuide>(5, (root, _) =>
     {
         Transform r = root.Transform;
-        Image tips = UiBuilder.Image(r, "Tips", new Vector2(0f, -390f), new Vector2(980f, 150f), Sprites.Panel, Palette.PanelLight, UiBuilder.Top);
-        UiBuilder.Label(tips.Transform, "Text", new Vector2(-60f, 0f), new Vector2(820f, 130f), "", 48f, Palette.Text);
-        UiBuilder.Button<ZkButton>(tips.Transform, "Skip", new Vector2(400f, 0f), new Vector2(150f, 90f), "SKIP", Palette.ButtonSecondary, 40f);
+        // The tip covers the top bar: the screen's score does not count yet while the tutorial runs.
+        Image tips = UiBuilder.Image(r, "Tips", new Vector2(0f, -150f), new Vector2(1060f, 280f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        UiBuilder.Label(tips.Transform, "Text", new Vector2(-80f, 0f), new Vector2(820f, 240f), "", 52f, Palette.Text);
+        UiBuilder.Button<ZkButton>(tips.Transform, "Skip", new Vector2(420f, 0f), new Vector2(160f, 100f), "SKIP", Palette.ButtonSecondary, 40f);
 
         Image popup = UiBuilder.Backdrop(r, "Popup", Palette.Backdrop);
-        Image window = UiBuilder.Image(popup.Transform, "Window", new Vector2(0f, -1200f), new Vector2(860f, 520f), Sprites.Panel, Palette.Panel);
+        Image window = UiBuilder.Image(popup.Transform, "Window", new Vector2(0f, -1200f), new Vector2(860f, 520f), Sprites.Panel, Palette.PanelTint);
         UiBuilder.Label(window.Transform, "Text", Vector2.Zero, new Vector2(780f, 440f), "", 60f, Palette.Text);
 
-        Image boxTips = UiBuilder.Image(r, "PutBoxTips", new Vector2(0f, -330f), new Vector2(900f, 150f), Sprites.Panel, Palette.PanelLight);
-        UiBuilder.Label(boxTips.Transform, "Text", Vector2.Zero, new Vector2(860f, 130f), "", 48f, Palette.Text);
+        Image boxTips = UiBuilder.Image(r, "PutBoxTips", new Vector2(0f, -150f), new Vector2(1060f, 280f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        UiBuilder.Label(boxTips.Transform, "Text", Vector2.Zero, new Vector2(980f, 240f), "", 52f, Palette.Text);
 
-        Text finger = UiBuilder.Label(r, "Finger", Vector2.Zero, new Vector2(140f, 140f), "\u261d", 110f, Palette.Text);
+        Text finger = UiBuilder.Icon(r, "Finger", Vector2.Zero, 140f, Icons.HandUp, Palette.Text);
         Canvas lift = finger.GameObject.AddComponent<Canvas>();
         lift.OverrideSorting = true;
         lift.SortingOrder = 25;
         finger.GameObject.SetActive(false);
-    });
+    }, closeLastWindow: false, noStack: true);
 }

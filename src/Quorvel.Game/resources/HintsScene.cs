@@ -12,7 +12,7 @@ public static class HintsScene
         var placed = BattleScene.Child(hints.Transform, "Placed", Vector3.Zero);
         Marker(placed.Transform, "Marker", Sprites.CellPreview, 3);
         var highlight = BattleScene.Child(hints.Transform, "Highlight", Vector3.Zero);
-        Marker(highlight.Transform, "Marker", Sprites.Highlight, 3);
+        Marker(highlight.Transform, "Marker", Sprites.Highlight, 3).Color = Palette.Accent.WithAlpha(0.85f);
         var destroy = BattleScene.Child(hints.Transform, "Destroy", Vector3.Zero);
         for (int s = 0; s < SceneLayout.DestroyStrips; s++)
         {
@@ -25,7 +25,7 @@ public static class HintsScene
         hints.AddComponent<TipsManage>();
     }
 
-    private static void Marker(Transform parent, string name, Sprite sprite, int order)
+    private static SpriteRenderer Marker(Transform parent, string name, Sprite sprite, int order)
     {
         var marker = BattleScene.Child(parent, name, Vector3.Zero);
         SpriteRenderer renderer = marker.AddComponent<SpriteRenderer>();
@@ -33,5 +33,6 @@ public static class HintsScene
         renderer.Size = new Vector2(Config.ChessboardGrid, Config.ChessboardGrid);
         renderer.SortingOrder = order;
         marker.SetActive(false);
+        return renderer;
     }
 }

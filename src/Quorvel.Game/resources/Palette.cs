@@ -5,6 +5,9 @@ public static class Palette
 {
     public static readonly Color Backdrop = Color.FromBytes(10, 12, 28, 200);
     public static readonly Color Panel = Color.FromBytes(36, 42, 82);
+
+    /// <summary>Tint of the panel sprite, which is painted in its own colours.</summary>
+    public static readonly Color PanelTint = Color.White;
     public static readonly Color PanelLight = Color.FromBytes(52, 60, 112);
     public static readonly Color Text = Color.FromBytes(244, 240, 228);
     public static readonly Color TextDim = Color.FromBytes(160, 170, 210);

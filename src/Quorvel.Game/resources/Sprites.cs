@@ -17,7 +17,7 @@ public static class Sprites
     public static readonly Sprite BoxFrame = new("box_frame");
     public static readonly Sprite RotateBadge = new("rotate_badge");
     public static readonly Sprite Panel = new("panel");
-    public static readonly Sprite Button = new("button");
+    public static readonly Sprite Button = new("pill");
     public static readonly Sprite Circle = new("circle");
     public static readonly Sprite Square = new("square");
 }

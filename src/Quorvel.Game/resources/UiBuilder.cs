@@ -80,16 +80,25 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>A pill button with a centred caption; the caption is the child "Text".</summary>
+    /// <summary>A glyph of the icon font (see <see cref="Icons"/>).</summary>
+    public static Text Icon(Transform parent, string name, Vector2 position, float size, string glyph, Color color)
+    {
+        Text text = Label(parent, name, position, new Vector2(size, size), glyph, size * 0.8f, color);
+        text.IconFont = true;
+        return text;
+    }
+
+    /// <summary>A pill button with a centred caption (or icon glyph); the caption is the child "Text".</summary>
     public static T Button<T>(Transform parent, string name, Vector2 position, Vector2 size, string caption, Color color,
-        float fontSize = 64f, Vector2? anchor = null) where T : Button, new()
+        float fontSize = 64f, Vector2? anchor = null, bool icon = false) where T : Button, new()
     {
         Image image = Image(parent, name, position, size, Sprites.Button, color, anchor);
         T button = image.GameObject.AddComponent<T>();
         button.TargetGraphic = image;
         if (caption.Length > 0)
         {
-            Label(image.Transform, "Text", Vector2.Zero, size, caption, fontSize, Palette.Text);
+            Text text = Label(image.Transform, "Text", Vector2.Zero, size, caption, fontSize, Palette.Text);
+            text.IconFont = icon;
         }
         return button;
     }

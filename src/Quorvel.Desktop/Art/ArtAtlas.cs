@@ -1,0 +1,48 @@
+using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Desktop.Art;
+
+/// <summary>
+/// The game's sprites on the GPU, painted once at start-up and uploaded with their mip chains. An unknown name
+/// draws the plain square, tinted, and is logged once.
+/// </summary>
+public sealed class ArtAtlas : IDisposable
+{
+    private readonly SpriteTable<AtlasSprite> _table;
+
+    public ArtAtlas(GraphicsDevice device, IEnumerable<PaintedSprite> sprites)
+    {
+        var uploaded = new Dictionary<string, AtlasSprite>(StringComparer.Ordinal);
+        foreach (PaintedSprite painted in sprites)
+        {
+            uploaded[painted.Name] = new AtlasSprite(painted.Name, Upload(device, painted.Picture), painted.BorderTexels, painted.BorderUnits);
+        }
+        _table = new SpriteTable<AtlasSprite>(uploaded, SpritePainter.Square);
+    }
+
+    /// <summary>A white square: plain rectangles and mesh triangles are drawn with it.</summary>
+    public AtlasSprite Square => _table.Fallback;
+
+    /// <summary>The sprite to draw for <paramref name="sprite"/>; none gives the plain square.</summary>
+    public AtlasSprite Get(Sprite? sprite) => _table.Get(sprite);
+
+    public void Dispose()
+    {
+        foreach (AtlasSprite s in _table.All)
+        {
+            s.Texture.Dispose();
+        }
+    }
+
+    private static Texture2D Upload(GraphicsDevice device, PixelCanvas picture)
+    {
+        var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: true, SurfaceFormat.Color);
+        var levels = picture.MipChain();
+        for (int level = 0; level < texture.LevelCount && level < levels.Count; level++)
+        {
+            texture.SetData(level, null, levels[level].Rgba, 0, levels[level].Rgba.Length);
+        }
+        return texture;
+    }
+}

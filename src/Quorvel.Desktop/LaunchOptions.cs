@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Quorvel.Desktop;
+
+/// <summary>How the game was asked to start: where its data lives, the window size, and the run-and-quit options.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const int MinSide = 64;
+    private const int MaxSide = 8192;
+
+    public const string Usage =
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase]";
+
+    public required string DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Quit after this many frames; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string? LogFile { get; init; }
+
+    /// <summary>An effect to play at a given frame (counted from 1), for checking that sound is heard.</summary>
+    public (string Name, int Frame)? PlaySound { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>The default data folder: the user's local application data plus "Quorvel".</summary>
+    public static string DefaultDataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quorvel");
+
+    /// <summary>Reads "--name value" and "--name=value" options; throws <see cref="LaunchOptionsException"/> on a bad one.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, string defaultDataDir)
+    {
+        var result = new LaunchOptions { DataDir = defaultDataDir };
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                return result with { ShowHelp = true };
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new LaunchOptionsException($"unexpected argument \"{arg}\"");
+            }
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            if (!seen.Add(name))
+            {
+                throw new LaunchOptionsException($"{name} is given more than once");
+            }
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                {
+                    throw new LaunchOptionsException($"{name} needs a value");
+                }
+                value = args[++i];
+            }
+            result = name switch
+            {
+                "--data-dir" => result with { DataDir = NotEmpty(name, value) },
+                "--seed" => result with { Seed = Integer(name, value, int.MinValue) },
+                "--size" => Size(result, name, value),
+                "--frames" => result with { Frames = Integer(name, value, 1) },
+                "--screenshot" => result with { ScreenshotPath = NotEmpty(name, value) },
+                "--log-file" => result with { LogFile = NotEmpty(name, value) },
+                "--play-sound" => result with { PlaySound = Sound(name, value) },
+                "--scene" => result with { Showcase = Scene(name, value) },
+                _ => throw new LaunchOptionsException($"unknown option {name}"),
+            };
+        }
+        return result;
+    }
+
+    private static bool Scene(string name, string value) => value switch
+    {
+        "game" => false,
+        "showcase" => true,
+        _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not a scene; use game or showcase"),
+    };
+
+    private static string NotEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new LaunchOptionsException($"{name} needs a value") : value;
+
+    private static int Integer(string name, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            throw new LaunchOptionsException($"{name}: \"{value}\" is not a whole number");
+        }
+        if (n < min)
+        {
+            throw new LaunchOptionsException($"{name}: {n} is too small; the least is {min}");
+        }
+        return n;
+    }
+
+    private static LaunchOptions Size(LaunchOptions options, string name, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            throw new LaunchOptionsException($"{name}: \"{value}\" is not WIDTHxHEIGHT, for example 540x960");
+        }
+        if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
+        {
+            throw new LaunchOptionsException($"{name}: {w}x{h} is outside {MinSide} to {MaxSide} pixels a side");
+        }
+        return options with { Width = w, Height = h };
+    }
+
+    private static (string, int) Sound(string name, string value)
+    {
+        int at = value.LastIndexOf('@');
+        if (at <= 0 || at == value.Length - 1)
+        {
+            throw new LaunchOptionsException($"{name}: \"{value}\" is not NAME@FRAME, for example Placed@10");
+        }
+        return (value[..at], Integer(name, value[(at + 1)..], 1));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Quorvel.Desktop.Audio;
+using Quorvel.Engine.Audio;
+using EngineDebug = Quorvel.Engine.Debug;
+
+namespace Quorvel.Desktop;
+
+// What the window tells the game (focus, minimising, closing) and what the game or the command line asks of it.
+public sealed partial class QuorvelGame
+{
+    private void WatchMinimise()
+    {
+        bool minimised = _sdl.IsMinimised(Window.Handle);
+        if (minimised == _minimised)
+        {
+            return;
+        }
+        _minimised = minimised;
+        _loop.SetPaused(minimised);
+        if (minimised)
+        {
+            _world.Prefs.Save();
+        }
+    }
+
+    private void OnFocus(bool focused)
+    {
+        if (_world == null)
+        {
+            return;
+        }
+        _loop.SetFocus(focused);
+        if (!focused)
+        {
+            _world.Prefs.Save();
+        }
+    }
+
+    private void OnClosing()
+    {
+        if (_world == null)
+        {
+            return;
+        }
+        _loop.SetFocus(false);
+        _loop.SetPaused(true);
+        _world.Prefs.Save();
+    }
+
+    private void PlayRequestedSound()
+    {
+        if (_options.PlaySound is not (string name, int frame) || frame != _frame)
+        {
+            return;
+        }
+        AudioClip? clip = _world.Resources.Load<AudioClip>(SoundSynth.ResourceFolder + name);
+        if (clip == null)
+        {
+            EngineDebug.LogWarning($"--play-sound: no sound named \"{name}\"");
+            return;
+        }
+        _world.Audio.Play(clip, 1f, 1f, false);
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        try
+        {
+            var start = OperatingSystem.IsLinux() ? new ProcessStartInfo("xdg-open") { UseShellExecute = false } : new ProcessStartInfo(url) { UseShellExecute = true };
+            if (OperatingSystem.IsLinux())
+            {
+                start.ArgumentList.Add(url);
+            }
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or FileNotFoundException)
+        {
+            EngineDebug.LogWarning($"Could not open {url}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Audio;
+using Quorvel.Desktop.Rendering;
+using Quorvel.Desktop.Showcase;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Storage;
+using Quorvel.Prefabs;
+using EngineDebug = Quorvel.Engine.Debug;
+using EngineVector2 = Quorvel.Engine.Vector2;
+
+namespace Quorvel.Desktop;
+
+/// <summary>
+/// The game window: feeds the mouse to the engine, runs one engine frame per update with the frame's elapsed
+/// time, draws the draw list, and tells the game about focus, minimising and closing so it can save.
+/// </summary>
+public sealed partial class QuorvelGame : Game
+{
+    /// <summary>The configuration file shipped beside the executable.</summary>
+    public const string SettingsFileName = "quorvel.settings.json";
+
+    // A stall (a dragged window, a breakpoint) must not arrive in the game as one huge step.
+    private const float LongestFrame = 0.25f;
+
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly SdlWindowState _sdl = new();
+    private World _world = null!;
+    private FrameLoop _loop = null!;
+    private ArtAtlas? _atlas;
+    private FontLibrary? _fonts;
+    private DrawListRenderer? _renderer;
+    private int _frame;
+    private bool _minimised;
+    private bool _resizing;
+
+    public QuorvelGame(LaunchOptions options)
+    {
+        _options = options;
+        bool scripted = options.Frames != null;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !scripted,
+        };
+        IsFixedTimeStep = scripted;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Quorvel";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => OnFocus(true);
+        Deactivated += (_, _) => OnFocus(false);
+        Exiting += (_, _) => OnClosing();
+    }
+
+    protected override void Initialize()
+    {
+        Directory.CreateDirectory(_options.DataDir);
+        EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
+        _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
+        {
+            ScreenWidth = _options.Width,
+            ScreenHeight = _options.Height,
+        };
+        World.Current = _world;
+        _world.Random.Seed(_options.Seed ?? Environment.TickCount);
+        _world.Application.PersistentDataPath = _options.DataDir;
+        _world.Application.OpenUrlHandler = OpenInBrowser;
+        _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
+        _loop = new FrameLoop(_world);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).ToList());
+        _fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        SoundSynth.RegisterAll(_world.Resources);
+        if (_options.Showcase)
+        {
+            ShowcaseScene.Build(_world);
+        }
+        else
+        {
+            GameScene.Build(_world);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_options.Frames is int last && _frame >= last)
+        {
+            return;
+        }
+        KeepScreenSize();
+        WatchMinimise();
+        FeedPointer();
+        _frame++;
+        PlayRequestedSound();
+        _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        if (_world.Application.QuitRequested)
+        {
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer!.Draw(_world);
+        if (_options.Frames is int last && _frame >= last)
+        {
+            if (_options.ScreenshotPath != null)
+            {
+                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+            }
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        _atlas?.Dispose();
+        (_world?.Audio as IDisposable)?.Dispose();
+        base.UnloadContent();
+    }
+
+    // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
+    private void FeedPointer()
+    {
+        if (!_sdl.TryGetMouse(out int x, out int y, out bool down))
+        {
+            MouseState mouse = Mouse.GetState();
+            (x, y, down) = (mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
+        }
+        _world.Pointer.SetState(new EngineVector2(x + 0.5f, _world.ScreenHeight - y - 0.5f), down);
+    }
+
+    private void KeepScreenSize()
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (w > 0 && h > 0 && (w != _world.ScreenWidth || h != _world.ScreenHeight))
+        {
+            _world.ScreenWidth = w;
+            _world.ScreenHeight = h;
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        Rectangle bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+}

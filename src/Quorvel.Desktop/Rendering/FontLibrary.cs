@@ -1,0 +1,48 @@
+using FontStashSharp;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>The bundled fonts: Quicksand for text (medium and bold) and the icon font, rasterised on demand per size.</summary>
+public sealed class FontLibrary : IDisposable
+{
+    private readonly FontSystem _regular;
+    private readonly FontSystem _bold;
+    private readonly FontSystem _icons;
+
+    /// <summary>Loads the fonts from <paramref name="folder"/>; a missing file names itself.</summary>
+    public FontLibrary(string folder)
+    {
+        _regular = Load(folder, "Quicksand-Medium.ttf");
+        _bold = Load(folder, "Quicksand-Bold.ttf");
+        _icons = Load(folder, "ForkAwesome.ttf");
+    }
+
+    /// <summary>The folder the game's fonts are copied to beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>The font for a run; <paramref name="pixels"/> is rounded to whole pixels so sizes are shared.</summary>
+    public SpriteFontBase Get(bool bold, bool icon, int pixels)
+    {
+        FontSystem system = icon ? _icons : bold ? _bold : _regular;
+        return system.GetFont(pixels);
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+        _icons.Dispose();
+    }
+
+    private static FontSystem Load(string folder, string file)
+    {
+        string path = Path.Combine(folder, file);
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"font {file} is missing from {folder}", path);
+        }
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        system.AddFont(File.ReadAllBytes(path));
+        return system;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>Runs the built game as a child process and collects what it printed.</summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    /// <summary>The game's entry assembly, copied beside the tests by the project reference.</summary>
+    public static string GameAssembly
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, "Quorvel.dll");
+            Assert.True(File.Exists(path), $"the game was not built beside the tests: {path} is missing");
+            return path;
+        }
+    }
+
+    /// <summary>Runs the game to its end; <paramref name="whileRunning"/> acts on it meanwhile, on another thread.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        Action? whileRunning = null)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GameAssembly);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        foreach (var pair in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[pair.Key] = pair.Value;
+        }
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dotnet}");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        Task acting = Task.Run(whileRunning ?? (() => { }));
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not quit within {Limit.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        acting.GetAwaiter().GetResult();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

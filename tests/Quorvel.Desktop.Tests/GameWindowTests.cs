@@ -1,0 +1,178 @@
+using StbImageSharp;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>The built game in a real window: it starts, draws, quits cleanly and is heard.</summary>
+public class GameWindowTests
+{
+    [SkippableTheory]
+    [InlineData(null, 540, 960, "game")]
+    [InlineData("600x800", 600, 800, "game")]
+    [InlineData(null, 540, 960, "showcase")]
+    public void Game_RunsFramesAndQuits_WithAScreenshotOfTheWindowSize(string? size, int width, int height, string scene)
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+        var args = new List<string> { "--frames", "60", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "5", "--scene", scene };
+        if (size != null)
+        {
+            args.AddRange(new[] { "--size", size });
+        }
+
+        var (exitCode, output) = GameProcess.Run(args);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(DistinctColours(image.Data) > 50, "the screenshot is (nearly) one colour");
+        Assert.True(File.Exists(Path.Combine(temp.File("data"), "prefs.json")), "closing the window did not save the preferences");
+    }
+
+    [SkippableTheory]
+    [InlineData("Placed@10", true)]
+    [InlineData("UpLevel@5", true)]
+    [InlineData(null, false)]
+    public void PlayedEffect_ReachesTheSoundDevice_AndNothingElseDoes(string? playSound, bool heard)
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        string wav = temp.File("out.wav");
+        File.WriteAllText(temp.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var args = new List<string> { "--frames", "60", "--data-dir", temp.File("data") };
+        if (playSound != null)
+        {
+            args.AddRange(new[] { "--play-sound", playSound });
+        }
+
+        var (exitCode, output) = GameProcess.Run(args, new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf") });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.True(File.Exists(wav), $"the sound device wrote no {wav}; the game printed:\n{output}");
+        double rms = WavFile.Rms(WavFile.ReadSamples(wav));
+        if (heard)
+        {
+            Assert.True(rms > 0.003, $"RMS {rms:0.000000} is no louder than silence");
+        }
+        else
+        {
+            Assert.True(rms < 1e-4, $"RMS {rms:0.000000} where nothing was played");
+        }
+    }
+
+    [SkippableFact]
+    public void WithoutASoundDevice_TheGameRunsSilent_AndSaysSoOnce()
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        // a driver list naming no real driver leaves the sound library nothing to open
+        var environment = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver", ["ALSOFT_CONF"] = temp.File("none.conf") };
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "30", "--data-dir", temp.File("data"), "--play-sound", "Placed@5" }, environment);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.Single(output.Split('\n'), line => line.Contains("the sound device did not open"));
+    }
+
+    [SkippableFact]
+    public void ResizedWindow_DrawsAtItsNewSize()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data") }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            XDoTool.Do("windowsize", window, "700", "900");
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((700, 900), (image.Width, image.Height));
+    }
+
+    [SkippableFact]
+    public void DraggedBlock_FollowsTheMouse_AndStaysWhereItIsDropped()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+        // the showcase's red block sits at world (0, -5.9): 50 pixels a unit below the centre of a 540 x 960 window
+        (int X, int Y) from = (270, 775);
+        (int X, int Y) to = (400, 300);
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data"), "--scene", "showcase" }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            XDoTool.Do("mousemove", "--window", window, $"{from.X}", $"{from.Y}");
+            XDoTool.Do("mousedown", "1");
+            for (int i = 1; i <= 10; i++)
+            {
+                Thread.Sleep(30);
+                XDoTool.Do("mousemove", "--window", window, $"{from.X + (to.X - from.X) * i / 10}", $"{from.Y + (to.Y - from.Y) * i / 10}");
+            }
+            Thread.Sleep(100);
+            XDoTool.Do("mouseup", "1");
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var (r, g, _) = Pixel(image, to.X, to.Y);
+        Assert.True(r > 150 && g < 130, $"no red block under the drop point: ({r}, {g})");
+        var (r0, _, _) = Pixel(image, from.X, from.Y);
+        Assert.True(r0 < 80, $"the block is still where it was picked up: red {r0}");
+    }
+
+    [SkippableFact]
+    public void ClickedButton_PlaysItsSound()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string wav = temp.File("out.wav");
+        File.WriteAllText(temp.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf") };
+
+        // the showcase's sound button sits 150 canvas units (75 pixels) above the bottom middle of the window
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "360", "--data-dir", temp.File("data"), "--scene", "showcase" }, environment, () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            XDoTool.Do("mousemove", "--window", window, "270", "885");
+            XDoTool.Do("mousedown", "1");
+            Thread.Sleep(100);
+            XDoTool.Do("mouseup", "1");
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        double rms = WavFile.Rms(WavFile.ReadSamples(wav));
+        Assert.True(rms > 0.003, $"RMS {rms:0.000000}: the click was not heard");
+    }
+
+    [Fact]
+    public void BadOption_StopsTheGameWithExitCodeTwo_AndSaysWhy()
+    {
+        var (exitCode, output) = GameProcess.Run(new[] { "--size", "big" });
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--size: \"big\" is not WIDTHxHEIGHT", output);
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        }
+        return seen.Count;
+    }
+}

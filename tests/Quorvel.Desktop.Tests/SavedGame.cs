@@ -1,0 +1,48 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Storage;
+using Quorvel.Prefabs;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>
+/// Prepares and reads the game's save in a data folder by running the game's own scene headless on that folder,
+/// so a window test can start from a known board and tray and check what the window left behind.
+/// </summary>
+public static class SavedGame
+{
+    /// <summary>A save whose tutorial is finished, with the given board cells and tray (-1 = empty slot).</summary>
+    public static void Prepare(string dataDir, IEnumerable<(int X, int Y)> cells, int[] tray)
+    {
+        var store = new FilePrefsStore(dataDir);
+        Start(store);
+        UserData data = UserData.Ins;
+        data.Guide = Config.MaxGuide;
+        foreach (var (x, y) in cells)
+        {
+            data.ChessboardInfo[x, y] = true;
+        }
+        Array.Copy(tray, data.GroupInfo, tray.Length);
+        data.Save();
+        store.Save();
+    }
+
+    /// <summary>The board cells of the save in a data folder.</summary>
+    public static bool[,] ReadBoard(string dataDir)
+    {
+        Start(new FilePrefsStore(dataDir));
+        return (bool[,])UserData.Ins.ChessboardInfo.Clone();
+    }
+
+    private static void Start(IPrefsStore store)
+    {
+        GameEvent.Reset();
+        Config.IsRotate = false;
+        var host = new HeadlessHost(540, 960, store);
+        host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
+        GameScene.Build(host.World);
+        // the first frame runs the start-up: content, record, splash
+        host.Step();
+    }
+}

@@ -1,0 +1,56 @@
+using Quorvel.Desktop.Art;
+using Quorvel.Engine;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Desktop.Tests;
+
+public sealed class SpriteTableTests : IDisposable
+{
+    private readonly List<string> _log = new();
+    private readonly SpriteTable<string> _table = new(new Dictionary<string, string> { ["square"] = "white", ["cell"] = "block" }, "square");
+
+    public SpriteTableTests()
+    {
+        Debug.ToConsole = false;
+        Debug.MessageLogged += Record;
+    }
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= Record;
+        Debug.ToConsole = true;
+    }
+
+    [Fact]
+    public void KnownName_GivesItsSprite_AndNoSpriteGivesTheSquare_Quietly()
+    {
+        Assert.Equal("block", _table.Get(new Sprite("cell")));
+        Assert.Equal("white", _table.Get(null));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void UnknownName_DrawsTheSquare_AndIsLoggedOncePerName()
+    {
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal("white", _table.Get(new Sprite("chest_gold")));
+            Assert.Equal("white", _table.Get(new Sprite("trophy")));
+        }
+
+        Assert.Equal(2, _log.Count);
+        Assert.Contains("\"chest_gold\"", _log[0]);
+        Assert.Contains("\"trophy\"", _log[1]);
+    }
+
+    [Fact]
+    public void ArtWithoutTheStandIn_IsRefused()
+    {
+        var e = Assert.Throws<ArgumentException>(() => new SpriteTable<string>(new Dictionary<string, string> { ["cell"] = "block" }, "square"));
+
+        Assert.Contains("\"square\"", e.Message);
+    }
+
+    private void Record(string text, string stack, LogType type) => _log.Add(text);
+}
