@@ -29,6 +29,7 @@ public sealed partial class QuorvelGame : Game
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly SdlWindowState _sdl = new();
+    private readonly DebugKeys _debugKeys = new();
     private World _world = null!;
     private FrameLoop _loop = null!;
     private ArtAtlas? _atlas;
@@ -102,6 +103,7 @@ public sealed partial class QuorvelGame : Game
         KeepScreenSize();
         WatchMinimise();
         FeedPointer();
+        _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));

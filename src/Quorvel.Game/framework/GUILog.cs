@@ -35,6 +35,17 @@ public class GUILog : MBSingleton<GUILog>
     /// <summary>The label the overlay writes into, once <see cref="Init"/> has built it.</summary>
     public Text? Label => _label;
 
+    /// <summary>Whether the overlay is drawn; the first showing sets it up.</summary>
+    public bool IsVisible
+    {
+        get => _label != null && _label.Transform.Parent!.GameObject.ActiveSelf;
+        set
+        {
+            Init();
+            _label!.Transform.Parent!.GameObject.SetActive(value);
+        }
+    }
+
     /// <summary>Builds the overlay canvas and label, switches logging on and starts listening to the log.</summary>
     public void Init()
     {
