@@ -10,14 +10,26 @@ public static class SplashPrefab
     {
         UiBuilder.Backdrop(root.Transform, "Background", GameScene.Background);
         GameObject splash = UiBuilder.Fill(root.Transform, "Splash");
+        Logo(splash.Transform, new Vector2(0f, 300f), 130f);
         UiBuilder.Label(splash.Transform, "Title", new Vector2(0f, 40f), new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
         UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
 
         GameObject launch = UiBuilder.Fill(root.Transform, "Launch");
-        UiBuilder.Image(launch.Transform, "Logo", new Vector2(0f, 200f), new Vector2(420f, 420f), Sprites.Cell, Palette.Accent);
+        Logo(launch.Transform, new Vector2(0f, 260f), 170f);
         UiBuilder.Label(launch.Transform, "Name", new Vector2(0f, -120f), new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
         GameObject description = UiBuilder.Node(launch.Transform, "Description", new Vector2(0f, -300f), new Vector2(900f, 100f));
         UiBuilder.Label(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "fill the lines, clear the board", 50f, Palette.TextDim);
-        UiBuilder.Image(description.Transform, "Image", Vector2.Zero, new Vector2(120f, 8f), Sprites.Square, Palette.Accent);
+        UiBuilder.Image(description.Transform, "Image", new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
     });
+
+    // Four blocks in the shape of a T, each in one of the block colours: the game's mark.
+    private static void Logo(Transform parent, Vector2 centre, float cell)
+    {
+        (float X, float Y)[] cells = { (-1f, 0.5f), (0f, 0.5f), (1f, 0.5f), (0f, -0.5f) };
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var position = new Vector2(centre.X + cells[i].X * cell, centre.Y + cells[i].Y * cell);
+            UiBuilder.Image(parent, "Block" + i, position, new Vector2(cell * 0.94f, cell * 0.94f), Sprites.Cell, Battle.CellColors.ForShape(i));
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine.Tweening;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -7,6 +8,8 @@ namespace Quorvel.UI;
 /// <summary>The first window: a splash for 2 s, a launch image with a moving light for 2 s, then home or the tutorial.</summary>
 public class UISplash : ZkWindow
 {
+    private const float LightSweep = 330f;
+
     private GameObject? _splash;
     private GameObject? _launch;
     private GameObject? _flowLight;
@@ -36,11 +39,17 @@ public class UISplash : ZkWindow
         _splash!.SetActive(false);
         _launch!.SetActive(true);
         _flowLight!.SetActive(true);
+        // the light sweeps to and fro under the line of text
+        Transform light = _flowLight.Transform;
+        light.KillTweens();
+        light.LocalPosition = new Vector3(-LightSweep, light.LocalPosition.Y, 0f);
+        light.TweenLocalMoveX(LightSweep, 0.9f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         Timer.Create(2f, ShowMain);
     }
 
     public void ShowMain(int loop)
     {
+        _flowLight!.Transform.KillTweens();
         Close();
         if (UserData.Ins.Guide > Config.GuideUnlockFreePlaced)
         {
