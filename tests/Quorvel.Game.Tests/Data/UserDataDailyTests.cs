@@ -64,7 +64,7 @@ public sealed class UserDataDailyTests : IDisposable
     }
 
     [Fact]
-    public void DailyTotalScore_ADayAfterTheLastScore_ArchivesTheDayBeforeCounting()
+    public void DailyTotalScore_ADayAfterTheLastScore_CountsOnTheOldDayThenStartsTheNewDayAtZero()
     {
         UserData data = _world.Load();
         data.DailyTotalScore += 120;
