@@ -121,6 +121,15 @@ public partial class BattleManage
             Analysis.LogEvent("new", step.ToString(System.Globalization.CultureInfo.InvariantCulture), "putdown");
             Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
             GuideManage.Ins.TryOverGuide();
+            if (UserData.Ins.Guide >= FreePlayGuide)
+            {
+                // the script held every slot but the step's own; free play hands them all back
+                foreach (ChessGroup slot in _groupList)
+                {
+                    slot.IsCanMove = true;
+                }
+                GroupBox.IsCanMove = true;
+            }
         }
     }
 

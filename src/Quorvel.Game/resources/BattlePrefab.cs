@@ -17,6 +17,8 @@ public static class BattlePrefab
         UiBuilder.Image(r, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), Sprites.Square, Palette.Panel, UiBuilder.Top);
         Vector2 bottomRow = new(0f, -830f);
         UiBuilder.Image(r, "GoldBox", new Vector2(-330f, bottomRow.Y), new Vector2(300f, 110f), Sprites.Button, Palette.PanelLight);
+        UiBuilder.Image(r, "RotateBG", new Vector2(0f, bottomRow.Y), new Vector2(170f, 170f), Sprites.Circle, Palette.Panel);
+        UiBuilder.Icon(r, "RotateLock", new Vector2(0f, bottomRow.Y), 90f, Icons.Lock, Palette.TextDim);
         GameObject dynamic = UiBuilder.Fill(r, "Dynamic");
         Transform d = dynamic.Transform;
 
@@ -43,6 +45,7 @@ public static class BattlePrefab
         Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
         toggle.Graphic = glow;
         toggle.IsOn = false;
+        UiBuilder.Icon(box.Transform, "Lock", Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
         GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
         UiBuilder.Icon(tips.Transform, "Finger", new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
         UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
@@ -51,5 +54,5 @@ public static class BattlePrefab
         Canvas lift = add.GameObject.AddComponent<Canvas>();
         lift.OverrideSorting = true;
         lift.SortingOrder = 21;
-    });
+    }, closeLastWindow: false);
 }

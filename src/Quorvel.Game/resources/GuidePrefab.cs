@@ -5,8 +5,9 @@ using ZkFramework.UI;
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The tutorial window: a tip panel under the top bar, a pop-up panel, the box tip and the finger. It stays out of
-/// the show stack, so the battle screen shown right after it does not hide it.
+/// The tutorial window: a tip panel over the top bar, a pop-up panel, the box tip and the finger. Neither it nor
+/// the battle screen hides the window below it, so a step shows both; when it closes, the stack gives the mask flag
+/// back to the battle screen.
 /// </summary>
 public static class GuidePrefab
 {
@@ -30,5 +31,5 @@ public static class GuidePrefab
         lift.OverrideSorting = true;
         lift.SortingOrder = 25;
         finger.GameObject.SetActive(false);
-    }, closeLastWindow: false, noStack: true);
+    }, closeLastWindow: false);
 }

@@ -8,4 +8,5 @@ public static class Icons
     public const string HandDown = "\uf0a7";
     public const string Trophy = "\uf091";
     public const string Star = "\uf005";
+    public const string Lock = "\uf023";
 }

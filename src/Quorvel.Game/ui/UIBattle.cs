@@ -11,7 +11,7 @@ namespace Quorvel.UI;
 /// The heads-up window over the board: score and best score, gold, the rotate button, the storage-box highlight
 /// and hint, and the floating points after a clear.
 /// </summary>
-public class UIBattle : ZkWindow
+public partial class UIBattle : ZkWindow
 {
     private static readonly Vector3 HideTips = new(0f, 0f, -1f);
 
@@ -40,6 +40,7 @@ public class UIBattle : ZkWindow
         _groupBoxTipsFingerStart = _groupBoxTipsFinger!.Position;
         Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Rotate").OnClick.AddListener(OnClickRotate);
         Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Top/Restart").OnClick.AddListener(() => BattleManage.Ins!.Reset());
+        FindGatedParts();
         _addScore.GameObject.SetActive(false);
         _groupBoxTips.SetActive(false);
 
@@ -50,6 +51,7 @@ public class UIBattle : ZkWindow
         GameEvent.OnInBox += OnInBox;
         GameEvent.OnDestroyPieces += OnDestroyPieces;
         GameEvent.OnShowBoxTips += OnShowBoxTips;
+        GameEvent.OnUIBattleAvailable += OnUIBattleAvailable;
     }
 
     protected override void OnShow()
@@ -58,6 +60,7 @@ public class UIBattle : ZkWindow
         SetHighest(data.HighestScore);
         OnGold(data.Gold);
         OnScore(data.Score);
+        OnUIBattleAvailable(data.Guide);
         _firstHighest = true;
     }
 

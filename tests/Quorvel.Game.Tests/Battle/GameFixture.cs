@@ -83,6 +83,15 @@ public sealed partial class GameFixture
         return game;
     }
 
+    /// <summary>Starts the app for a brand-new player and passes the splash, which begins the tutorial's first step.</summary>
+    public static GameFixture StartNewPlayer(int seed = 1)
+    {
+        ResetStatics();
+        var game = new GameFixture(new MemoryPrefsStore(), seed);
+        game.Host.Advance(SplashSeconds + 0.2f);
+        return game;
+    }
+
     /// <summary>Quits the app (telling it first when <paramref name="orderly"/>) and starts it again on the same store.</summary>
     public GameFixture Restart(int seed = 1, bool orderly = true)
     {

@@ -1,0 +1,88 @@
+using Quorvel.Common;
+using Quorvel.Engine.Tweening;
+using Quorvel.Engine.UI;
+using ZkFramework;
+
+namespace Quorvel.UI;
+
+public partial class UIBattle
+{
+    // the top bars wait above the window until the tutorial reaches the step that scores
+    private const float OutOfView = 700f;
+
+    private RectTransform? _topRoot;
+    private RectTransform? _topRootDynamic;
+    private Vector2 _topRootHome;
+    private Vector2 _topRootDynamicHome;
+    private GameObject? _rotateBg;
+    private GameObject? _rotateLock;
+    private GameObject? _rotateBtn;
+    private GameObject? _goldBox;
+    private GameObject? _goldIcon;
+    private GameObject? _boxLock;
+    private GameObject? _restart;
+
+    /// <summary>Unlocks the screen's parts for a tutorial step: the top bar from 5, the box from 7, rotating and gold at the end.</summary>
+    public void OnUIBattleAvailable(int guideId)
+    {
+        _topRoot!.Transform.KillTweens();
+        _topRootDynamic!.Transform.KillTweens();
+        if (guideId < Config.GuideUnlockUIBattleTop)
+        {
+            _topRoot.AnchoredPosition = _topRootHome + new Vector2(0f, OutOfView);
+            _topRootDynamic.AnchoredPosition = _topRootDynamicHome + new Vector2(0f, OutOfView);
+            _rotateBg!.SetActive(false);
+            _rotateLock!.SetActive(false);
+            ShowRotateAndGold(false);
+        }
+        else
+        {
+            if (guideId == Config.GuideUnlockUIBattleTop)
+            {
+                SlideHome(_topRoot, _topRootHome);
+                SlideHome(_topRootDynamic, _topRootDynamicHome);
+            }
+            else
+            {
+                _topRoot.AnchoredPosition = _topRootHome;
+                _topRootDynamic.AnchoredPosition = _topRootDynamicHome;
+            }
+            bool done = guideId >= Config.MaxGuide;
+            _rotateBg!.SetActive(true);
+            _rotateLock!.SetActive(!done);
+            ShowRotateAndGold(done);
+        }
+        _boxLock!.SetActive(guideId <= Config.GuideUnlockGroupBox);
+        // a new game mid-tutorial would throw the step's prepared board away
+        _restart!.SetActive(UserData.Ins.Guide > Config.GuideUnlockFreePlaced);
+    }
+
+    private void FindGatedParts()
+    {
+        _topRoot = Expand.GetComponentInChildren<RectTransform>(Transform, "Top");
+        _topRootDynamic = Expand.GetComponentInChildren<RectTransform>(Transform, "Dynamic/Top");
+        _topRootHome = _topRoot.AnchoredPosition;
+        _topRootDynamicHome = _topRootDynamic.AnchoredPosition;
+        _rotateBg = Transform.Find("RotateBG")!.GameObject;
+        _rotateLock = Transform.Find("RotateLock")!.GameObject;
+        _rotateBtn = Transform.Find("Dynamic/Rotate")!.GameObject;
+        _goldBox = Transform.Find("GoldBox")!.GameObject;
+        _goldIcon = Transform.Find("Dynamic/GoldIcon")!.GameObject;
+        _boxLock = Transform.Find("Dynamic/GroupBox/Lock")!.GameObject;
+        _restart = Transform.Find("Dynamic/Top/Restart")!.GameObject;
+    }
+
+    private static void SlideHome(RectTransform rect, Vector2 home)
+    {
+        Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(home.X, y), home.Y, 0.5f)
+            .SetTarget(rect.Transform);
+    }
+
+    private void ShowRotateAndGold(bool show)
+    {
+        _rotateBtn!.SetActive(show);
+        _goldBox!.SetActive(show);
+        _goldIcon!.SetActive(show);
+        _gold!.GameObject.SetActive(show);
+    }
+}

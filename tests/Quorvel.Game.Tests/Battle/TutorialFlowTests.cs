@@ -1,0 +1,110 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine;
+using Quorvel.UI;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.Game.Tests.Battle;
+
+/// <summary>A new player goes through the whole tutorial with the pointer and comes out in free play.</summary>
+public class TutorialFlowTests
+{
+    [Fact]
+    public void ANewPlayer_PlaysEveryStepWithThePointer_AndEndsInFreePlay()
+    {
+        GameFixture game = GameFixture.StartNewPlayer();
+        var started = new List<int>();
+
+        for (int guard = 0; guard < 20 && UserData.Ins.Guide < Config.MaxGuide - 1; guard++)
+        {
+            int running = GuideManage.Ins.RunGuideStep;
+            DGuide step = GuideManage.Ins.Guide ?? throw new InvalidOperationException("no step is running");
+            started.Add(running);
+            PlayStep(game, step);
+            Assert.True(UserData.Ins.Guide == running, $"step {running} ({step.Type}) did not finish: stored progress is {UserData.Ins.Guide}");
+            bool popUpNow = GuideManage.Ins.Guide!.Type == GuideType.Popup && GuideManage.Ins.RunGuideStep != running;
+            Assert.True(popUpNow || !ZkWindowManage.Ins.IsShowMaskWindow, $"the shapes still ignore the pointer after step {running}");
+        }
+
+        Assert.Equal(Enumerable.Range(0, Config.MaxGuide), started);
+        Assert.Equal(Config.MaxGuide - 1, UserData.Ins.Guide);
+        Assert.False(ZkWindowManage.Ins.Get<UIGuide>().IsShow);
+        // every shape left in the tray moves again, so the game can go on
+        for (int i = 0; i < 3; i++)
+        {
+            ChessGroup slot = GameFixture.Slot(i);
+            Assert.True(slot.GroupPieces == null || slot.IsCanMove, $"tray slot {i} still holds a shape that cannot move");
+        }
+        int before = GameFixture.CountOnBoard();
+        int movable = Enumerable.Range(0, 3).First(i => GameFixture.Slot(i).GroupPieces != null && GameFixture.Slot(i).CanPlaced.Count > 0);
+        List<Vector2Int> place = GameFixture.Slot(movable).CanPlaced[0];
+        game.Drop(movable, place[0].X, place[0].Y);
+        game.Advance(1f);
+        Assert.True(GameFixture.CountOnBoard() > before || GameFixture.Player.Score > 0, "a free-play drop after the tutorial did not land");
+    }
+
+    [Fact]
+    public void APopUpStep_HoldsTheShapesForItsThreeSeconds_ThenLetsTheNextStepPlay()
+    {
+        GameFixture game = GameFixture.StartNewPlayer();
+        while (GuideManage.Ins.Guide!.Type != GuideType.Popup)
+        {
+            PlayStep(game, GuideManage.Ins.Guide);
+        }
+        Assert.True(ZkWindowManage.Ins.IsShowMaskWindow);
+
+        game.Advance(3.2f);
+
+        Assert.False(ZkWindowManage.Ins.IsShowMaskWindow);
+        Assert.NotEqual(GuideType.Popup, GuideManage.Ins.Guide!.Type);
+    }
+
+    [Fact]
+    public void DuringTheTutorial_TheBattleScreenOffersNoRestart()
+    {
+        GameFixture.StartNewPlayer();
+
+        Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Top/Restart")!.GameObject.ActiveInHierarchy);
+        Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Rotate")!.GameObject.ActiveInHierarchy);
+    }
+
+    private static (int, int) FirstCell(ChessPieces?[,] cells)
+    {
+        for (int i = 0; i < cells.GetLength(0); i++)
+        {
+            for (int j = 0; j < cells.GetLength(1); j++)
+            {
+                if (cells[i, j] != null)
+                {
+                    return (i, j);
+                }
+            }
+        }
+        throw new InvalidOperationException("the shape has no cells");
+    }
+
+    private static void PlayStep(GameFixture game, DGuide step)
+    {
+        int slot = step.Move - 1;
+        switch (step.Type)
+        {
+            case GuideType.Popup:
+                game.Advance(3.3f);
+                break;
+            case GuideType.PutBox:
+                game.StoreInBox(slot);
+                game.Advance(1f);
+                break;
+            default:
+                // the tips cover the shape's cells; its first cell lands at the tips' corner plus its own offset
+                List<Vector2Int> tips = SerializationHelper.StringToVector2IntList(step.Tips);
+                ChessPieces?[,] cells = GameFixture.Slot(slot).GroupPieces!;
+                (int i0, int j0) = FirstCell(cells);
+                game.Drop(slot, tips.Min(t => t.X) + i0, tips.Min(t => t.Y) + j0);
+                // a clearing drop finishes its step when the removal ends and half a second more has passed
+                game.Advance(1.5f);
+                break;
+        }
+    }
+}
