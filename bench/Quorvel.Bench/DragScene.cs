@@ -14,7 +14,9 @@ namespace Quorvel.Bench;
 /// </summary>
 public sealed class DragScene
 {
-    private static readonly Vector2 BlockStart = new(0f, -6f);
+    /// <summary>Where the block starts and the pointer presses it.</summary>
+    public static readonly Vector2 BlockStart = new(0f, -6f);
+
     private int _frame;
 
     public DragScene()
@@ -23,20 +25,31 @@ public sealed class DragScene
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>().OrthographicSize = 9.6f;
         BuildBoard();
-        BuildCanvas();
-        BuildBlock();
+        Badge = BuildCanvas();
+        Block = BuildBlock();
         Host.Step();
         Host.Press(BlockStart);
     }
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The dragged block.</summary>
+    public Transform Block { get; }
+
+    /// <summary>The badge that pulses between scale 1 and 1.2.</summary>
+    public Transform Badge { get; }
+
+    /// <summary>Where the pointer is after drag frame <paramref name="frame"/> (counted from 0): it circles near the press.</summary>
+    public static Vector2 PointerAt(int frame)
+    {
+        float angle = frame * 0.1f;
+        return BlockStart + new Vector2(MathF.Cos(angle) - 1f, MathF.Sin(angle)) * 0.5f;
+    }
+
     /// <summary>Moves the held pointer on along its circle and runs one frame.</summary>
     public void DragFrame()
     {
-        float angle = _frame++ * 0.1f;
-        var offset = new Vector2(MathF.Cos(angle) - 1f, MathF.Sin(angle)) * 0.5f;
-        Host.World.Pointer.SetState(Host.WorldToScreen(BlockStart + offset), true);
+        Host.World.Pointer.SetState(Host.WorldToScreen(PointerAt(_frame++)), true);
         Host.Step();
     }
 
@@ -67,7 +80,7 @@ public sealed class DragScene
             .SetLoops(-1, LoopType.Yoyo);
     }
 
-    private static void BuildCanvas()
+    private static Transform BuildCanvas()
     {
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>().SortingOrder = 5;
@@ -82,6 +95,7 @@ public sealed class DragScene
         Image badge = AddUi<Image>(root.Transform, "Badge", new Vector2(0f, 350f));
         badge.Sprite = new Sprite("badge");
         badge.Transform.TweenScale(1.2f, 0.25f).SetLoops(-1, LoopType.Yoyo);
+        return badge.Transform;
     }
 
     private static T AddUi<T>(Transform parent, string name, Vector2 position) where T : Component, new()
@@ -95,7 +109,7 @@ public sealed class DragScene
         return component;
     }
 
-    private static void BuildBlock()
+    private static Transform BuildBlock()
     {
         var block = new GameObject("Block");
         block.Transform.Position = BlockStart;
@@ -104,5 +118,6 @@ public sealed class DragScene
         sprite.SortingOrder = 10;
         block.AddComponent<BoxCollider2D>();
         block.AddComponent<PointerFollower>();
+        return block.Transform;
     }
 }

@@ -54,7 +54,7 @@ public partial class Chessboard : Component
         {
             for (int y = 0; y < n; y++)
             {
-                SpriteRenderer sprite = x == 0 && y == 0 ? template : CopyFlashSprite(template, root);
+                SpriteRenderer sprite = x == 0 && y == 0 ? template : SpriteCopy.Of(template, root);
                 Vector2 centre = Grid[x, y].Center;
                 sprite.Transform.Position = new Vector3(centre.X, centre.Y, 0f);
                 _animationGrid[x, y] = sprite;
@@ -199,18 +199,5 @@ public partial class Chessboard : Component
             Vector3.One,
             ref grid);
         return grid;
-    }
-
-    private static SpriteRenderer CopyFlashSprite(SpriteRenderer template, Transform root)
-    {
-        var go = new GameObject(template.Name);
-        go.Transform.SetParent(root, false);
-        SpriteRenderer copy = go.AddComponent<SpriteRenderer>();
-        copy.Sprite = template.Sprite;
-        copy.Size = template.Size;
-        copy.SortingOrder = template.SortingOrder;
-        copy.Color = template.Color;
-        go.Transform.LocalScale = template.Transform.LocalScale;
-        return copy;
     }
 }

@@ -166,18 +166,8 @@ public class TipsManage : AttachSingleton<TipsManage>
     private static Transform CopyMarker(Transform root)
     {
         Transform template = root.GetChild(0);
-        var go = new GameObject(template.Name);
-        go.Transform.SetParent(root, false);
-        SpriteRenderer? source = template.GameObject.GetComponent<SpriteRenderer>();
-        if (source != null)
-        {
-            SpriteRenderer copy = go.AddComponent<SpriteRenderer>();
-            copy.Sprite = source.Sprite;
-            copy.Size = source.Size;
-            copy.Color = source.Color;
-            copy.SortingOrder = source.SortingOrder;
-        }
-        go.Transform.LocalScale = template.LocalScale;
-        return go.Transform;
+        SpriteRenderer sprite = template.GameObject.GetComponent<SpriteRenderer>()
+            ?? throw new InvalidOperationException($"marker template {template.Name} needs a sprite renderer");
+        return SpriteCopy.Of(sprite, root).Transform;
     }
 }
