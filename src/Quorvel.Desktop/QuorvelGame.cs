@@ -39,6 +39,9 @@ public sealed partial class QuorvelGame : Game
     private bool _minimised;
     private bool _resizing;
 
+    /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
+    public bool HasDrawn { get; private set; }
+
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
@@ -58,12 +61,14 @@ public sealed partial class QuorvelGame : Game
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
+        HookWindow();
     }
 
     protected override void Initialize()
     {
         Directory.CreateDirectory(_options.DataDir);
-        EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
+        EngineDebug.ToConsole = _options.Verbose;
+        EngineDebug.SetLogFile(_options.LogPath);
         _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
         {
             ScreenWidth = _options.Width,
@@ -76,11 +81,12 @@ public sealed partial class QuorvelGame : Game
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
         base.Initialize();
+        SetUpWindow();
     }
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).ToList());
+        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).Concat(FocusSpritePainter.PaintAll()).ToList());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
         SoundSynth.RegisterAll(_world.Resources);
@@ -100,6 +106,7 @@ public sealed partial class QuorvelGame : Game
         {
             return;
         }
+        ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
         FeedPointer();
@@ -117,6 +124,7 @@ public sealed partial class QuorvelGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer!.Draw(_world);
+        HasDrawn = true;
         if (_options.Frames is int last && _frame >= last)
         {
             if (_options.ScreenshotPath != null)
@@ -162,7 +170,7 @@ public sealed partial class QuorvelGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || KeepMinimumSize(bounds))
         {
             return;
         }

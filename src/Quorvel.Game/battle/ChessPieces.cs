@@ -42,6 +42,23 @@ public class ChessPieces : Component, IObjPoolItem
                 return;
             }
             Sprite.Sprite = value ? canBeFullTips : normal;
+            if (!value)
+            {
+                Sprite.Color = _tint;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Marks a board cell of a line the dragged shape would complete: it glows in the dragged shape's colour, so the
+    /// player sees the whole line that will go, drawn as if the shape already filled it.
+    /// </summary>
+    public void ShowLinePreview(Color shapeColor)
+    {
+        IsCanBeFullTips = true;
+        if (!_isDisable)
+        {
+            Sprite.Color = shapeColor;
         }
     }
 

@@ -225,7 +225,7 @@ public partial class Chessboard
             ChessPieces? board = horizontal ? _piecesArr[k, fixedIndex] : _piecesArr[fixedIndex, k];
             if (board != null)
             {
-                board.IsCanBeFullTips = true;
+                board.ShowLinePreview(collected[0].Tint);
                 _canBeFullTips.Add(board);
             }
         }

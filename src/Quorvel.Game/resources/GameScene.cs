@@ -1,4 +1,5 @@
 using Quorvel.Engine.Rendering;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -29,5 +30,6 @@ public static class GameScene
         main.AddComponent<Main>();
 
         root.SetActive(true);
+        ZkWindowKeys.Ins.focusCorner = Sprites.FocusCorner;
     }
 }
