@@ -36,4 +36,4 @@ catch (Exception e) when (!game.HasDrawn)
     Console.Error.WriteLine($"Quorvel: the game window could not be opened: {GameStartFailure.Describe(e)}");
     return 1;
 }
-return 0;
+return game.ExitCode;

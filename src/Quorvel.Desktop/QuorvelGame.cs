@@ -66,14 +66,21 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        Directory.CreateDirectory(_options.DataDir);
         EngineDebug.ToConsole = _options.Verbose;
-        EngineDebug.SetLogFile(_options.LogPath);
-        _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
+        if (IsGallery)
         {
-            ScreenWidth = _options.Width,
-            ScreenHeight = _options.Height,
-        };
+            // the gallery plays fresh games in folders of its own and leaves the player's data alone
+            EngineDebug.SetLogFile(_options.LogFile);
+            _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
+        }
+        else
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            EngineDebug.SetLogFile(_options.LogPath);
+            _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open());
+        }
+        _world.ScreenWidth = _options.Width;
+        _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
@@ -86,9 +93,13 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).Concat(FocusSpritePainter.PaintAll()).ToList());
+        _atlas = new ArtAtlas(GraphicsDevice, ArtPainters.PaintAll());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        if (IsGallery)
+        {
+            return;
+        }
         SoundSynth.RegisterAll(_world.Resources);
         if (_options.Showcase)
         {
@@ -104,6 +115,12 @@ public sealed partial class QuorvelGame : Game
     {
         if (_options.Frames is int last && _frame >= last)
         {
+            return;
+        }
+        if (IsGallery)
+        {
+            WriteGallery();
+            Exit();
             return;
         }
         ApplyWindowRequests();
