@@ -198,7 +198,7 @@ public partial class ChessGroup : Component
 
     private void CreateGroup(bool[,] info)
     {
-        Color tint = CellColors.ForShape(UserData.Ins.GroupInfo[_groupId]);
+        int color = CellColors.IndexForShape(UserData.Ins.GroupInfo[_groupId]);
         int w = info.GetLength(0);
         int h = info.GetLength(1);
         GroupPieces = new ChessPieces?[w, h];
@@ -216,7 +216,7 @@ public partial class ChessGroup : Component
                 cell.Transform.LocalPosition = new Vector3((i - (w - 1) / 2f) * pitch, ((h - 1) / 2f - j) * pitch, 0f);
                 cell.Transform.LocalScale = new Vector3(Config.GroupPiecesScale.X, Config.GroupPiecesScale.Y, 0f);
                 cell.SetState(PiecesState.InGroup);
-                cell.Tint = tint;
+                cell.SetColor(color);
                 GroupPieces[i, j] = cell;
             }
         }

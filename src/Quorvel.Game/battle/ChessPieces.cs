@@ -21,6 +21,16 @@ public class ChessPieces : Component, IObjPoolItem
     public SpriteRenderer Sprite => _sprite ??= GetComponent<SpriteRenderer>()
         ?? throw new InvalidOperationException($"{Name}: a cell needs a sprite renderer");
 
+    /// <summary>The palette index of the block colour, kept in the record for the board; -1 when not set.</summary>
+    public int ColorIndex { get; private set; } = -1;
+
+    /// <summary>Gives the cell a colour of the block palette.</summary>
+    public void SetColor(int paletteIndex)
+    {
+        ColorIndex = paletteIndex;
+        Tint = CellColors.ForIndex(paletteIndex);
+    }
+
     /// <summary>The block colour; a greyed-out cell shows its grey look untinted.</summary>
     public Color Tint
     {

@@ -22,6 +22,7 @@ public partial class UserData : MBSingleton<UserData>
     private UData _uData = UData.NewRecord();
     private StringBuilder _stringBuilder = new();
     private bool[,] _chessboardInfo = NewBoard();
+    private int[,] _chessboardColor = BoardColors.Unknown();
 
     public Action<int>? OnGold;
     public Action<int>? OnGem;
@@ -53,6 +54,7 @@ public partial class UserData : MBSingleton<UserData>
         _uData = loaded ?? UData.NewRecord();
         FillGaps(_uData);
         _chessboardInfo = ReadBoard(_uData.chessboardInfo);
+        _chessboardColor = BoardColors.Parse(_uData.chessboardColor);
         _isLoaded = true;
         TryClearDailyTotalScore();
     }
@@ -74,6 +76,7 @@ public partial class UserData : MBSingleton<UserData>
         _stringBuilder.Clear();
         SerializationHelper.TwoDimensionArrayToString(_chessboardInfo, ref _stringBuilder);
         _uData.chessboardInfo = _stringBuilder.ToString();
+        _uData.chessboardColor = BoardColors.Format(_chessboardColor, _chessboardInfo);
         DataStorageHelper.saveData(PLAYER_PREF_KEY, SecretKey(), _uData);
     }
 
