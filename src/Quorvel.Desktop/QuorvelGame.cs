@@ -87,7 +87,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).Concat(PopUpSpritePainter.PaintAll()).ToList());
+        _atlas = new ArtAtlas(GraphicsDevice, ArtPainters.PaintAll());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
         if (IsGallery)

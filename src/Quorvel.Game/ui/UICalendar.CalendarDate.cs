@@ -13,7 +13,7 @@ public partial class UICalendar
     public static readonly Color WeekdayColor = Color.White;
 
     /// <summary>One cell of the grid: either a day number, a trophy, or nothing.</summary>
-    public class CalendarDate : Component
+    public class CalendarDate : Engine.Scene.Component
     {
         private Text? _num;
         private ZkStateImage? _level;
