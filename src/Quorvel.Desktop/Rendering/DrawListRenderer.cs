@@ -38,7 +38,10 @@ public sealed class DrawListRenderer : IDisposable
         {
             return;
         }
-        Affine2 view = ScreenView.WorldToScreen(camera, width, height);
+        // the shake moves the picture only: the camera itself, and so the pointer's world positions, stay put
+        Vector3 eye = camera.Transform.Position;
+        Vector2 shake = world.DrawList.ViewOffset;
+        Affine2 view = ScreenView.WorldToScreen(new Vector3(eye.X - shake.X, eye.Y - shake.Y, eye.Z), camera.OrthographicSize, width, height);
         _batches.BeginFrame(width, height);
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
         for (int i = 0; i < items.Length; i++)
