@@ -29,7 +29,7 @@ public static class GameScene
         BattleScene.Build(controller);
         var hints = BattleScene.Child(root.Transform, "TipsManage", Vector3.Zero);
         HintsScene.Build(hints);
-        BattleScene.Child(root.Transform, "FlightPropRoot", Vector3.Zero);
+        PropPrefab.BuildRoot(BattleScene.Child(root.Transform, PropPrefab.RootName, Vector3.Zero));
         var main = BattleScene.Child(root.Transform, "Main", Vector3.Zero);
         main.AddComponent<Main>();
 
