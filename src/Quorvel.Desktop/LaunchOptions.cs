@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Desktop.Platform;
 
 namespace Quorvel.Desktop;
 
@@ -11,7 +12,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -33,6 +34,8 @@ public sealed record LaunchOptions
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+    /// <summary>How advertisement requests are answered.</summary>
+    public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -88,6 +91,7 @@ public sealed record LaunchOptions
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
+                "--ad-result" => result with { AdAnswer = Answer(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }
@@ -99,6 +103,14 @@ public sealed record LaunchOptions
         "game" => false,
         "showcase" => true,
         _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not a scene; use game or showcase"),
+    };
+
+    private static AdAnswer Answer(string name, string value) => value switch
+    {
+        "success" => AdAnswer.Success,
+        "failed" => AdAnswer.Failed,
+        "none" => AdAnswer.None,
+        _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not an answer; use success, failed or none"),
     };
 
     private static string NotEmpty(string name, string value) =>

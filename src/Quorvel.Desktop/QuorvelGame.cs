@@ -102,6 +102,7 @@ public sealed partial class QuorvelGame : Game
         else
         {
             GameScene.Build(_world);
+            UseDesktopPlatform();
         }
     }
 
