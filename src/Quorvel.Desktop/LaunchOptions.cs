@@ -12,12 +12,18 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether --size was given; otherwise the window opens at its remembered size.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Echo the log on the console and let the audio library speak.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Quit after this many frames; none runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -26,6 +32,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public string? LogFile { get; init; }
+
+    /// <summary>Where the log goes: the given file, or quorvel.log in the data folder.</summary>
+    public string LogPath => LogFile ?? Path.Combine(DataDir, "quorvel.log");
 
     /// <summary>An effect to play at a given frame (counted from 1), for checking that sound is heard.</summary>
     public (string Name, int Frame)? PlaySound { get; init; }
@@ -55,6 +64,11 @@ public sealed record LaunchOptions
             if (arg is "--help" or "-h")
             {
                 return result with { ShowHelp = true };
+            }
+            if (arg == "--verbose")
+            {
+                result = seen.Add(arg) ? result with { Verbose = true } : throw new LaunchOptionsException($"{arg} is given more than once");
+                continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
@@ -142,7 +156,7 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException($"{name}: {w}x{h} is outside {MinSide} to {MaxSide} pixels a side");
         }
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static (string, int) Sound(string name, string value)
