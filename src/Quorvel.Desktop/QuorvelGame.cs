@@ -42,15 +42,13 @@ public sealed partial class QuorvelGame : Game
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
-        bool scripted = options.Frames != null;
+        BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = !scripted,
         };
-        IsFixedTimeStep = scripted;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        ConfigureFrames();
         IsMouseVisible = true;
         Window.Title = "Quorvel";
         Window.AllowUserResizing = true;
@@ -64,7 +62,7 @@ public sealed partial class QuorvelGame : Game
     {
         Directory.CreateDirectory(_options.DataDir);
         EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-        _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
+        _world = new World(new FilePrefsStore(_options.DataDir))
         {
             ScreenWidth = _options.Width,
             ScreenHeight = _options.Height,
@@ -80,10 +78,9 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).ToList());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
-        SoundSynth.RegisterAll(_world.Resources);
+        _world.Audio = OpenedAudio();
+        RegisterSounds();
         if (_options.Showcase)
         {
             ShowcaseScene.Build(_world);
@@ -92,6 +89,8 @@ public sealed partial class QuorvelGame : Game
         {
             GameScene.Build(_world);
         }
+        _atlas = UploadSprites();
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -102,11 +101,15 @@ public sealed partial class QuorvelGame : Game
         }
         KeepScreenSize();
         WatchMinimise();
+        PaceFrames();
         FeedPointer();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
+        BeginBenchUpdate();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        EndBenchUpdate();
+        ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
             Exit();
@@ -116,7 +119,10 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        BeginBenchDraw();
         _renderer!.Draw(_world);
+        EndBenchDraw();
+        Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
             if (_options.ScreenshotPath != null)
@@ -130,6 +136,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void UnloadContent()
     {
+        LogFrameCounts();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();
@@ -140,6 +147,10 @@ public sealed partial class QuorvelGame : Game
     // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
     private void FeedPointer()
     {
+        if (BenchFeedsPointer())
+        {
+            return;
+        }
         if (!_sdl.TryGetMouse(out int x, out int y, out bool down))
         {
             MouseState mouse = Mouse.GetState();
@@ -171,5 +182,6 @@ public sealed partial class QuorvelGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        WindowChanged(_focused);
     }
 }
