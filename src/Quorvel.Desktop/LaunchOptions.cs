@@ -11,7 +11,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--bench N]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--bench N]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -33,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>Plays a scripted drag-and-clear loop for this many frames and prints frame timings and allocations.</summary>
     public int? Bench { get; init; }
+
+    /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
+    public string? GalleryDir { get; init; }
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -88,6 +91,7 @@ public sealed record LaunchOptions
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
                 "--bench" => result with { Bench = Integer(name, value, 1) },
+                "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }

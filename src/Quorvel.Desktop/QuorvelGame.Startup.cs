@@ -17,7 +17,8 @@ public sealed partial class QuorvelGame
     {
         _paintedSprites = Task.Run(PreparedSprite.PaintAll);
         _synthesised = Task.Run(SynthesiseAll);
-        _audioDevice = Task.Run(AudioStartup.Open);
+        // the gallery plays silent
+        _audioDevice = _options.GalleryDir == null ? Task.Run(AudioStartup.Open) : null;
     }
 
     private static List<(string, AudioClip)> SynthesiseAll()

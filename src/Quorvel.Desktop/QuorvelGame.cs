@@ -60,13 +60,21 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        Directory.CreateDirectory(_options.DataDir);
-        EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-        _world = new World(new FilePrefsStore(_options.DataDir))
+        if (IsGallery)
         {
-            ScreenWidth = _options.Width,
-            ScreenHeight = _options.Height,
-        };
+            // the gallery plays fresh games in folders of its own and leaves the player's data alone
+            EngineDebug.SetLogFile(_options.LogFile);
+            _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
+        }
+        else
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
+            _world = new World(new FilePrefsStore(_options.DataDir));
+        }
+        _world.ScreenWidth = _options.Width;
+        _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
@@ -79,6 +87,12 @@ public sealed partial class QuorvelGame : Game
     protected override void LoadContent()
     {
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        if (IsGallery)
+        {
+            _atlas = UploadSprites();
+            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+            return;
+        }
         _world.Audio = OpenedAudio();
         RegisterSounds();
         if (_options.Showcase)
@@ -97,6 +111,12 @@ public sealed partial class QuorvelGame : Game
     {
         if (_options.Frames is int last && _frame >= last)
         {
+            return;
+        }
+        if (IsGallery)
+        {
+            WriteGallery();
+            Exit();
             return;
         }
         KeepScreenSize();

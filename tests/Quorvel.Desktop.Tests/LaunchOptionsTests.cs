@@ -43,6 +43,7 @@ public class LaunchOptionsTests
     [InlineData("--play-sound|Placed@10", "PlaySound=Placed@10")]
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
     [InlineData("--bench|600", "Bench=600")]
+    [InlineData("--gallery|pictures", "Gallery=pictures")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
     {
@@ -63,6 +64,7 @@ public class LaunchOptionsTests
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--data-dir|--frames|3", "--data-dir needs a value")]
     [InlineData("--screenshot=", "--screenshot needs a value")]
+    [InlineData("--gallery", "--gallery needs a value")]
     [InlineData("--play-sound|Placed", "is not NAME@FRAME")]
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
@@ -95,6 +97,10 @@ public class LaunchOptionsTests
         if (o.ScreenshotPath != null)
         {
             parts.Add($"Screenshot={o.ScreenshotPath}");
+        }
+        if (o.GalleryDir != null)
+        {
+            parts.Add($"Gallery={o.GalleryDir}");
         }
         if (o.LogFile != null)
         {

@@ -13,7 +13,7 @@ public sealed record PreparedSprite(string Name, IReadOnlyList<(int Width, int H
     public static List<PreparedSprite> PaintAll()
     {
         var prepared = new List<PreparedSprite>();
-        foreach (PaintedSprite painted in SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()))
+        foreach (PaintedSprite painted in ArtPainters.PaintAll())
         {
             prepared.Add(From(painted));
         }
