@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Desktop.Platform;
 
 namespace Quorvel.Desktop;
 
@@ -11,7 +12,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--verbose]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -40,8 +41,13 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Plays a scripted drag-and-clear loop for this many frames and prints frame timings and allocations.</summary>
+    public int? Bench { get; init; }
+
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+    /// <summary>How advertisement requests are answered.</summary>
+    public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -101,7 +107,9 @@ public sealed record LaunchOptions
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
+                "--bench" => result with { Bench = Integer(name, value, 1) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
+                "--ad-result" => result with { AdAnswer = Answer(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }
@@ -113,6 +121,14 @@ public sealed record LaunchOptions
         "game" => false,
         "showcase" => true,
         _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not a scene; use game or showcase"),
+    };
+
+    private static AdAnswer Answer(string name, string value) => value switch
+    {
+        "success" => AdAnswer.Success,
+        "failed" => AdAnswer.Failed,
+        "none" => AdAnswer.None,
+        _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not an answer; use success, failed or none"),
     };
 
     private static string NotEmpty(string name, string value) =>

@@ -16,6 +16,7 @@ public sealed partial class QuorvelGame
             return;
         }
         _minimised = minimised;
+        WindowChanged(_focused);
         _loop.SetPaused(minimised);
         if (minimised)
         {
@@ -29,6 +30,7 @@ public sealed partial class QuorvelGame
         {
             return;
         }
+        WindowChanged(focused);
         _loop.SetFocus(focused);
         if (!focused)
         {
