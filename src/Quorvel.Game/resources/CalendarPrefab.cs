@@ -81,11 +81,12 @@ public static class CalendarPrefab
         return cell;
     }
 
-    /// <summary>The trophy of each level of the daily ladder, in level order.</summary>
+    /// <summary>The trophy of each level of the daily ladder, in level order: one cup for now, until the ladder's own
+    /// trophies are painted.</summary>
     public static Sprite[] TrophySprites() => Enumerable.Repeat(Trophy, LevelCount).ToArray();
 
-    // Enough states for every level the ladder can reach; the state image keeps a level within them.
-    private const int LevelCount = 32;
+    // As many states as the ladder has trophies; the state image keeps a level within them.
+    private const int LevelCount = Sprites.TrophyCount;
 
     // The sheet of the page just left slides off to the side it was turned to, tilting and fading as it goes.
     private static void BuildPageTurn(Transform window)
