@@ -31,6 +31,8 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(focused);
         if (!focused)
         {
+            // keys held when the focus went will not be heard coming up
+            _world.Keyboard.ReleaseAll();
             _world.Prefs.Save();
         }
     }
@@ -44,6 +46,7 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(false);
         _loop.SetPaused(true);
         _world.Prefs.Save();
+        SavePlacement();
     }
 
     private void PlayRequestedSound()

@@ -39,6 +39,9 @@ public sealed partial class QuorvelGame : Game
     private bool _minimised;
     private bool _resizing;
 
+    /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
+    public bool HasDrawn { get; private set; }
+
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
@@ -58,10 +61,12 @@ public sealed partial class QuorvelGame : Game
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
+        HookWindow();
     }
 
     protected override void Initialize()
     {
+        EngineDebug.ToConsole = _options.Verbose;
         if (IsGallery)
         {
             // the gallery plays fresh games in folders of its own and leaves the player's data alone
@@ -71,7 +76,7 @@ public sealed partial class QuorvelGame : Game
         else
         {
             Directory.CreateDirectory(_options.DataDir);
-            EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
+            EngineDebug.SetLogFile(_options.LogPath);
             _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open());
         }
         _world.ScreenWidth = _options.Width;
@@ -83,6 +88,7 @@ public sealed partial class QuorvelGame : Game
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
         base.Initialize();
+        SetUpWindow();
     }
 
     protected override void LoadContent()
@@ -102,6 +108,7 @@ public sealed partial class QuorvelGame : Game
         else
         {
             GameScene.Build(_world);
+            UseDesktopPlatform();
         }
     }
 
@@ -117,6 +124,7 @@ public sealed partial class QuorvelGame : Game
             Exit();
             return;
         }
+        ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
         FeedPointer();
@@ -134,6 +142,7 @@ public sealed partial class QuorvelGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer!.Draw(_world);
+        HasDrawn = true;
         if (_options.Frames is int last && _frame >= last)
         {
             if (_options.ScreenshotPath != null)
@@ -179,7 +188,7 @@ public sealed partial class QuorvelGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || KeepMinimumSize(bounds))
         {
             return;
         }
