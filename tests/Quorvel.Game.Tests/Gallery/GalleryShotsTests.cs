@@ -1,6 +1,6 @@
 using Quorvel.Common;
 using Quorvel.Gallery;
-using Quorvel.Game.Tests.UI;
+using Quorvel.Game.Tests.Windows;
 using Quorvel.UI;
 using ZkFramework.UI;
 

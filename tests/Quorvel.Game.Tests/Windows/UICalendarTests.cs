@@ -5,7 +5,7 @@ using Quorvel.Gallery;
 using Quorvel.Game.Tests.Data;
 using Quorvel.UI;
 
-namespace Quorvel.Game.Tests.UI;
+namespace Quorvel.Game.Tests.Windows;
 
 /// <summary>The calendar opened over the home window, paged and closed with the pointer on its buttons.</summary>
 public class UICalendarTests

@@ -7,7 +7,7 @@ using Quorvel.Gallery;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.UI;
 
-namespace Quorvel.Game.Tests.UI;
+namespace Quorvel.Game.Tests.Windows;
 
 /// <summary>The rating window opened over the home window and used with the pointer on its stars and buttons.</summary>
 public sealed class UIGradeTests : IDisposable

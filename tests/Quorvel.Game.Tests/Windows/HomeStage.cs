@@ -7,7 +7,7 @@ using Quorvel.Gallery;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.UI;
 
-namespace Quorvel.Game.Tests.UI;
+namespace Quorvel.Game.Tests.Windows;
 
 /// <summary>The real game started headless on a fresh record, as the desktop starts it, with the home window up.</summary>
 public static class HomeStage
