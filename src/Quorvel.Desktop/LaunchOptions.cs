@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     public (string Name, int Frame)? PlaySound { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Plays a scripted drag-and-clear loop for this many frames and prints frame timings and allocations.</summary>
+    public int? Bench { get; init; }
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
@@ -104,6 +107,7 @@ public sealed record LaunchOptions
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
+                "--bench" => result with { Bench = Integer(name, value, 1) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),

@@ -15,6 +15,7 @@ public sealed partial class QuorvelGame
             return;
         }
         _minimised = minimised;
+        WindowChanged(_focused);
         _loop.SetPaused(minimised);
         if (minimised)
         {
@@ -28,6 +29,7 @@ public sealed partial class QuorvelGame
         {
             return;
         }
+        WindowChanged(focused);
         _loop.SetFocus(focused);
         if (!focused)
         {

@@ -45,15 +45,13 @@ public sealed partial class QuorvelGame : Game
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
-        bool scripted = options.Frames != null;
+        BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = !scripted,
         };
-        IsFixedTimeStep = scripted;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        ConfigureFrames();
         IsMouseVisible = true;
         Window.Title = "Quorvel";
         Window.AllowUserResizing = true;
@@ -77,7 +75,8 @@ public sealed partial class QuorvelGame : Game
         {
             Directory.CreateDirectory(_options.DataDir);
             EngineDebug.SetLogFile(_options.LogPath);
-            _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open());
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
+            _world = new World(new FilePrefsStore(_options.DataDir));
         }
         _world.ScreenWidth = _options.Width;
         _world.ScreenHeight = _options.Height;
@@ -93,14 +92,15 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, ArtPainters.PaintAll());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
         if (IsGallery)
         {
+            _atlas = UploadSprites();
+            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
             return;
         }
-        SoundSynth.RegisterAll(_world.Resources);
+        _world.Audio = OpenedAudio();
+        RegisterSounds();
         if (_options.Showcase)
         {
             ShowcaseScene.Build(_world);
@@ -110,6 +110,8 @@ public sealed partial class QuorvelGame : Game
             GameScene.Build(_world);
             UseDesktopPlatform();
         }
+        _atlas = UploadSprites();
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -127,11 +129,15 @@ public sealed partial class QuorvelGame : Game
         ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
+        PaceFrames();
         FeedPointer();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
+        BeginBenchUpdate();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        EndBenchUpdate();
+        ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
             Exit();
@@ -141,8 +147,11 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        BeginBenchDraw();
         _renderer!.Draw(_world);
+        EndBenchDraw();
         HasDrawn = true;
+        Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
             if (_options.ScreenshotPath != null)
@@ -156,6 +165,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void UnloadContent()
     {
+        LogFrameCounts();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();
@@ -166,6 +176,10 @@ public sealed partial class QuorvelGame : Game
     // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
     private void FeedPointer()
     {
+        if (BenchFeedsPointer())
+        {
+            return;
+        }
         if (!_sdl.TryGetMouse(out int x, out int y, out bool down))
         {
             MouseState mouse = Mouse.GetState();
@@ -197,5 +211,6 @@ public sealed partial class QuorvelGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        WindowChanged(_focused);
     }
 }

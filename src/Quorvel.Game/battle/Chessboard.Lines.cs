@@ -59,7 +59,8 @@ public partial class Chessboard
                 GuideManage.Ins.EndGuide();
             }
             List<List<ChessPieces>> run = _fullLine;
-            var returned = new HashSet<ChessPieces>();
+            // sized for every cell of the run up front, so the removal steps never grow it
+            var returned = new HashSet<ChessPieces>(lines * Config.ChessboardSize);
             Timer.Create(Config.DestroyPiecesInterval, loop => DestroyFullLineByProgress(run, returned, loop))
                 .SetLoops(Config.ChessboardSize);
             Vibrate.Start(300);
@@ -109,7 +110,8 @@ public partial class Chessboard
     {
         int w = groupPieces.GetLength(0);
         int h = groupPieces.GetLength(1);
-        var collected = new List<ChessPieces>();
+        // called on every drag frame, so the scratch list is kept rather than made anew
+        List<ChessPieces> collected = _lineScratch;
         for (int j = 0; j < h; j++)
         {
             collected.Clear();
@@ -134,6 +136,7 @@ public partial class Chessboard
             }
             MarkIfCompletable(collected, horizontal: false);
         }
+        collected.Clear();
     }
 
     /// <summary>Starts the ring flash, one ring every 0.1 s from the centre outwards.</summary>

@@ -14,6 +14,7 @@ public partial class Chessboard : Component
     private Transform? _piecesRoot;
     private ChessPieces?[,] _piecesArr = new ChessPieces?[Config.ChessboardSize, Config.ChessboardSize];
     private readonly List<ChessPieces> _canBeFullTips = new();
+    private readonly List<ChessPieces> _lineScratch = new();
     private List<List<ChessPieces>> _fullLine = new();
     public bool isShowReferenceGrid;
     private Rect[,]? _grid;

@@ -16,6 +16,9 @@ public class TipsManage : AttachSingleton<TipsManage>
     private int _destroyTipsStart;
     private int _destroyTipsEnd;
 
+    // made once: a method group turned into a delegate anew at every clear would allocate during the removal
+    private Action<int>? _clearDestroy;
+
     public int PlacedIndex => _placedIndex;
     public int DestroyTipsStart => _destroyTipsStart;
     public int DestroyTipsEnd => _destroyTipsEnd;
@@ -136,7 +139,7 @@ public class TipsManage : AttachSingleton<TipsManage>
         }
         if (progress >= Config.ChessboardSize - 1)
         {
-            Timer.Create(0.5f, ClearDestroy);
+            Timer.Create(0.5f, _clearDestroy ??= ClearDestroy);
         }
     }
 
