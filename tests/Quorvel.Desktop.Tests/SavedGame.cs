@@ -12,8 +12,11 @@ namespace Quorvel.Desktop.Tests;
 /// </summary>
 public static class SavedGame
 {
-    /// <summary>A save whose tutorial is finished, with the given board cells and tray (-1 = empty slot).</summary>
-    public static void Prepare(string dataDir, IEnumerable<(int X, int Y)> cells, int[] tray)
+    /// <summary>
+    /// A save whose tutorial is finished, with the given board cells and tray (-1 = empty slot); <paramref name="edit"/>
+    /// may change the record further before it is stored.
+    /// </summary>
+    public static void Prepare(string dataDir, IEnumerable<(int X, int Y)> cells, int[] tray, Action<UserData>? edit = null)
     {
         var store = new FilePrefsStore(dataDir);
         Start(store);
@@ -24,6 +27,7 @@ public static class SavedGame
             data.ChessboardInfo[x, y] = true;
         }
         Array.Copy(tray, data.GroupInfo, tray.Length);
+        edit?.Invoke(data);
         data.Save();
         store.Save();
     }

@@ -3,8 +3,9 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The one frame policy, the same in the window and in tests: starts → pointer input → as many fixed steps as
-/// game time has advanced → updates → tweens and animation timelines → end-of-frame destruction → draw list.
+/// The one frame policy, the same in the window and in tests: starts → this frame's key presses → pointer input →
+/// as many fixed steps as game time has advanced → updates → tweens, animation timelines and the view shake →
+/// end-of-frame destruction → draw list.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -22,6 +23,7 @@ public sealed class FrameLoop
         World.Current = w;
         w.Time.BeginFrame(realDelta);
         w.Lifecycle.RunPendingStarts();
+        w.Keyboard.BeginFrame();
         w.Pointer.Process();
         while (w.Time.TryBeginFixedStep())
         {
@@ -33,6 +35,7 @@ public sealed class FrameLoop
         w.Lifecycle.RunUpdate();
         w.Tweens.Advance(w.Time.DeltaTime, w.Time.UnscaledDeltaTime);
         w.Animations.Advance(w.Time.DeltaTime);
+        w.Shake.Advance(w.Time.UnscaledDeltaTime);
         w.Lifecycle.FlushDestroyed();
         w.Walker.Walk(w);
     }

@@ -46,10 +46,14 @@ public sealed class World
     public GameSettings Settings { get; set; } = new();
     public IAudioBackend Audio { get; set; }
     public PointerRouter Pointer { get; }
+    public KeyboardInput Keyboard { get; } = new();
     public TweenRunner Tweens { get; }
     public AnimationRunner Animations { get; }
     public DrawList DrawList { get; } = new();
     public SceneWalker Walker { get; } = new();
+
+    /// <summary>Shakes the drawn picture without moving anything the pointer hits.</summary>
+    public ViewShake Shake { get; } = new();
     public ApplicationState Application { get; } = new();
 
     /// <summary>Window size in pixels.</summary>

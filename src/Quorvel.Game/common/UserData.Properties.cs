@@ -1,11 +1,7 @@
-using System.Globalization;
-
 namespace Quorvel.Common;
 
 public partial class UserData
 {
-    private const int LoggedCountLimit = 10;
-
     /// <summary>Id of the last finished tutorial step; setting it saves.</summary>
     public int Guide
     {
@@ -32,11 +28,7 @@ public partial class UserData
                 return;
             }
             _uData.start = value;
-            Analysis.LogEvent(Analysis.EventGame, Analysis.ActionBegin, "1");
-            if (value is >= 2 and <= LoggedCountLimit)
-            {
-                Analysis.LogEvent(Analysis.EventGame, Analysis.ActionBegin, Text(value));
-            }
+            Analysis.LogGameBegin(value);
         }
     }
 
@@ -47,9 +39,9 @@ public partial class UserData
         set
         {
             _uData.inter = value;
-            if (value <= LoggedCountLimit)
+            if (value <= Analysis.NumberedCountLimit)
             {
-                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionInt, Text(value));
+                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionInt, Analysis.Text(value));
             }
         }
     }
@@ -61,9 +53,9 @@ public partial class UserData
         set
         {
             _uData.video = value;
-            if (value <= LoggedCountLimit)
+            if (value <= Analysis.NumberedCountLimit)
             {
-                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionRv, Text(value));
+                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionRv, Analysis.Text(value));
             }
         }
     }
@@ -132,6 +124,9 @@ public partial class UserData
     /// <summary>The live board, indexed [column, row]; the board writes it in place.</summary>
     public bool[,] ChessboardInfo => _chessboardInfo;
 
+    /// <summary>The live block colour of each board cell, [x, y], as a palette index; -1 where unknown.</summary>
+    public int[,] ChessboardColor => _chessboardColor;
+
     /// <summary>Tutorial steps whose first-touch event was sent, the live list.</summary>
     public List<int> EventsHaveBeenSent => _uData.eventsHaveBeenSent;
 
@@ -145,6 +140,4 @@ public partial class UserData
             Save();
         }
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

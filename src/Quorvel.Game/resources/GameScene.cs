@@ -1,16 +1,22 @@
 using Quorvel.Engine.Rendering;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>Builds the first scene: start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
+/// <summary>Builds the first scene: the platform bridge, start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
 public static class GameScene
 {
     public static readonly Color Background = Color.FromBytes(18, 22, 43);
+
+    /// <summary>The scene object that carries the platform bridge.</summary>
+    public const string PlatformObjectName = "PlatformComponent";
 
     /// <summary>Registers the game's resources and lays out the scene in the current world; it starts on the next frame.</summary>
     public static void Build(World world)
     {
         GameResources.Register(world.Resources);
+        // its own root, alive for the whole run: the device addresses its answers to this object by name
+        new GameObject(PlatformObjectName, world).AddComponent<PlatformComponent>();
         var root = new GameObject("Scene", world);
         root.SetActive(false);
 
@@ -29,5 +35,6 @@ public static class GameScene
         main.AddComponent<Main>();
 
         root.SetActive(true);
+        ZkWindowKeys.Ins.focusCorner = Sprites.FocusCorner;
     }
 }

@@ -69,7 +69,8 @@ public class TutorialFlowTests
         Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Rotate")!.GameObject.ActiveInHierarchy);
     }
 
-    private static void PlayStep(GameFixture game, DGuide step)
+    /// <summary>Does what a tutorial step asks, with the pointer, and waits until it has finished.</summary>
+    internal static void PlayStep(GameFixture game, DGuide step)
     {
         TutorialSteps.Play(game, step);
         // a chest opened by the drop hands the tutorial on when its opening ends
