@@ -59,6 +59,7 @@ public class ChestRewardWindowTests
             while (window.IsShow)
             {
                 sawWindow = true;
+                Assert.True(battle.Transform.Find("Dynamic/Key")!.GameObject.ActiveInHierarchy, "the key counter is out of sight under the chest");
                 liftedTo = Math.Max(liftedTo, keyCanvas() is { OverrideSorting: true } c ? c.SortingOrder : 0);
                 lookShown = window.Box.Transform.Find("Box/Body/Icon")!.GameObject.GetComponent<ZkStateImage>()!.state;
                 game.Host.Step();
