@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--ad-result success|failed|none]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -34,6 +34,9 @@ public sealed record LaunchOptions
 
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
+
+    /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
+    public string? GalleryDir { get; init; }
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -88,6 +91,7 @@ public sealed record LaunchOptions
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
+                "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };

@@ -79,6 +79,8 @@ public partial class ChessGroup
         {
             return;
         }
+        // the gold a turned shape costs is saved with the drop it pays for
+        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         BattleManage battle = BattleManage.Ins!;
         StopAnimation();
         PiecesNode.KillTweens();
