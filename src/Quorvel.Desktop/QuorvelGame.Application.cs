@@ -16,6 +16,7 @@ public sealed partial class QuorvelGame
             return;
         }
         _minimised = minimised;
+        WindowChanged(_focused);
         _loop.SetPaused(minimised);
         if (minimised)
         {
@@ -29,9 +30,12 @@ public sealed partial class QuorvelGame
         {
             return;
         }
+        WindowChanged(focused);
         _loop.SetFocus(focused);
         if (!focused)
         {
+            // keys held when the focus went will not be heard coming up
+            _world.Keyboard.ReleaseAll();
             _world.Prefs.Save();
         }
     }
@@ -45,6 +49,7 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(false);
         _loop.SetPaused(true);
         _world.Prefs.Save();
+        SavePlacement();
     }
 
     private void PlayRequestedSound()

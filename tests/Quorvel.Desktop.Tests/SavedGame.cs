@@ -32,6 +32,25 @@ public static class SavedGame
         store.Save();
     }
 
+    /// <summary>A save whose tutorial is finished, then changed by <paramref name="edit"/> (board, tray, counters, day).</summary>
+    public static void Prepare(string dataDir, Action<UserData> edit)
+    {
+        var store = new FilePrefsStore(dataDir);
+        Start(store);
+        UserData data = UserData.Ins;
+        data.Guide = Config.MaxGuide;
+        edit(data);
+        data.Save();
+        store.Save();
+    }
+
+    /// <summary>The whole record of the save in a data folder, as the game reads it at start-up.</summary>
+    public static UserData Read(string dataDir)
+    {
+        Start(new FilePrefsStore(dataDir));
+        return UserData.Ins;
+    }
+
     /// <summary>The board cells of the save in a data folder.</summary>
     public static bool[,] ReadBoard(string dataDir)
     {
