@@ -4,6 +4,10 @@ LaunchOptions options;
 try
 {
     options = LaunchOptions.Parse(args, LaunchOptions.DefaultDataDir);
+    if (!options.ShowHelp)
+    {
+        LaunchChecks.Apply(options);
+    }
 }
 catch (LaunchOptionsException e)
 {
@@ -16,6 +20,10 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Autoplay is int turns)
+{
+    return Quorvel.Desktop.Autoplay.HeadlessAutoplay.Run(options, turns);
+}
 using var game = new QuorvelGame(options);
 game.Run();
-return 0;
+return game.ExitCode;

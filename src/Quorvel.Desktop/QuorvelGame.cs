@@ -62,9 +62,8 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        Directory.CreateDirectory(_options.DataDir);
-        EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-        _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
+        // the log file was opened with the options; saves are written off this thread, one at a time
+        _world = new World(new FilePrefsStore(_options.DataDir, writeInBackground: true), AudioStartup.Open())
         {
             ScreenWidth = _options.Width,
             ScreenHeight = _options.Height,
@@ -75,6 +74,7 @@ public sealed partial class QuorvelGame : Game
         _world.Application.OpenUrlHandler = OpenInBrowser;
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
     }
 
@@ -119,10 +119,7 @@ public sealed partial class QuorvelGame : Game
         _renderer!.Draw(_world);
         if (_options.Frames is int last && _frame >= last)
         {
-            if (_options.ScreenshotPath != null)
-            {
-                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
-            }
+            SaveScreenshot();
             Exit();
         }
         base.Draw(gameTime);

@@ -16,5 +16,6 @@ public static class GameResources
         registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
         PropPrefab.Register(registry);
         RewardPrefabs.Register(registry);
+        registry.Register("UI/" + nameof(UISaveNotice), SaveNoticePrefab.Create());
     }
 }

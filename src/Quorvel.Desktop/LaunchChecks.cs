@@ -1,0 +1,71 @@
+using EngineDebug = Quorvel.Engine.Debug;
+
+namespace Quorvel.Desktop;
+
+/// <summary>
+/// Checks the paths of the options against the disk before the game starts, so that a path the game could never
+/// write ends the start with the same clear message as any other bad option, not a crash later on.
+/// </summary>
+public static class LaunchChecks
+{
+    /// <summary>Throws <see cref="LaunchOptionsException"/> naming the option whose path cannot be used; opens the log file.</summary>
+    public static void Apply(LaunchOptions options)
+    {
+        if (File.Exists(options.DataDir))
+        {
+            throw new LaunchOptionsException($"--data-dir: {options.DataDir} is a file, not a folder");
+        }
+        if (options.ScreenshotPath != null)
+        {
+            EnsureWritable("--screenshot", options.ScreenshotPath);
+        }
+        if (options.LogFile != null)
+        {
+            if (!EngineDebug.SetLogFile(options.LogFile))
+            {
+                throw new LaunchOptionsException($"--log-file: {options.LogFile} cannot be written");
+            }
+        }
+        else
+        {
+            // the default log lives in the data folder; a read-only or full one leaves the log on the console
+            EngineDebug.SetLogFile(Path.Combine(options.DataDir, "quorvel.log"));
+        }
+    }
+
+    // opens the file for writing without changing it, and removes it again when it was not there before
+    private static void EnsureWritable(string option, string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchOptionsException($"{option}: \"{path}\" is not a usable path");
+        }
+        if (Directory.Exists(full))
+        {
+            throw new LaunchOptionsException($"{option}: {path} is a folder, not a file");
+        }
+        bool existed = File.Exists(full);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            {
+            }
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchOptionsException($"{option}: {path} cannot be written ({SaveWords(e)})");
+        }
+    }
+
+    private static string SaveWords(Exception e) => Quorvel.Engine.Storage.SaveProblems.Describe(e);
+}
