@@ -20,7 +20,7 @@ public class UISaveNotice : ZkWindow
     private const float SlideSeconds = 0.35f;
     private const float HiddenRise = 260f;
 
-    private Transform? _window;
+    private RectTransform? _window;
     private Text? _text;
     private CanvasGroup? _group;
     private float _restY;
@@ -42,29 +42,34 @@ public class UISaveNotice : ZkWindow
 
     protected override void OnInit()
     {
-        _window = Transform.Find("Window");
-        _restY = _window!.LocalPosition.Y;
+        // the banner's place is kept as an offset from the top edge, so it follows any window size
+        _window = Transform.Find("Window")!.GameObject.GetComponent<RectTransform>();
+        _restY = _window!.AnchoredPosition.Y;
         _text = Expand.GetComponentInChildren<Text>(Transform, "Window/Text");
         _group = GetComponent<CanvasGroup>();
     }
 
     protected override void OnShow()
     {
-        Transform window = _window!;
+        RectTransform window = _window!;
         CanvasGroup group = _group!;
         window.KillTweens();
         group.KillTweens();
-        window.LocalPosition = new Vector3(window.LocalPosition.X, _restY + HiddenRise, 0f);
+        SetRise(HiddenRise);
         group.Alpha = 0f;
         Tween.Sequence()
-            .Append(window.TweenLocalMoveY(_restY, SlideSeconds).SetEase(Ease.OutBack))
+            .Append(Tween.To(Rise, SetRise, 0f, SlideSeconds).SetEase(Ease.OutBack))
             .Insert(0f, group.TweenFade(1f, SlideSeconds))
             .AppendInterval(ShowSeconds)
             .Append(group.TweenFade(0f, SlideSeconds))
-            .Insert(ShowSeconds + SlideSeconds, window.TweenLocalMoveY(_restY + HiddenRise, SlideSeconds))
+            .Insert(ShowSeconds + SlideSeconds, Tween.To(Rise, SetRise, HiddenRise, SlideSeconds))
             .AppendCallback(Close)
             .SetTarget(window);
     }
+
+    private float Rise() => _window!.AnchoredPosition.Y - _restY;
+
+    private void SetRise(float rise) => _window!.AnchoredPosition = new Vector2(_window.AnchoredPosition.X, _restY + rise);
 
     protected override void OnClose()
     {

@@ -97,6 +97,20 @@ public sealed class FilePrefsStoreSafetyTests : IDisposable
     }
 
     [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AStoreOpenedOnAReadOnlyFolder_KnowsBeforeItsFirstSave()
+    {
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            var store = new FilePrefsStore(_folder.Path);
+
+            Assert.Equal(SaveProblems.ReadOnly, store.SaveProblem);
+            Assert.Empty(_folder.FileNames());
+        }
+        Assert.Contains(SaveProblems.ReadOnly, Assert.Single(_log.Messages).Text);
+    }
+
+    [SkippableFact]
     public void AFullDisk_IsToldAsAFullDisk()
     {
         Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
