@@ -8,7 +8,7 @@ namespace Quorvel.Desktop;
 /// </summary>
 public static class LaunchChecks
 {
-    /// <summary>Throws <see cref="LaunchOptionsException"/> naming the option whose path cannot be used; opens the log file.</summary>
+    /// <summary>Throws <see cref="LaunchOptionsException"/> naming the option whose path cannot be used; opens a log file given by option.</summary>
     public static void Apply(LaunchOptions options)
     {
         if (File.Exists(options.DataDir))
@@ -19,17 +19,11 @@ public static class LaunchChecks
         {
             EnsureWritable("--screenshot", options.ScreenshotPath);
         }
-        if (options.LogFile != null)
+        // the default log lives in the data folder: one that is read-only or full leaves the log on the console
+        // (the game opens it); a log file the player asked for must be writable
+        if (options.LogFile != null && !EngineDebug.SetLogFile(options.LogFile))
         {
-            if (!EngineDebug.SetLogFile(options.LogFile))
-            {
-                throw new LaunchOptionsException($"--log-file: {options.LogFile} cannot be written");
-            }
-        }
-        else
-        {
-            // the default log lives in the data folder; a read-only or full one leaves the log on the console
-            EngineDebug.SetLogFile(Path.Combine(options.DataDir, "quorvel.log"));
+            throw new LaunchOptionsException($"--log-file: {options.LogFile} cannot be written");
         }
     }
 

@@ -16,6 +16,7 @@ public sealed partial class QuorvelGame
             return;
         }
         _minimised = minimised;
+        WindowChanged(_focused);
         _loop.SetPaused(minimised);
         if (minimised)
         {
@@ -29,9 +30,12 @@ public sealed partial class QuorvelGame
         {
             return;
         }
+        WindowChanged(focused);
         _loop.SetFocus(focused);
         if (!focused)
         {
+            // keys held when the focus went will not be heard coming up
+            _world.Keyboard.ReleaseAll();
             _world.Prefs.Save();
         }
     }
@@ -47,10 +51,8 @@ public sealed partial class QuorvelGame
         _world.Prefs.Save();
         // the window may close, the process may not end before the last turn is on disk
         _world.Prefs.WaitForSaves();
+        SavePlacement();
     }
-
-    /// <summary>What the process ends with: 0, or 2 when an option's file could not be written after all.</summary>
-    public int ExitCode { get; private set; }
 
     private void SaveScreenshot()
     {

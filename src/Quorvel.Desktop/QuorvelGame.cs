@@ -39,18 +39,23 @@ public sealed partial class QuorvelGame : Game
     private bool _minimised;
     private bool _resizing;
 
+    /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
+    public bool HasDrawn { get; private set; }
+
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
-        bool scripted = options.Frames != null;
+        // the log is set up before the start-up workers run, so what they report lands in the file, quietly
+        EngineDebug.ToConsole = options.Verbose;
+        // the gallery plays fresh games in folders of its own and leaves the player's data alone
+        EngineDebug.SetLogFile(IsGallery ? options.LogFile : options.LogPath);
+        BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = !scripted,
         };
-        IsFixedTimeStep = scripted;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        ConfigureFrames();
         IsMouseVisible = true;
         Window.Title = "Quorvel";
         Window.AllowUserResizing = true;
@@ -58,16 +63,23 @@ public sealed partial class QuorvelGame : Game
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
+        HookWindow();
     }
 
     protected override void Initialize()
     {
-        // the log file was opened with the options; saves are written off this thread, one at a time
-        _world = new World(new FilePrefsStore(_options.DataDir, writeInBackground: true), AudioStartup.Open())
+        if (IsGallery)
         {
-            ScreenWidth = _options.Width,
-            ScreenHeight = _options.Height,
-        };
+            _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
+        }
+        else
+        {
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built;
+            // saves are written off this thread, one at a time, and the store makes the folder or says why it cannot
+            _world = new World(new FilePrefsStore(_options.DataDir, writeInBackground: true));
+        }
+        _world.ScreenWidth = _options.Width;
+        _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
@@ -76,14 +88,20 @@ public sealed partial class QuorvelGame : Game
         _loop = new FrameLoop(_world);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
+        SetUpWindow();
     }
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).ToList());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
-        SoundSynth.RegisterAll(_world.Resources);
+        if (IsGallery)
+        {
+            _atlas = UploadSprites();
+            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+            return;
+        }
+        _world.Audio = OpenedAudio();
+        RegisterSounds();
         if (_options.Showcase)
         {
             ShowcaseScene.Build(_world);
@@ -91,7 +109,10 @@ public sealed partial class QuorvelGame : Game
         else
         {
             GameScene.Build(_world);
+            UseDesktopPlatform();
         }
+        _atlas = UploadSprites();
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -100,13 +121,24 @@ public sealed partial class QuorvelGame : Game
         {
             return;
         }
+        if (IsGallery)
+        {
+            WriteGallery();
+            Exit();
+            return;
+        }
+        ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
+        PaceFrames();
         FeedPointer();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
+        BeginBenchUpdate();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        EndBenchUpdate();
+        ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
             Exit();
@@ -116,7 +148,11 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        BeginBenchDraw();
         _renderer!.Draw(_world);
+        EndBenchDraw();
+        HasDrawn = true;
+        Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
             SaveScreenshot();
@@ -127,6 +163,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void UnloadContent()
     {
+        LogFrameCounts();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();
@@ -137,6 +174,10 @@ public sealed partial class QuorvelGame : Game
     // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
     private void FeedPointer()
     {
+        if (BenchFeedsPointer())
+        {
+            return;
+        }
         if (!_sdl.TryGetMouse(out int x, out int y, out bool down))
         {
             MouseState mouse = Mouse.GetState();
@@ -159,7 +200,7 @@ public sealed partial class QuorvelGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || KeepMinimumSize(bounds))
         {
             return;
         }
@@ -168,5 +209,6 @@ public sealed partial class QuorvelGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        WindowChanged(_focused);
     }
 }

@@ -27,6 +27,7 @@ public static class HeadlessAutoplay
     public static int Run(LaunchOptions options, int turns)
     {
         TextWriter output = Console.Out;
+        Engine.Debug.SetLogFile(options.LogPath);
         var file = new FilePrefsStore(options.DataDir, writeInBackground: true);
         var store = new AnnouncingStore(file, output);
         int seed = options.Seed ?? Environment.TickCount;

@@ -27,11 +27,13 @@ public sealed class DrawListRenderer : IDisposable
         _meshes = new MeshDrawer(atlas.Square.Texture, _batches);
     }
 
-    /// <summary>Clears to the camera's background and draws the last walked draw list.</summary>
-    public void Draw(World world)
+    /// <summary>Clears to the camera's background and draws the last walked draw list onto the back buffer.</summary>
+    public void Draw(World world) =>
+        Draw(world, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Draws onto whatever target is set, which is <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
     {
-        int width = _device.PresentationParameters.BackBufferWidth;
-        int height = _device.PresentationParameters.BackBufferHeight;
         Camera? camera = world.MainCamera;
         _device.Clear(ColorConvert.Opaque(camera?.BackgroundColor ?? ToEngine(Palette.Background)));
         if (camera == null || camera.OrthographicSize <= 0f)

@@ -120,7 +120,7 @@ public partial class BattleManage
         if (Array.IndexOf(Config.GuidePlaceNext, UserData.Ins.Guide) >= 0)
         {
             int step = (GuideManage.Ins.Guide?.Id ?? 0) + 1;
-            Analysis.LogEvent("new", step.ToString(System.Globalization.CultureInfo.InvariantCulture), "putdown");
+            Analysis.LogEvent(Analysis.EventNew, Analysis.Text(step), Analysis.ActionPutDown);
             Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
             GuideManage.Ins.TryOverGuide();
             if (UserData.Ins.Guide >= FreePlayGuide)

@@ -86,7 +86,11 @@ public partial class ChessGroup
         PiecesNode.KillTweens();
         PiecesNode.LocalScale = Vector3.One;
         bool singlePlace = _canPlaced.Count == 1;
-        if (battle.IsInBox(GroupPieces!))
+        bool quiet = _returnQuietly;
+        _returnQuietly = false;
+        // Only a dragged shape goes into the box: at full size a wide shape resting in the slot beside the box
+        // reaches into its drop zone, and a tap there must turn the shape, not store it.
+        if (_isMove && battle.IsInBox(GroupPieces!))
         {
             Vibrate.Start(100);
             battle.SaveGroup(this);
@@ -113,7 +117,10 @@ public partial class ChessGroup
         }
         else if (_isMove)
         {
-            SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            if (!quiet)
+            {
+                SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            }
             TipsManage.Ins!.ClearPlaced();
             MouseUpAnimation();
         }
@@ -131,6 +138,12 @@ public partial class ChessGroup
         }
         Transform.LocalPosition = _initPosition;
     }
+
+    /// <summary>
+    /// The next release that finds no place returns the shape without the failure sound: the player put it back
+    /// on purpose (Esc on the keyboard) rather than missing the board.
+    /// </summary>
+    public void ReturnQuietly() => _returnQuietly = true;
 
     private bool AcceptsPointer() => GroupPieces != null && IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
 }

@@ -23,6 +23,7 @@ public partial class UserData : MBSingleton<UserData>
     private UData _uData = UData.NewRecord();
     private StringBuilder _stringBuilder = new();
     private bool[,] _chessboardInfo = NewBoard();
+    private int[,] _chessboardColor = BoardColors.Unknown();
 
     public Action<int>? OnGold;
     public Action<int>? OnGem;
@@ -51,6 +52,7 @@ public partial class UserData : MBSingleton<UserData>
         {
             KeepDamaged(string.Join("; ", problems));
         }
+        _chessboardColor = BoardColors.Parse(_uData.chessboardColor);
         _isLoaded = true;
         TryClearDailyTotalScore();
     }
@@ -72,6 +74,7 @@ public partial class UserData : MBSingleton<UserData>
         _stringBuilder.Clear();
         SerializationHelper.TwoDimensionArrayToString(_chessboardInfo, ref _stringBuilder);
         _uData.chessboardInfo = _stringBuilder.ToString();
+        _uData.chessboardColor = BoardColors.Format(_chessboardColor, _chessboardInfo);
         DataStorageHelper.saveData(_storageKey, SecretKey(), _uData);
     }
 

@@ -16,6 +16,8 @@ public static class GameResources
         registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
         PropPrefab.Register(registry);
         RewardPrefabs.Register(registry);
+        registry.Register("UI/" + nameof(UICalendar), CalendarPrefab.Create());
+        registry.Register("UI/" + nameof(UIGrade), GradePrefab.Create());
         registry.Register("UI/" + nameof(UISaveNotice), SaveNoticePrefab.Create());
     }
 }

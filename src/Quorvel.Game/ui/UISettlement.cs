@@ -45,10 +45,13 @@ public class UISettlement : ZkWindow
         _endTips!.SetActive(true);
         _window!.SetActive(false);
         Timer.Create(2f, ShowWindow);
+        Analysis.LogGameEnd(data.Start);
+        Analysis.LogFail(data.Score);
     }
 
     public void ShowWindow(int loop)
     {
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp1, "", OnInterstitialResult);
         _endTips!.SetActive(false);
         _window!.SetActive(true);
         _window.Transform.LocalScale = Vector3.Zero;
@@ -61,6 +64,15 @@ public class UISettlement : ZkWindow
         _refreshTips!.SetActive(true);
         UserData.Ins.Guide += 1;
         GameEvent.OnUIBattleAvailable?.Invoke(UserData.Ins.Guide);
+    }
+
+    // only an advertisement watched to the end counts
+    private static void OnInterstitialResult(object type, CallBackStatus status)
+    {
+        if (status == CallBackStatus.CALL_SUCCESS)
+        {
+            UserData.Ins.Inter += 1;
+        }
     }
 
     public void OnClickRefresh()
