@@ -14,5 +14,6 @@ public static class GameResources
         registry.Register("UI/" + nameof(UIBattle), BattlePrefab.Create());
         registry.Register("UI/" + nameof(UISettlement), SettlementPrefab.Create());
         registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
+        registry.Register("UI/" + nameof(UISetting), SettingPrefab.Create());
     }
 }

@@ -1,7 +1,7 @@
 namespace Quorvel.Prefabs;
 
 /// <summary>Glyphs of the bundled icon font used on the screens.</summary>
-public static class Icons
+public static partial class Icons
 {
     public const string Refresh = "\uf021";
     public const string HandUp = "\uf0a6";

@@ -3,7 +3,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Prefabs;
 
 /// <summary>The art atlas names the game draws with; the desktop host paints each of them.</summary>
-public static class Sprites
+public static partial class Sprites
 {
     public static readonly Sprite Board = new("board");
     public static readonly Sprite CellEmpty = new("cell_empty");
