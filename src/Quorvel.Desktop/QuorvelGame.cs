@@ -80,7 +80,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).ToList());
+        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).Concat(ScreenSpritePainter.PaintAll()).ToList());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
         SoundSynth.RegisterAll(_world.Resources);

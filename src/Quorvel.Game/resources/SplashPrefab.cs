@@ -23,7 +23,7 @@ public static class SplashPrefab
     });
 
     // Four blocks in the shape of a T, each in one of the block colours: the game's mark.
-    private static void Logo(Transform parent, Vector2 centre, float cell)
+    internal static void Logo(Transform parent, Vector2 centre, float cell)
     {
         (float X, float Y)[] cells = { (-1f, 0.5f), (0f, 0.5f), (1f, 0.5f), (0f, -0.5f) };
         for (int i = 0; i < cells.Length; i++)

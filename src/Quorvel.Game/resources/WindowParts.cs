@@ -41,7 +41,7 @@ public static class WindowParts
     public static ZkButton SwitchFace(Transform parent, string name, bool on)
     {
         Image image = UiBuilder.Image(parent, name, new Vector2(250f, 0f), new Vector2(210f, 110f),
-            on ? Sprites.SwitchOn : Sprites.SwitchOff, on ? SwitchOnColour : SwitchOffColour);
+            on ? Sprites.SwitchOn : Sprites.SwitchOff, Color.White);
         ZkButton button = image.GameObject.AddComponent<ZkButton>();
         button.TargetGraphic = image;
         UiBuilder.Label(image.Transform, "Text", new Vector2(on ? -38f : 38f, 0f), new Vector2(110f, 80f), on ? "ON" : "OFF", 38f,

@@ -21,4 +21,18 @@ internal static class GameEndEvents
             Analysis.LogEvent(Analysis.EventGame, Analysis.ActionEnd, start.ToString(CultureInfo.InvariantCulture));
         }
     }
+
+    /// <summary>The final score's range, sent with the "fail" event of a game over.</summary>
+    public static string ScoreBucket(int score) => score switch
+    {
+        < 500 => Analysis.Value0,
+        < 1000 => Analysis.Value500,
+        < 1500 => Analysis.Value1000,
+        < 2000 => Analysis.Value1500,
+        < 3000 => Analysis.Value2000,
+        < 4000 => Analysis.Value3000,
+        < 5000 => Analysis.Value4000,
+        < 10000 => Analysis.Value5000,
+        _ => Analysis.Value10000,
+    };
 }

@@ -115,7 +115,7 @@ public sealed class SettingTests : IDisposable
     [Fact]
     public void Close_OnlyClosesTheWindow_AndTheGameGoesOn()
     {
-        GameFixture game = GameFixture.Start(prepare: With(Board(TopRow("#.........")), Tray(0, 0, 0)));
+        GameFixture game = GameFixture.Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(0, 0, 0)));
         OpenSettings(game, isMin: false);
 
         Click(game, "Window/Dynamic/CloseBtn");
@@ -129,7 +129,7 @@ public sealed class SettingTests : IDisposable
     [Fact]
     public void Home_LeavesTheGameForTheHomeWindow_AndStartingAgainRestoresTheBoard()
     {
-        GameFixture game = GameFixture.Start(prepare: With(Board(TopRow("#.#.......")), Tray(0, 0, 0)));
+        GameFixture game = GameFixture.Start(prepare: With(Board(ScreenSteps.TopRow("#.#.......")), Tray(0, 0, 0)));
         game.Drop(0, 5, 5);
         OpenSettings(game, isMin: false);
 
@@ -154,7 +154,7 @@ public sealed class SettingTests : IDisposable
     [InlineData(11, new[] { "game_end_1" })]
     public void Restart_LogsTheGameEnd_ThenStartsANewGame(int starts, string[] expected)
     {
-        GameFixture game = GameFixture.Start(prepare: With(Board(TopRow("#.........")), Tray(0, 0, 0), d => d.Start = starts));
+        GameFixture game = GameFixture.Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(0, 0, 0), d => d.Start = starts));
         OpenSettings(game, isMin: false);
         _events.Clear();
 
@@ -166,8 +166,6 @@ public sealed class SettingTests : IDisposable
         Assert.Equal(0, CountOnBoard());
         Assert.Equal(starts + 1, Player.Start);
     }
-
-    private static string[] TopRow(string row) => new[] { row }.Concat(Enumerable.Repeat("..........", 9)).ToArray();
 
     private static void OpenSettings(GameFixture game, bool isMin)
     {
