@@ -178,7 +178,7 @@ public static class ScreenSpritePainter
         return p;
     }
 
-    // A round medal on two ribbon tails, with a star in its middle.
+    // A round medal on two ribbon tails; the level's number goes in its middle.
     private static PixelCanvas Medal(Vector4 colour)
     {
         var p = new PixelCanvas(256, 256);
@@ -189,21 +189,9 @@ public static class ScreenSpritePainter
         p.Glow(Shapes.Circle(128f, 114f, 88f), Solid(new Vector4(0f, 0f, 0f, 0.4f)), 12f);
         p.Fill(Shapes.Circle(128f, 106f, 96f), Vertical(light, dark, 10f, 202f), 1.5f);
         p.Fill(Shapes.Circle(128f, 106f, 76f), Vertical(dark, colour, 30f, 182f), 1.5f);
-        p.Fill(Star(128f, 104f, 52f, 22f), Vertical(Palette.White, light, 52f, 156f), 1.5f);
+        p.Fill(Shapes.InnerStroke(Shapes.Circle(128f, 106f, 66f), 5f), Solid(Palette.WithAlpha(light, 0.8f)), 1.5f);
         p.Fill(Shapes.RoundedBox(128f, 40f, 54f, 16f, 16f), Vertical(new Vector4(1f, 1f, 1f, 0.5f), new Vector4(1f, 1f, 1f, 0f), 24f, 56f), 4f);
         return p;
-    }
-
-    private static Shape Star(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return Polygon(points);
     }
 
     // Signed distance to a closed polygon, negative inside (even-odd rule), for any winding.

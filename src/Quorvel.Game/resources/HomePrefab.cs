@@ -37,8 +37,10 @@ public static class HomePrefab
         play.OutlineWidth = 4f;
         play.OutlineColor = Color.FromBytes(190, 90, 30);
 
-        Corner(d, "Calendar", new Vector2(-170f, -760f), Icons.Calendar, Palette.AccentCool);
-        Corner(d, "Grade", new Vector2(170f, -760f), Icons.Star, Palette.Accent);
+        Corner(d, "Calendar", new Vector2(-170f, -740f), Icons.Calendar, Palette.AccentCool);
+        UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -845f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
+        Corner(d, "Grade", new Vector2(170f, -740f), Icons.Star, Palette.Accent);
+        UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -845f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
     });
 
     // The chest button: a glow behind the chest while it can be opened, and the key bar beneath it.

@@ -19,8 +19,8 @@ public static class SettingPrefab
         UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
         GameObject window = UiBuilder.Node(r, "Window", Vector2.Zero, new Vector2(PanelWidth, 1000f));
         Transform w = window.Transform;
-        Background(w, "bgMin", 640f);
-        Background(w, "bgMax", 1000f);
+        Background(w, "bgMin", 570f);
+        Background(w, "bgMax", 940f);
         WindowParts.Ribbon(w, "Title", new Vector2(0f, PanelTop + 10f), 700f, "SETTINGS", WindowParts.RibbonColour);
 
         GameObject dynamic = UiBuilder.Node(w, "Dynamic", Vector2.Zero, new Vector2(PanelWidth, 1000f));

@@ -77,7 +77,7 @@ public static class SettlementPrefab
         ZkStateImage level = UiBuilder.Node(n, "Level", goal, new Vector2(180f, 180f)).AddComponent<ZkStateImage>();
         level.StateSprites = Enumerable.Range(0, LevelIconCount).Select(Sprites.Medal).ToArray();
         level.state = 0;
-        Text num = UiBuilder.Label(level.Transform, "Num", new Vector2(0f, 18f), new Vector2(90f, 60f), "1", 44f, Palette.Text);
+        Text num = UiBuilder.Label(level.Transform, "Num", new Vector2(0f, 14f), new Vector2(110f, 90f), "1", 64f, Palette.Text);
         num.OutlineWidth = 3f;
         num.OutlineColor = Palette.Panel;
         UiBuilder.Label(n, "RewardScore", new Vector2(250f, -90f), new Vector2(220f, 70f), "0", 58f, Palette.Text);
