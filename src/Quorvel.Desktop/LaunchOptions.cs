@@ -11,7 +11,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     public (string Name, int Frame)? PlaySound { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
+    public string? GalleryDir { get; init; }
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -84,6 +87,7 @@ public sealed record LaunchOptions
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--scene" => result with { Showcase = Scene(name, value) },
+                "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }

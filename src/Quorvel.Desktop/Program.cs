@@ -18,4 +18,4 @@ if (options.ShowHelp)
 }
 using var game = new QuorvelGame(options);
 game.Run();
-return 0;
+return game.ExitCode;

@@ -62,13 +62,20 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        Directory.CreateDirectory(_options.DataDir);
-        EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-        _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open())
+        if (IsGallery)
         {
-            ScreenWidth = _options.Width,
-            ScreenHeight = _options.Height,
-        };
+            // the gallery plays fresh games in folders of its own and leaves the player's data alone
+            EngineDebug.SetLogFile(_options.LogFile);
+            _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
+        }
+        else
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
+            _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open());
+        }
+        _world.ScreenWidth = _options.Width;
+        _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
@@ -80,9 +87,13 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, SpritePainter.PaintAll().Concat(GameSpritePainter.PaintAll()).Concat(ScreenSpritePainter.PaintAll()).ToList());
+        _atlas = new ArtAtlas(GraphicsDevice, ArtPainters.PaintAll());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        if (IsGallery)
+        {
+            return;
+        }
         SoundSynth.RegisterAll(_world.Resources);
         if (_options.Showcase)
         {
@@ -98,6 +109,12 @@ public sealed partial class QuorvelGame : Game
     {
         if (_options.Frames is int last && _frame >= last)
         {
+            return;
+        }
+        if (IsGallery)
+        {
+            WriteGallery();
+            Exit();
             return;
         }
         KeepScreenSize();

@@ -3,7 +3,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Quorvel.Desktop;
 
-/// <summary>Writes what the back buffer holds as a PNG of exactly its size.</summary>
+/// <summary>Writes what the back buffer or a render target holds as a PNG of exactly its size.</summary>
 public static class Screenshot
 {
     public static void Save(GraphicsDevice device, string path)
@@ -12,6 +12,19 @@ public static class Screenshot
         int height = device.PresentationParameters.BackBufferHeight;
         var pixels = new XnaColor[width * height];
         device.GetBackBufferData(pixels);
+        Write(device, pixels, width, height, path);
+    }
+
+    /// <summary>Writes what an off-screen target holds.</summary>
+    public static void Save(RenderTarget2D target, string path)
+    {
+        var pixels = new XnaColor[target.Width * target.Height];
+        target.GetData(pixels);
+        Write(target.GraphicsDevice, pixels, target.Width, target.Height, path);
+    }
+
+    private static void Write(GraphicsDevice device, XnaColor[] pixels, int width, int height, string path)
+    {
         for (int i = 0; i < pixels.Length; i++)
         {
             pixels[i].A = 255;

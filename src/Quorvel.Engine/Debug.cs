@@ -19,19 +19,36 @@ public static class Debug
     /// <summary>Whether messages also go to the console (tests switch it off to keep output short).</summary>
     public static bool ToConsole { get; set; } = true;
 
-    /// <summary>Starts appending every message to a file; none stops it.</summary>
-    public static void SetLogFile(string? path)
+    /// <summary>
+    /// Starts appending every message to a file; none stops it. A file that cannot be opened (a read-only folder, a
+    /// full disk, a folder in its place) leaves the log on the console alone, says so there, and returns false.
+    /// </summary>
+    public static bool SetLogFile(string? path)
     {
+        string? problem = null;
         lock (Gate)
         {
             _file?.Dispose();
             _file = null;
             if (path != null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                    _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    problem = e.Message;
+                }
             }
         }
+        if (problem != null)
+        {
+            LogWarning($"Log file {path} cannot be opened ({problem}); the log goes to the console only");
+            return false;
+        }
+        return true;
     }
 
     public static void Log(object? message) => Write(LogType.Log, message);
@@ -54,8 +71,35 @@ public static class Debug
             {
                 (type is LogType.Error or LogType.Exception ? Console.Error : Console.Out).WriteLine(line);
             }
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            WriteToFile(line);
         }
         MessageLogged?.Invoke(text, type is LogType.Error or LogType.Exception ? Environment.StackTrace : string.Empty, type);
+    }
+
+    // a disk that fills up while the game runs ends the file, not the game; the console carries on
+    private static void WriteToFile(string line)
+    {
+        if (_file == null)
+        {
+            return;
+        }
+        try
+        {
+            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            StreamWriter broken = _file;
+            _file = null;
+            try
+            {
+                broken.Dispose();
+            }
+            catch (IOException)
+            {
+                // what it still buffered is lost with the disk space
+            }
+            Console.Error.WriteLine($"[Warning] The log file can no longer be written ({e.Message}); the log goes to the console only");
+        }
     }
 }

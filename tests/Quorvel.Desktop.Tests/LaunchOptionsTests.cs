@@ -41,6 +41,7 @@ public class LaunchOptionsTests
     [InlineData("--log-file|q.log", "LogFile=q.log")]
     [InlineData("--play-sound|Placed@10", "PlaySound=Placed@10")]
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
+    [InlineData("--gallery|pictures", "Gallery=pictures")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
     {
@@ -61,6 +62,7 @@ public class LaunchOptionsTests
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--data-dir|--frames|3", "--data-dir needs a value")]
     [InlineData("--screenshot=", "--screenshot needs a value")]
+    [InlineData("--gallery", "--gallery needs a value")]
     [InlineData("--play-sound|Placed", "is not NAME@FRAME")]
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
@@ -92,6 +94,10 @@ public class LaunchOptionsTests
         if (o.ScreenshotPath != null)
         {
             parts.Add($"Screenshot={o.ScreenshotPath}");
+        }
+        if (o.GalleryDir != null)
+        {
+            parts.Add($"Gallery={o.GalleryDir}");
         }
         if (o.LogFile != null)
         {

@@ -14,8 +14,7 @@ namespace Quorvel.Desktop.Tests;
 /// <summary>The menus and pop-ups draw only sprites the art has, and their tinted sprites take their colour from the tint.</summary>
 public class ScreenArtTests
 {
-    private static readonly Dictionary<string, PaintedSprite> Art = SpritePainter.PaintAll()
-        .Concat(GameSpritePainter.PaintAll()).Concat(ScreenSpritePainter.PaintAll()).ToDictionary(s => s.Name);
+    private static readonly Dictionary<string, PaintedSprite> Art = ArtPainters.PaintAll().ToDictionary(s => s.Name);
 
     public static TheoryData<string> Windows => new() { nameof(UISplash), nameof(UIHome), nameof(UISettlement), nameof(UISetting) };
 
@@ -39,9 +38,9 @@ public class ScreenArtTests
     [InlineData("ribbon")]
     [InlineData("round_button")]
     [InlineData("inset")]
-    [InlineData("bar_fill")]
+    [InlineData("menu_bar_fill")]
     [InlineData("glow")]
-    [InlineData("rays")]
+    [InlineData("menu_rays")]
     public void TintedScreenSprites_ArePaintedWithoutColour(string name)
     {
         PixelCanvas p = Art[name].Picture;

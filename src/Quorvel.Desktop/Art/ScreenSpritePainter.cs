@@ -33,12 +33,12 @@ public static class ScreenSpritePainter
         yield return new PaintedSprite("ribbon", Ribbon());
         yield return new PaintedSprite("round_button", RoundButton());
         yield return new PaintedSprite("inset", Inset(), 40);
-        yield return new PaintedSprite("bar_track", BarTrack());
-        yield return new PaintedSprite("bar_fill", BarFill());
-        yield return new PaintedSprite("bar_pointer", BarPointer());
+        yield return new PaintedSprite("menu_bar_track", BarTrack());
+        yield return new PaintedSprite("menu_bar_fill", BarFill());
+        yield return new PaintedSprite("menu_bar_pointer", BarPointer());
         yield return new PaintedSprite("home_chest", Chest());
         yield return new PaintedSprite("glow", Glow());
-        yield return new PaintedSprite("rays", Rays());
+        yield return new PaintedSprite("menu_rays", Rays());
         for (int i = 0; i < MedalColours.Length; i++)
         {
             yield return new PaintedSprite("medal_" + i, Medal(MedalColours[i]));

@@ -27,18 +27,23 @@ public sealed class DrawListRenderer : IDisposable
         _meshes = new MeshDrawer(atlas.Square.Texture, _batches);
     }
 
-    /// <summary>Clears to the camera's background and draws the last walked draw list.</summary>
-    public void Draw(World world)
+    /// <summary>Clears to the camera's background and draws the last walked draw list onto the back buffer.</summary>
+    public void Draw(World world) =>
+        Draw(world, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Draws onto whatever target is set, which is <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
     {
-        int width = _device.PresentationParameters.BackBufferWidth;
-        int height = _device.PresentationParameters.BackBufferHeight;
         Camera? camera = world.MainCamera;
         _device.Clear(ColorConvert.Opaque(camera?.BackgroundColor ?? ToEngine(Palette.Background)));
         if (camera == null || camera.OrthographicSize <= 0f)
         {
             return;
         }
-        Affine2 view = ScreenView.WorldToScreen(camera, width, height);
+        // the shake moves the picture only: the camera itself, and so the pointer's world positions, stay put
+        Vector3 eye = camera.Transform.Position;
+        Vector2 shake = world.DrawList.ViewOffset;
+        Affine2 view = ScreenView.WorldToScreen(new Vector3(eye.X - shake.X, eye.Y - shake.Y, eye.Z), camera.OrthographicSize, width, height);
         _batches.BeginFrame(width, height);
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
         for (int i = 0; i < items.Length; i++)

@@ -4,7 +4,8 @@ namespace Quorvel.Engine.Hosting;
 
 /// <summary>
 /// The one frame policy, the same in the window and in tests: starts → pointer input → as many fixed steps as
-/// game time has advanced → updates → tweens and animation timelines → end-of-frame destruction → draw list.
+/// game time has advanced → updates → tweens, animation timelines and the view shake → end-of-frame destruction →
+/// draw list.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -33,6 +34,7 @@ public sealed class FrameLoop
         w.Lifecycle.RunUpdate();
         w.Tweens.Advance(w.Time.DeltaTime, w.Time.UnscaledDeltaTime);
         w.Animations.Advance(w.Time.DeltaTime);
+        w.Shake.Advance(w.Time.UnscaledDeltaTime);
         w.Lifecycle.FlushDestroyed();
         w.Walker.Walk(w);
     }

@@ -8,6 +8,9 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>Where the whole picture is moved this frame, in world units (a view shake); the pointer never reads it.</summary>
+    public Vector2 ViewOffset { get; set; }
+
     public ref readonly DrawCommand this[int index]
     {
         get

@@ -20,6 +20,7 @@ public sealed class SceneWalker
     {
         DrawList list = world.DrawList;
         list.Clear();
+        list.ViewOffset = world.Shake.Offset;
         _colliders.Clear();
         _sequence = 0;
         var roots = world.RootList;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Quorvel.Engine.Scene;
 
 /// <summary>
@@ -73,28 +75,62 @@ public sealed class Lifecycle
         }
     }
 
+    // Awake and OnEnable may add, remove or move components and children, so the walk runs over copies taken
+    // before it: a child moved away is handled by its move, one still here is handled once, whatever its siblings do.
     internal void HierarchyActiveChanged(GameObject go, bool active)
     {
-        var comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
+        List<Component> live = go.ComponentList;
+        Component[] comps = ArrayPool<Component>.Shared.Rent(live.Count);
+        int compCount = live.Count;
+        live.CopyTo(comps);
+        try
         {
-            if (active)
+            for (int i = 0; i < compCount; i++)
             {
-                Activate(comps[i]);
-            }
-            else
-            {
-                RefreshEnabled(comps[i]);
+                if (go.ActiveInHierarchy != active)
+                {
+                    // a component's own call switched the object back; that switch walks what is left
+                    break;
+                }
+                if (comps[i].GameObject != go)
+                {
+                    continue;
+                }
+                if (active)
+                {
+                    Activate(comps[i]);
+                }
+                else
+                {
+                    RefreshEnabled(comps[i]);
+                }
             }
         }
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        finally
         {
-            GameObject child = children[i].GameObject;
-            if (child.ActiveSelf && child.ActiveInHierarchy == active)
+            Array.Clear(comps, 0, compCount);
+            ArrayPool<Component>.Shared.Return(comps);
+        }
+        List<Transform> liveChildren = go.Transform.ChildList;
+        int childCount = liveChildren.Count;
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(childCount);
+        liveChildren.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
             {
-                HierarchyActiveChanged(child, active);
+                GameObject child = children[i].GameObject;
+                if (children[i].Parent == go.Transform && !child.IsDestroyed && child.ActiveSelf && child.ActiveInHierarchy == active
+                    && go.ActiveInHierarchy == active)
+                {
+                    HierarchyActiveChanged(child, active);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(children);
         }
     }
 

@@ -50,6 +50,9 @@ public sealed class World
     public AnimationRunner Animations { get; }
     public DrawList DrawList { get; } = new();
     public SceneWalker Walker { get; } = new();
+
+    /// <summary>Shakes the drawn picture without moving anything the pointer hits.</summary>
+    public ViewShake Shake { get; } = new();
     public ApplicationState Application { get; } = new();
 
     /// <summary>Window size in pixels.</summary>

@@ -4,26 +4,47 @@ using System.Text.Json;
 namespace Quorvel.Engine.Storage;
 
 /// <summary>
-/// Preferences kept in one JSON file in a data folder, read once when the store is made. Saving replaces the file
-/// whole through a flushed temporary file, and a file that cannot be read is moved aside, never deleted.
+/// Preferences kept in one JSON file in a data folder, read once when the store is made. A save takes a snapshot of
+/// the entries and replaces the file whole through a flushed temporary file; a file that cannot be read is moved
+/// aside, never deleted. With background writing the file is written off the calling thread, one write at a time,
+/// so the file on disk is always the whole of some save and never older than the last one that finished.
 /// </summary>
-public sealed class FilePrefsStore : IPrefsStore
+public sealed class FilePrefsStore : IPrefsStore, IDisposable
 {
     /// <summary>The file name used when none is given.</summary>
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>A preference file larger than this is not read: no game of ours writes one.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    // the writer escapes some characters, so a file read at the limit may write back larger; past this it is refused
+    private const int MaxWrittenBytes = 4 * MaxFileBytes;
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly TimeProvider _time;
     private readonly string _tempPath;
+    private readonly bool _background;
+    private readonly object _gate = new();
+    private Snapshot? _pending;
+    private bool _writing;
+    private long _queued;
+    private string? _loggedProblem;
+    private Exception? _lastError;
+    private volatile string? _saveProblem;
+    private bool _damagedInPlace;
 
-    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when it is missing.</summary>
-    public FilePrefsStore(string folder, string fileName = DefaultFileName, TimeProvider? time = null)
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder when it is missing and can be made. With
+    /// <paramref name="writeInBackground"/> a save returns at once and a worker thread writes the file.
+    /// </summary>
+    public FilePrefsStore(string folder, string fileName = DefaultFileName, TimeProvider? time = null, bool writeInBackground = false)
     {
         _time = time ?? TimeProvider.System;
-        Directory.CreateDirectory(folder);
-        FilePath = Path.Combine(folder, fileName);
+        _background = writeInBackground;
+        FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
         _tempPath = FilePath + ".tmp";
+        TryCreateFolder();
         Load();
     }
 
@@ -32,6 +53,12 @@ public sealed class FilePrefsStore : IPrefsStore
 
     /// <summary>Where an unreadable file found at start was moved to; none when the file was fine or absent.</summary>
     public string? DamagedFilePath { get; private set; }
+
+    /// <summary>Why the last write failed, in the player's words; none after a write that reached the disk.</summary>
+    public string? SaveProblem => _saveProblem;
+
+    /// <summary>Raised on the writing thread with a save's number (counted from 1) once its file is in place.</summary>
+    public event Action<long>? Written;
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
@@ -58,26 +85,168 @@ public sealed class FilePrefsStore : IPrefsStore
     }
 
     /// <summary>
-    /// Writes all entries to a temporary file, forces it to disk and renames it over the old file. A failure is
-    /// logged and leaves the old file as it was, so the game carries on with its entries in memory.
+    /// Snapshots every entry and writes it: a temporary file, forced to disk, renamed over the old file. A newer
+    /// save waiting behind a running write replaces an older waiting one, since it holds everything the older did.
+    /// A failure leaves the old file as it was; it is logged once until a save works again, and the game carries on
+    /// with its entries in memory.
     /// </summary>
-    public void Save()
+    /// <returns>The number of this save, the one <see cref="Written"/> reports.</returns>
+    public long SaveAndCount()
+    {
+        ReportProblem();
+        var snapshot = new Snapshot(new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, string>(_strings, StringComparer.Ordinal));
+        bool startWorker;
+        lock (_gate)
+        {
+            snapshot.Number = ++_queued;
+            _pending = snapshot;
+            startWorker = !_writing;
+            _writing = true;
+        }
+        if (!startWorker)
+        {
+            return snapshot.Number;
+        }
+        if (_background)
+        {
+            var worker = new Thread(WriteLoop) { IsBackground = true, Name = "Save writer" };
+            worker.Start();
+        }
+        else
+        {
+            WriteLoop();
+            ReportProblem();
+        }
+        return snapshot.Number;
+    }
+
+    public void Save() => SaveAndCount();
+
+    /// <summary>Waits for the writes asked for so far, at most <paramref name="timeout"/>; true when none is left.</summary>
+    public bool WaitForSaves(TimeSpan timeout)
+    {
+        DateTime until = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_writing)
+            {
+                TimeSpan left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
+                {
+                    break;
+                }
+            }
+        }
+        ReportProblem();
+        lock (_gate)
+        {
+            return !_writing;
+        }
+    }
+
+    // a save on the way out must not hang the exit for ever on a disk that stopped answering
+    public void WaitForSaves() => WaitForSaves(TimeSpan.FromSeconds(10));
+
+    public void Dispose() => WaitForSaves();
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            Snapshot? next;
+            lock (_gate)
+            {
+                next = _pending;
+                _pending = null;
+                if (next == null)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+            }
+            Write(next);
+        }
+    }
+
+    private void Write(Snapshot snapshot)
     {
         try
         {
             // the folder may have been removed while the game ran
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // whatever holds the temporary name (a file left by a crash, or a planted link) is removed, not followed,
+            // and the new file is created only if the name is still free, so no write goes through a link
+            File.Delete(_tempPath);
+            using (var stream = new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                PrefsFileFormat.Write(stream, _ints, _strings);
+                PrefsFileFormat.Write(stream, snapshot.Ints, snapshot.Strings);
+                if (stream.Length > MaxWrittenBytes)
+                {
+                    throw new InvalidDataException($"the preferences come to {stream.Length} bytes, more than the {MaxWrittenBytes} a file may have");
+                }
                 stream.Flush(flushToDisk: true);
             }
+            if (_damagedInPlace)
+            {
+                // the unreadable file could not be moved aside at start; it still must never be overwritten
+                File.Move(FilePath, NextDamagedName(), overwrite: false);
+                _damagedInPlace = false;
+            }
             File.Move(_tempPath, FilePath, overwrite: true);
+            lock (_gate)
+            {
+                _lastError = null;
+            }
+            _saveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+            or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // ArgumentException and InvalidOperationException come from the JSON writer on an entry it cannot write
+            TryDelete(_tempPath);
+            lock (_gate)
+            {
+                _lastError = e;
+            }
+            _saveProblem = SaveProblems.Describe(e);
+            return;
+        }
+        Written?.Invoke(snapshot.Number);
+    }
+
+    // logs on the caller's thread, so that log listeners (the on-screen log) only ever hear from the game's thread
+    private void ReportProblem()
+    {
+        Exception? error;
+        lock (_gate)
+        {
+            error = _lastError;
+        }
+        if (error == null)
+        {
+            _loggedProblem = null;
+            return;
+        }
+        string problem = SaveProblems.Describe(error);
+        if (problem == _loggedProblem)
+        {
+            return;
+        }
+        _loggedProblem = problem;
+        Debug.LogError($"Could not save preferences to {FilePath} ({problem}): {error.Message}");
+    }
+
+    private void TryCreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(_tempPath);
-            Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            // the game still runs; every save tries again and says why it could not write
+            Debug.LogWarning($"Data folder {Path.GetDirectoryName(FilePath)} cannot be made: {e.Message}");
         }
     }
 
@@ -89,27 +258,40 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         try
         {
-            PrefsFileFormat.Read(File.ReadAllBytes(FilePath), _ints, _strings);
+            PrefsFileFormat.Read(ReadBounded(), _ints, _strings);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _ints.Clear();
             _strings.Clear();
             MoveAside(e.Message);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a file that exists but cannot be opened is left where it is: it may be readable next time
+            _ints.Clear();
+            _strings.Clear();
+            Debug.LogWarning($"Preferences file {FilePath} could not be opened ({e.Message}); starting without it");
+        }
+    }
+
+    private byte[] ReadBounded()
+    {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"the file holds {stream.Length} bytes, more than the {MaxFileBytes} a preference file may have");
+        }
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private void MoveAside(string reason)
     {
-        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string baseName = $"{FilePath}.damaged-{stamp}";
-        for (int n = 0; ; n++)
+        while (true)
         {
-            string target = n == 0 ? baseName : $"{baseName}-{n}";
-            if (File.Exists(target))
-            {
-                continue;
-            }
+            string target = NextDamagedName();
             try
             {
                 File.Move(FilePath, target, overwrite: false);
@@ -119,9 +301,30 @@ public sealed class FilePrefsStore : IPrefsStore
                 // the name was taken between the check and the move; try the next one
                 continue;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a read-only folder keeps the damaged file in place until the first save that can write
+                _damagedInPlace = true;
+                Debug.LogWarning($"Preferences file {FilePath} could not be read ({reason}) nor moved aside yet ({e.Message}); started fresh");
+                return;
+            }
             DamagedFilePath = target;
             Debug.LogWarning($"Preferences file {FilePath} could not be read ({reason}); moved it to {target} and started fresh");
             return;
+        }
+    }
+
+    private string NextDamagedName()
+    {
+        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string baseName = $"{FilePath}.damaged-{stamp}";
+        for (int n = 0; ; n++)
+        {
+            string target = n == 0 ? baseName : $"{baseName}-{n}";
+            if (!File.Exists(target))
+            {
+                return target;
+            }
         }
     }
 
@@ -133,7 +336,14 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // nothing more can be done; the next save overwrites it
+            // nothing more can be done; the next save removes it first
         }
+    }
+
+    private sealed class Snapshot(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        public Dictionary<string, int> Ints { get; } = ints;
+        public Dictionary<string, string> Strings { get; } = strings;
+        public long Number { get; set; }
     }
 }

@@ -10,6 +10,14 @@ public interface IPrefsStore
     void SetString(string key, string value);
     void DeleteKey(string key);
 
-    /// <summary>Writes every change to lasting storage.</summary>
+    /// <summary>Writes every change to lasting storage (a store may finish the write after it returns).</summary>
     void Save();
+
+    /// <summary>Why the last save did not reach lasting storage, in words a player understands; none when it did.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>Blocks until every save asked for so far has been written or has failed.</summary>
+    void WaitForSaves()
+    {
+    }
 }

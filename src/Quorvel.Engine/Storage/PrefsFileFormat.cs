@@ -33,6 +33,19 @@ internal static class PrefsFileFormat
     /// <summary>Fills the two tables from the file's bytes; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when they are not a preference file.</summary>
     public static void Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        try
+        {
+            ReadDocument(bytes, ints, strings);
+        }
+        catch (InvalidOperationException)
+        {
+            // a key or text that is not valid UTF-8 only shows when it is read out
+            throw new InvalidDataException("a key or text is not valid UTF-8");
+        }
+    }
+
+    private static void ReadDocument(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
         using JsonDocument document = JsonDocument.Parse(bytes);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)

@@ -1,11 +1,7 @@
-using System.Globalization;
-
 namespace Quorvel.Common;
 
 public partial class UserData
 {
-    private const int LoggedCountLimit = 10;
-
     /// <summary>Id of the last finished tutorial step; setting it saves.</summary>
     public int Guide
     {
@@ -32,11 +28,7 @@ public partial class UserData
                 return;
             }
             _uData.start = value;
-            Analysis.LogEvent(Analysis.EventGame, Analysis.ActionBegin, "1");
-            if (value is >= 2 and <= LoggedCountLimit)
-            {
-                Analysis.LogEvent(Analysis.EventGame, Analysis.ActionBegin, Text(value));
-            }
+            Analysis.LogGameBegin(value);
         }
     }
 
@@ -47,9 +39,9 @@ public partial class UserData
         set
         {
             _uData.inter = value;
-            if (value <= LoggedCountLimit)
+            if (value <= Analysis.NumberedCountLimit)
             {
-                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionInt, Text(value));
+                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionInt, Analysis.Text(value));
             }
         }
     }
@@ -61,9 +53,9 @@ public partial class UserData
         set
         {
             _uData.video = value;
-            if (value <= LoggedCountLimit)
+            if (value <= Analysis.NumberedCountLimit)
             {
-                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionRv, Text(value));
+                Analysis.LogEvent(Analysis.EventAD, Analysis.ActionRv, Analysis.Text(value));
             }
         }
     }
@@ -145,6 +137,4 @@ public partial class UserData
             Save();
         }
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,13 +1,12 @@
+using Quorvel;
+
 namespace ZkFramework;
 
-/// <summary>Short vibrations, off until the player switches them on; the platform decides what a vibration is.</summary>
+/// <summary>Short vibrations, off until the player switches them on; the platform bridge carries them out.</summary>
 public static class Vibrate
 {
     public const string PP_VIBRATE_KEY = "IsVibrate";
     private static int _isVibrate = -1;
-
-    /// <summary>Carries a vibration out; the desktop host sets it (the game has no motor of its own).</summary>
-    public static Action<int>? Device { get; set; }
 
     /// <summary>The vibration switch, read from the store on first use (off when nothing is stored); each change is stored.</summary>
     public static bool IsVibrate
@@ -32,7 +31,7 @@ public static class Vibrate
     {
         if (IsVibrate)
         {
-            Device?.Invoke(milliseconds);
+            PlatformComponent.Instance?.Vibrate(milliseconds);
         }
     }
 

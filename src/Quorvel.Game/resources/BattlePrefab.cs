@@ -1,6 +1,8 @@
+using Quorvel.Common;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
+using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
@@ -9,50 +11,90 @@ namespace Quorvel.Prefabs;
 /// The battle screen. Canvas units map 1:100 onto world units around the camera, so the box frame is placed at
 /// the box's world position; the top bar hangs from the window's top edge.
 /// </summary>
-public static class BattlePrefab
+public static partial class BattlePrefab
 {
+    // the top bar's two rows, relative to its centre: the level ladder, then the scores
+    private const float LadderRow = 70f;
+    private const float ScoreRow = -62f;
+    private const float BarWidth = 640f;
+    private const float BarLeft = -345f;
+    private static readonly Vector2 LevelIcon = new(-445f, LadderRow);
+    private static readonly Vector2 BottomRow = new(0f, -830f);
+
     public static Prefab Create() => UiBuilder.Window<UIBattle>(0, (root, _) =>
     {
         Transform r = root.Transform;
         UiBuilder.Image(r, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), Sprites.Square, Palette.Panel, UiBuilder.Top);
-        Vector2 bottomRow = new(0f, -830f);
-        UiBuilder.Image(r, "GoldBox", new Vector2(-330f, bottomRow.Y), new Vector2(300f, 110f), Sprites.Button, Palette.PanelLight);
-        UiBuilder.Image(r, "RotateBG", new Vector2(0f, bottomRow.Y), new Vector2(170f, 170f), Sprites.Circle, Palette.Panel);
-        UiBuilder.Icon(r, "RotateLock", new Vector2(0f, bottomRow.Y), 90f, Icons.Lock, Palette.TextDim);
+        UiBuilder.Image(r, "GoldBox", new Vector2(-330f, BottomRow.Y), new Vector2(290f, 110f), Sprites.Counter, Color.White);
+        UiBuilder.Image(r, "KeyBox", new Vector2(395f, 750f), new Vector2(250f, 100f), Sprites.Counter, Color.White);
+        UiBuilder.Image(r, "KeyImage", new Vector2(300f, 752f), new Vector2(90f, 90f), Sprites.KeyIcon, Color.White).PreserveAspect = true;
+        UiBuilder.Image(r, "RotateBG", new Vector2(0f, BottomRow.Y), new Vector2(170f, 170f), Sprites.Circle, Palette.Panel);
+        UiBuilder.Icon(r, "RotateLock", new Vector2(0f, BottomRow.Y), 90f, Icons.Lock, Palette.TextDim);
         GameObject dynamic = UiBuilder.Fill(r, "Dynamic");
         Transform d = dynamic.Transform;
 
-        GameObject top = UiBuilder.Node(d, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), UiBuilder.Top);
-        UiBuilder.Label(top.Transform, "ScoreCaption", new Vector2(0f, 85f), new Vector2(400f, 60f), "SCORE", 40f, Palette.TextDim);
-        UiBuilder.Label(top.Transform, "Score", new Vector2(0f, -10f), new Vector2(600f, 140f), "0", 120f, Palette.Text);
-        UiBuilder.Label(top.Transform, "HighestCaption", new Vector2(-380f, 40f), new Vector2(260f, 60f), "BEST", 40f, Palette.TextDim);
-        UiBuilder.Label(top.Transform, "Highest", new Vector2(-380f, -25f), new Vector2(260f, 80f), "0", 64f, Palette.Accent);
-        UiBuilder.Button<ZkButton>(top.Transform, "Restart", new Vector2(400f, 0f), new Vector2(150f, 150f), Icons.Refresh, Palette.ButtonSecondary, 70f, icon: true);
+        BuildTopBar(d);
+        BoardFrame(d);
+        Counter(d, "Key", new Vector2(420f, 750f));
+        UiBuilder.Image(d, "GoldIcon", new Vector2(-415f, BottomRow.Y), new Vector2(86f, 86f), Sprites.GoldIcon, Color.White).PreserveAspect = true;
+        Counter(d, "Gold", new Vector2(-300f, BottomRow.Y));
+        UiBuilder.Button<ZkButton>(d, "GoldAdd", new Vector2(-200f, BottomRow.Y), new Vector2(84f, 84f), Icons.Plus, Palette.Positive, 44f, icon: true);
 
-        UiBuilder.Image(d, "GoldIcon", new Vector2(-430f, bottomRow.Y), new Vector2(70f, 70f), Sprites.Circle, Palette.Accent);
-        UiBuilder.Label(d, "Gold", new Vector2(-250f, bottomRow.Y), new Vector2(200f, 100f), "0", 60f, Palette.Text, TextAlignment.MiddleLeft);
-
-        ZkButton rotate = UiBuilder.Button<ZkButton>(d, "Rotate", new Vector2(0f, bottomRow.Y), new Vector2(150f, 150f), "", Palette.ButtonSecondary);
+        ZkButton rotate = UiBuilder.Button<ZkButton>(d, "Rotate", new Vector2(0f, BottomRow.Y), new Vector2(150f, 150f), "", Palette.ButtonSecondary);
         ZkStateImage state = UiBuilder.Node(rotate.Transform, "State", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<ZkStateImage>();
         state.StateSprites = new[] { new Sprite("rotate_off"), new Sprite("rotate_on") };
         state.state = 0;
 
-        Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
-        // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
-        GameObject box = UiBuilder.Node(d, "GroupBox", boxCentre, new Vector2(230f, 230f));
-        Toggle toggle = box.AddComponent<Toggle>();
-        UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
-        Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
-        toggle.Graphic = glow;
-        toggle.IsOn = false;
-        UiBuilder.Icon(box.Transform, "Lock", Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
-        GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
-        UiBuilder.Icon(tips.Transform, "Finger", new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
-        UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
-
+        BuildGroupBox(d);
+        BuildCombo(d);
         Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);
+        add.OutlineColor = Palette.Outline;
+        add.OutlineWidth = 6f;
         Canvas lift = add.GameObject.AddComponent<Canvas>();
         lift.OverrideSorting = true;
         lift.SortingOrder = 21;
+        BuildLevelAnimation(d);
     }, closeLastWindow: false);
+
+    private static void BuildTopBar(Transform d)
+    {
+        GameObject top = UiBuilder.Node(d, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), UiBuilder.Top);
+        Transform t = top.Transform;
+        ZkStateImage level = UiBuilder.Node(t, "LevelState", LevelIcon, new Vector2(130f, 130f)).AddComponent<ZkStateImage>();
+        level.StateSprites = Sprites.Trophies;
+        level.PreserveAspect = true;
+        level.state = 0;
+
+        UiBuilder.Image(t, "ProgressTrack", new Vector2(BarLeft + BarWidth / 2f, LadderRow), new Vector2(BarWidth + 16f, 52f), Sprites.BarTrack, Color.White);
+        Image bar = UiBuilder.Image(t, "ProgressBar", new Vector2(BarLeft, LadderRow), new Vector2(BarWidth, 36f), Sprites.BarFill, Color.White);
+        // the bar grows from its left end, so its children measure from there
+        bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        bar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(BarLeft, LadderRow);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        UiBuilder.Image(bar.Transform, "Effect", Vector2.Zero, new Vector2(70f, 70f), Sprites.BarGlow, Color.White);
+        GameObject boxes = UiBuilder.Node(bar.Transform, "Box", Vector2.Zero, Vector2.Zero, new Vector2(0f, 0.5f));
+        for (int i = 0; i < 3; i++)
+        {
+            ChestWidget.Build(boxes.Transform, "Box" + i, Vector2.Zero, 96f).GameObject.SetActive(false);
+        }
+
+        UiBuilder.Button<ZkButton>(t, "Setting", new Vector2(455f, LadderRow), new Vector2(110f, 110f), Icons.Cog, Palette.ButtonSecondary, 54f, icon: true);
+        UiBuilder.Label(t, "HighestCaption", new Vector2(-400f, ScoreRow + 30f), new Vector2(220f, 50f), "BEST", 36f, Palette.TextDim);
+        UiBuilder.Label(t, "Highest", new Vector2(-400f, ScoreRow - 22f), new Vector2(240f, 70f), "0", 56f, Palette.Accent);
+        UiBuilder.Label(t, "Score", new Vector2(0f, ScoreRow), new Vector2(460f, 130f), "0", 112f, Palette.Text);
+    }
+
+    // The board's rectangle, which the floating points stay inside.
+    private static void BoardFrame(Transform d)
+    {
+        float side = Config.ChessboardSize * (Config.ChessboardGrid + Config.ChessboardGridSpace) * 100f;
+        UiBuilder.Node(d, "BoardFrame", new Vector2(SceneLayout.BoardCentre.X * 100f, SceneLayout.BoardCentre.Y * 100f), new Vector2(side, side));
+    }
+
+    private static void Counter(Transform d, string name, Vector2 position)
+    {
+        UiBuilder.Label(d, name, position, new Vector2(140f, 90f), "0", 56f, Palette.Text);
+    }
 }

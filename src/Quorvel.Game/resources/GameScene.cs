@@ -2,15 +2,20 @@ using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>Builds the first scene: start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
+/// <summary>Builds the first scene: the platform bridge, start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
 public static class GameScene
 {
     public static readonly Color Background = Color.FromBytes(18, 22, 43);
+
+    /// <summary>The scene object that carries the platform bridge.</summary>
+    public const string PlatformObjectName = "PlatformComponent";
 
     /// <summary>Registers the game's resources and lays out the scene in the current world; it starts on the next frame.</summary>
     public static void Build(World world)
     {
         GameResources.Register(world.Resources);
+        // its own root, alive for the whole run: the device addresses its answers to this object by name
+        new GameObject(PlatformObjectName, world).AddComponent<PlatformComponent>();
         var root = new GameObject("Scene", world);
         root.SetActive(false);
 
@@ -24,7 +29,7 @@ public static class GameScene
         BattleScene.Build(controller);
         var hints = BattleScene.Child(root.Transform, "TipsManage", Vector3.Zero);
         HintsScene.Build(hints);
-        BattleScene.Child(root.Transform, "FlightPropRoot", Vector3.Zero);
+        PropPrefab.BuildRoot(BattleScene.Child(root.Transform, PropPrefab.RootName, Vector3.Zero));
         var main = BattleScene.Child(root.Transform, "Main", Vector3.Zero);
         main.AddComponent<Main>();
 

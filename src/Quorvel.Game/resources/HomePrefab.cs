@@ -21,7 +21,7 @@ public static class HomePrefab
         Transform d = dynamic.Transform;
 
         Corner(d, "Store", new Vector2(-410f, 820f), Icons.Store, Palette.Positive);
-        Corner(d, "Setting", new Vector2(410f, 820f), Icons.Settings, Palette.ButtonSecondary);
+        Corner(d, "Setting", new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
 
         SplashPrefab.Logo(d, new Vector2(0f, 620f), 96f);
         Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
@@ -48,7 +48,7 @@ public static class HomePrefab
     {
         GameObject box = UiBuilder.Node(d, "Box", ChestCentre, new Vector2(560f, 560f));
         Transform b = box.Transform;
-        UiBuilder.Image(b, "Rays", new Vector2(0f, 40f), new Vector2(620f, 620f), Sprites.Rays, WindowParts.KeyGold.WithAlpha(0.18f));
+        UiBuilder.Image(b, "Rays", new Vector2(0f, 40f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
         Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 40f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
         highlight.GameObject.SetActive(false);
         Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 50f), new Vector2(380f, 348f), Sprites.HomeChest, Color.White);

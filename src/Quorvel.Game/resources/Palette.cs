@@ -16,4 +16,7 @@ public static class Palette
     public static readonly Color ButtonPrimary = Color.FromBytes(255, 148, 64);
     public static readonly Color ButtonSecondary = Color.FromBytes(88, 104, 190);
     public static readonly Color Positive = Color.FromBytes(110, 220, 140);
+
+    /// <summary>Dark rim around numbers that float over the board.</summary>
+    public static readonly Color Outline = Color.FromBytes(20, 16, 48);
 }

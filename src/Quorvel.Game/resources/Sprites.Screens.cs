@@ -12,12 +12,12 @@ public static partial class Sprites
     public static readonly Sprite Ribbon = new("ribbon");
     public static readonly Sprite RoundButton = new("round_button");
     public static readonly Sprite Inset = new("inset");
-    public static readonly Sprite BarTrack = new("bar_track");
-    public static readonly Sprite BarFill = new("bar_fill");
-    public static readonly Sprite BarPointer = new("bar_pointer");
+    public static readonly Sprite MenuBarTrack = new("menu_bar_track");
+    public static readonly Sprite MenuBarFill = new("menu_bar_fill");
+    public static readonly Sprite MenuBarPointer = new("menu_bar_pointer");
     public static readonly Sprite HomeChest = new("home_chest");
     public static readonly Sprite Glow = new("glow");
-    public static readonly Sprite Rays = new("rays");
+    public static readonly Sprite MenuRays = new("menu_rays");
 
     /// <summary>The medal of a daily level.</summary>
     public static Sprite Medal(int level) => Medals[((level % MedalLooks) + MedalLooks) % MedalLooks];

@@ -62,8 +62,8 @@ public static class WindowParts
     /// <summary>A horizontal bar filled from the left, over a darker track.</summary>
     public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
     {
-        UiBuilder.Image(parent, name + "Track", position, size + new Vector2(16f, 16f), Sprites.BarTrack, Color.White);
-        Image bar = UiBuilder.Image(parent, name, position, size, Sprites.BarFill, fill);
+        UiBuilder.Image(parent, name + "Track", position, size + new Vector2(16f, 16f), Sprites.MenuBarTrack, Color.White);
+        Image bar = UiBuilder.Image(parent, name, position, size, Sprites.MenuBarFill, fill);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;

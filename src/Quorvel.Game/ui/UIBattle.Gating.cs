@@ -19,11 +19,11 @@ public partial class UIBattle
     private GameObject? _rotateBtn;
     private GameObject? _goldBox;
     private GameObject? _goldIcon;
+    private GameObject? _goldBtn;
     private GameObject? _boxLock;
-    private GameObject? _restart;
 
     /// <summary>Unlocks the screen's parts for a tutorial step: the top bar from 5, the box from 7, rotating and gold at the end.</summary>
-    public void OnUIBattleAvailable(int guideId)
+    private void OnUIBattleAvailable(int guideId)
     {
         _topRoot!.Transform.KillTweens();
         _topRootDynamic!.Transform.KillTweens();
@@ -53,8 +53,8 @@ public partial class UIBattle
             ShowRotateAndGold(done);
         }
         _boxLock!.SetActive(guideId <= Config.GuideUnlockGroupBox);
-        // a new game mid-tutorial would throw the step's prepared board away
-        _restart!.SetActive(UserData.Ins.Guide > Config.GuideUnlockFreePlaced);
+        // leaving or restarting mid-tutorial would throw the step's prepared board away
+        _settingBtn!.Interactable = UserData.Ins.Guide > Config.GuideUnlockFreePlaced;
     }
 
     private void FindGatedParts()
@@ -68,8 +68,8 @@ public partial class UIBattle
         _rotateBtn = Transform.Find("Dynamic/Rotate")!.GameObject;
         _goldBox = Transform.Find("GoldBox")!.GameObject;
         _goldIcon = Transform.Find("Dynamic/GoldIcon")!.GameObject;
+        _goldBtn = Transform.Find("Dynamic/GoldAdd")!.GameObject;
         _boxLock = Transform.Find("Dynamic/GroupBox/Lock")!.GameObject;
-        _restart = Transform.Find("Dynamic/Top/Restart")!.GameObject;
     }
 
     private static void SlideHome(RectTransform rect, Vector2 home)
@@ -83,6 +83,7 @@ public partial class UIBattle
         _rotateBtn!.SetActive(show);
         _goldBox!.SetActive(show);
         _goldIcon!.SetActive(show);
+        _goldBtn!.SetActive(show);
         _gold!.GameObject.SetActive(show);
     }
 }

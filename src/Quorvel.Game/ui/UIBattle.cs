@@ -8,8 +8,8 @@ using ZkFramework.UI;
 namespace Quorvel.UI;
 
 /// <summary>
-/// The heads-up window over the board: score and best score, gold, the rotate button, the storage-box highlight
-/// and hint, and the floating points after a clear.
+/// The heads-up window over the board: score and best score, gold and keys, the daily level ladder with its
+/// chests, the combo banner and floating points, the rotate button, the storage-box highlight and hint.
 /// </summary>
 public partial class UIBattle : ZkWindow
 {
@@ -18,48 +18,66 @@ public partial class UIBattle : ZkWindow
     private Text? _score;
     private Text? _highest;
     private Text? _gold;
+    private Text? _key;
     private Text? _addScore;
     private ZkStateImage? _rotateState;
     private Toggle? _groupBox;
     private GameObject? _groupBoxTips;
     private Transform? _groupBoxTipsFinger;
     private Vector3 _groupBoxTipsFingerStart;
+    private Button? _settingBtn;
+    private Canvas? _keyCanvas;
+    private Canvas? _keyIconCanvas;
     private Canvas? _groupBoxCanvas;
     private bool _firstHighest;
 
     protected override void OnInit()
     {
+        // world positions read below need the window fitted to the camera already
+        Canvas?.FitToCamera();
         _score = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Score");
         _highest = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Highest");
         _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
+        _key = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Key");
         _addScore = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/AddScore");
         _rotateState = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/Rotate/State");
         _groupBox = Expand.GetComponentInChildren<Toggle>(Transform, "Dynamic/GroupBox");
         _groupBoxTips = Transform.Find("Dynamic/GroupBox/Tips")!.GameObject;
         _groupBoxTipsFinger = Transform.Find("Dynamic/GroupBox/Tips/Finger");
         _groupBoxTipsFingerStart = _groupBoxTipsFinger!.Position;
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Rotate").OnClick.AddListener(OnClickRotate);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Top/Restart").OnClick.AddListener(() => BattleManage.Ins!.Reset());
+        _settingBtn = Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Top/Setting");
         FindGatedParts();
+        FindLadder();
+        FindCombo();
         _addScore.GameObject.SetActive(false);
         _groupBoxTips.SetActive(false);
+
+        _settingBtn.OnClick.AddListener(OnClickSetting);
+        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Rotate").OnClick.AddListener(OnClickRotate);
+        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/GoldAdd").OnClick.AddListener(OnClickGoldAdd);
 
         UserData data = UserData.Ins;
         data.OnScore += OnScore;
         data.OnHighestScore += OnHighest;
+        data.OnDailyTotalScore += OnDailyTotalScore;
+        data.OnDailyLevel += OnDailyLevel;
         data.OnGold += OnGold;
+        data.OnGem += OnKey;
         GameEvent.OnInBox += OnInBox;
         GameEvent.OnDestroyPieces += OnDestroyPieces;
-        GameEvent.OnShowBoxTips += OnShowBoxTips;
         GameEvent.OnUIBattleAvailable += OnUIBattleAvailable;
+        GameEvent.OnShowBoxTips += OnShowBoxTips;
     }
 
     protected override void OnShow()
     {
         UserData data = UserData.Ins;
+        SetLevel(data.DailyLevel);
         SetHighest(data.HighestScore);
         OnGold(data.Gold);
-        OnScore(data.Score);
+        OnKey(data.Gem);
+        ShowScore(data.Score);
+        OnDailyTotalScore(data.DailyTotalScore);
         OnUIBattleAvailable(data.Guide);
         _firstHighest = true;
     }
@@ -67,17 +85,23 @@ public partial class UIBattle : ZkWindow
     /// <summary>A new game starts: rotate mode off.</summary>
     public void OnEnd() => SetRotateState(false);
 
+    /// <summary>Lifts the key counter above other windows (<paramref name="layer"/> above 0), or lets it back down.</summary>
+    public void SetKeyLayer(int layer)
+    {
+        _keyCanvas ??= _key!.GameObject.GetComponent<Canvas>() ?? _key.GameObject.AddComponent<Canvas>();
+        _keyIconCanvas ??= _keyImage!.GameObject.GetComponent<Canvas>() ?? _keyImage.GameObject.AddComponent<Canvas>();
+        Lift(_keyCanvas, layer);
+        Lift(_keyIconCanvas, layer);
+    }
+
     /// <summary>Lifts the storage box's frame above other windows (the tutorial's box step).</summary>
     public void SetBoxLayer(int layer)
     {
         _groupBoxCanvas ??= _groupBox!.GameObject.GetComponent<Canvas>() ?? _groupBox.GameObject.AddComponent<Canvas>();
-        _groupBoxCanvas.OverrideSorting = layer > 0;
-        _groupBoxCanvas.SortingOrder = layer;
+        Lift(_groupBoxCanvas, layer);
     }
 
-    public void OnScore(int score) => _score!.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public void OnHighest(int score)
+    private void OnHighest(int score)
     {
         SetHighest(score);
         if (_firstHighest)
@@ -87,16 +111,18 @@ public partial class UIBattle : ZkWindow
         }
     }
 
-    public void OnGold(int gold)
+    private void OnGold(int gold)
     {
-        _gold!.Content = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _gold!.Content = Number(gold);
         if (gold <= 0)
         {
             SetRotateState(false);
         }
     }
 
-    public void OnInBox(bool inBox)
+    private void OnKey(int key) => _key!.Content = Number(key);
+
+    private void OnInBox(bool inBox)
     {
         if (_groupBox!.IsOn != inBox)
         {
@@ -104,15 +130,7 @@ public partial class UIBattle : ZkWindow
         }
     }
 
-    public void OnClickRotate()
-    {
-        if (UserData.Ins.Gold > 0)
-        {
-            SetRotateState(!Config.IsRotate);
-        }
-    }
-
-    public void OnShowBoxTips(Vector3 pos)
+    private void OnShowBoxTips(Vector3 pos)
     {
         Transform finger = _groupBoxTipsFinger!;
         if (pos == HideTips)
@@ -127,33 +145,18 @@ public partial class UIBattle : ZkWindow
         finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
     }
 
-    public void OnDestroyPieces(Vector3 position, int comboNum, int addScore)
+    // Until the settings window exists the button starts a new game, as it always has.
+    private void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
+
+    private void OnClickGoldAdd() => ZkWindowManage.Ins.Get<UIWatchAd>().Show();
+
+    private void SetHighest(int score) => _highest!.Content = Number(score);
+
+    private static void Lift(Canvas canvas, int layer)
     {
-        Text label = _addScore!;
-        label.KillTweens();
-        label.Transform.KillTweens();
-        label.Content = "+" + addScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.GameObject.SetActive(true);
-        label.Transform.Position = new Vector3(position.X, position.Y, label.Transform.Position.Z);
-        label.Color = Color.White;
-        label.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        Tween.Sequence()
-            .Append(label.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack))
-            .Insert(0f, label.Transform.TweenLocalMoveY(label.Transform.LocalPosition.Y + 120f, 0.9f))
-            .Insert(0.5f, label.TweenFade(0f, 0.4f))
-            .AppendCallback(() => label.GameObject.SetActive(false));
+        canvas.OverrideSorting = layer > 0;
+        canvas.SortingOrder = layer;
     }
 
-    private void SetHighest(int score) => _highest!.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private void SetRotateState(bool state)
-    {
-        Config.IsRotate = state;
-        BattleManage.Ins?.SetRotate(state);
-        Transform icon = _rotateState!.Transform;
-        icon.KillTweens();
-        _rotateState.state = state ? 1 : 0;
-        icon.LocalEulerAngles = Vector3.Zero;
-        icon.TweenLocalRotate(Config.RotateVector3, 0.5f, RotateMode.FastBeyond360);
-    }
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

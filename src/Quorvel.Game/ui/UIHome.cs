@@ -3,6 +3,7 @@ using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Flight;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -30,8 +31,12 @@ public class UIHome : ZkWindow
         _boxProgress = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/ProgressBar");
         _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Box/ProgressNum");
         _best = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Best");
+        Listen("Dynamic/Box", OnClickBox);
         Listen("Dynamic/Start", OnClickStart);
         Listen("Dynamic/Setting", OnClickSetting);
+        Listen("Dynamic/Grade", OnClickGrade);
+        Listen("Dynamic/Calendar", OnClickCalendar);
+        Listen("Dynamic/Store", OnClickStore);
         UserData.Ins.OnGem += OnKey;
     }
 
@@ -60,6 +65,25 @@ public class UIHome : ZkWindow
         }
     }
 
+    /// <summary>Home's first frame in a run asks for the bottom banner; nothing hides it again.</summary>
+    protected override void Start() =>
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Banner_Bottom, PlaceId.ba1, string.Empty, (_, _) => { });
+
+    /// <summary>Pays 100 keys for a chest of 8 to 14 gold while openings are left today; otherwise explains the chest.</summary>
+    public void OnClickBox()
+    {
+        UserData data = UserData.Ins;
+        if (_boxProgress!.FillAmount < 1f || data.OpenBoxNum <= 0)
+        {
+            ZkWindowManage.Ins.Get<UIBoxExplain>().Show();
+            return;
+        }
+        data.Gem -= Config.OpenTreasureChestCost;
+        data.OpenBoxNum -= 1;
+        int reward = Random.Range(Config.OpenTreasureChestReward[0], Config.OpenTreasureChestReward[1]);
+        ZkWindowManage.Ins.Get<UIOpenBox>().SetShow(PropType.Gold, reward);
+    }
+
     public void OnClickStart()
     {
         Close();
@@ -67,6 +91,12 @@ public class UIHome : ZkWindow
     }
 
     public void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(true);
+
+    public void OnClickGrade() => ZkWindowManage.Ins.Get<UIGrade>().Show();
+
+    public void OnClickCalendar() => ZkWindowManage.Ins.Get<UICalendar>().Show();
+
+    public void OnClickStore() => ZkWindowManage.Ins.Get<UIStore>().Show();
 
     private void Listen(string path, Action onClick) =>
         Expand.GetComponentInChildren<ZkButton>(Transform, path).OnClick.AddListener(onClick);

@@ -1,6 +1,5 @@
 using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using ZkFramework;
 using ZkFramework.Sound;
@@ -87,14 +86,7 @@ public class UISetting : ZkWindow
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
 
-        Image mask = _mask!;
-        mask.KillTweens();
-        mask.Color = mask.Color.WithAlpha(0f);
-        mask.TweenFade(_maskAlpha, 0.3f);
-        Transform window = _window!;
-        window.KillTweens();
-        window.LocalScale = Vector3.Zero;
-        window.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        PopupAnimation.Play(_mask!, _window!, _maskAlpha);
     }
 
     public void OnClickClose() => Close();
@@ -105,14 +97,17 @@ public class UISetting : ZkWindow
         Close();
         BattleManage.Ins!.HidGame();
         ZkWindowManage.Ins.Get<UIHome>().Show();
+        // the game has already left; the advertisement's outcome only counts
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_RewardVideo, PlaceId.cp3, string.Empty, OnHomeAdResult);
     }
 
     /// <summary>Abandons the running game and starts a new one.</summary>
     public void OnClickRefresh()
     {
-        GameEndEvents.Log(UserData.Ins.Start);
+        Analysis.LogGameEnd(UserData.Ins.Start);
         Close();
         BattleManage.Ins!.Reset();
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp2, string.Empty, OnRefreshAdResult);
     }
 
     public void OnClickAudionOn() => IsPlayAudion = false;
@@ -129,6 +124,18 @@ public class UISetting : ZkWindow
         if (isShow)
         {
             UserData.Ins.Inter += 1;
+        }
+    }
+
+    public void OnHomeAdResult(object type, CallBackStatus status) => CountShown(status);
+
+    public void OnRefreshAdResult(object type, CallBackStatus status) => CountShown(status);
+
+    private void CountShown(CallBackStatus status)
+    {
+        if (status == CallBackStatus.CALL_SUCCESS)
+        {
+            OnInterstitialClose(true);
         }
     }
 

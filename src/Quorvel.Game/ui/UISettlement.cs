@@ -93,8 +93,8 @@ public class UISettlement : ZkWindow
         _window!.SetActive(false);
         Timer.Create(2f, ShowWindow);
 
-        GameEndEvents.Log(data.Start);
-        Analysis.LogEvent(Analysis.EventFail, null, GameEndEvents.ScoreBucket(data.Score));
+        Analysis.LogGameEnd(data.Start);
+        Analysis.LogFail(data.Score);
     }
 
     /// <summary>Fills the ladder bar towards the goal: the goal's fill edge carries the pointer.</summary>
@@ -107,6 +107,14 @@ public class UISettlement : ZkWindow
     /// <summary>Reveals the result panel 2 s after the game ended.</summary>
     public void ShowWindow(int loop)
     {
+        // asked at every reveal; the device's advertising service decides whether one actually shows
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp1, string.Empty, (_, status) =>
+        {
+            if (status == CallBackStatus.CALL_SUCCESS)
+            {
+                OnInterstitialClose(true);
+            }
+        });
         _endTips!.SetActive(false);
         _window!.SetActive(true);
         Transform window = _window.Transform;

@@ -47,4 +47,30 @@ public sealed class DebugLogFileTests : IDisposable
         Assert.EndsWith(" one", lines[0]);
         Assert.EndsWith(" two", lines[1]);
     }
+
+    [Theory]
+    [InlineData("a file where the folder belongs")]
+    [InlineData("a folder where the file belongs")]
+    public void ALogFileThatCannotBeOpened_LeavesTheConsole_AndSaysSo(string what)
+    {
+        string blocker = _folder.File("in-the-way");
+        string path;
+        if (what.StartsWith("a file", StringComparison.Ordinal))
+        {
+            File.WriteAllText(blocker, "");
+            path = Path.Combine(blocker, "game.log");
+        }
+        else
+        {
+            Directory.CreateDirectory(blocker);
+            path = blocker;
+        }
+
+        bool opened = Debug.SetLogFile(path);
+        Debug.Log("still logged");
+
+        Assert.False(opened, what);
+        Assert.Contains(_quiet.Messages, m => m.Type == Diagnostics.LogType.Warning && m.Text.Contains(path, StringComparison.Ordinal));
+        Assert.Contains(_quiet.Messages, m => m.Text == "still logged");
+    }
 }

@@ -161,6 +161,8 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "a number where text belongs", Utf8("{\"strings\": {\"a\": 5}}") },
         { "one key of both kinds", Utf8("{\"ints\": {\"a\": 1}, \"strings\": {\"a\": \"x\"}}") },
         { "one key twice", Utf8("{\"ints\": {\"a\": 1, \"a\": 2}}") },
+        { "a text that is not UTF-8", Utf8("{\"strings\": {\"a\": \"caf\u00e9\"}}").Select(b => b == 0xA9 ? (byte)0x28 : b).ToArray() },
+        { "a key that is not UTF-8", Utf8("{\"strings\": {\"\u00e9\": \"x\"}, \"ints\": {\"a\": 1}}").Select(b => b == 0xA9 ? (byte)0xFF : b).ToArray() },
     };
 
     [Theory]

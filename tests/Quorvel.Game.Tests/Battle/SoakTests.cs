@@ -22,6 +22,7 @@ public class SoakTests
         var rng = new System.Random(seed);
         GameFixture game = Start(seed);
         UISettlement settlement = ZkWindowManage.Ins.Get<UISettlement>();
+        UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
         int over = 0;
         int drops = 0;
         for (int move = 0; over < GamesPerSeed; move++)
@@ -34,6 +35,12 @@ public class SoakTests
                 game.Host.Click(settlement.Transform.Find("Window/Refresh")!.Position);
                 Assert.Equal(0, CountOnBoard());
                 over++;
+                continue;
+            }
+            if (upLevel.IsShow)
+            {
+                // a new daily level is celebrated; the player carries on from its button
+                game.Host.Click(upLevel.Transform.Find("Dynamic/NextBtn")!.Position);
                 continue;
             }
             double roll = rng.NextDouble();

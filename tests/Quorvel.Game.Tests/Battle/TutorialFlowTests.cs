@@ -61,11 +61,11 @@ public class TutorialFlowTests
     }
 
     [Fact]
-    public void DuringTheTutorial_TheBattleScreenOffersNoRestart()
+    public void DuringTheTutorial_TheBattleScreenOffersNoSettingsAndNoRotate()
     {
         GameFixture.StartNewPlayer();
 
-        Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Top/Restart")!.GameObject.ActiveInHierarchy);
+        Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Top/Setting")!.GameObject.GetComponent<ZkButton>()!.Interactable);
         Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Rotate")!.GameObject.ActiveInHierarchy);
     }
 
@@ -104,6 +104,9 @@ public class TutorialFlowTests
                 game.Drop(slot, tips.Min(t => t.X) + i0, tips.Min(t => t.Y) + j0);
                 // a clearing drop finishes its step when the removal ends and half a second more has passed
                 game.Advance(1.5f);
+                // a chest opened by the drop hands the tutorial on when its opening ends
+                UIOpenBox chest = ZkWindowManage.Ins.Get<UIOpenBox>();
+                Assert.True(game.AdvanceUntil(() => !chest.IsShow, 5f), $"the chest window of step {step.Id} never closed");
                 break;
         }
     }

@@ -1,19 +1,14 @@
 using Quorvel.Common;
+using Quorvel.Game.Tests.Platform;
 
 namespace Quorvel.Game.Tests.Data;
 
 public sealed class UserDataAnalyticsTests : IDisposable
 {
     private readonly RecordWorld _world = new(100);
-    private readonly List<string> _events = new();
+    private readonly List<string> _events = RecordingPlatform.Attach().Events;
 
-    public UserDataAnalyticsTests() => Analysis.Sink = _events.Add;
-
-    public void Dispose()
-    {
-        Analysis.Sink = null;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(0, 0, "")]

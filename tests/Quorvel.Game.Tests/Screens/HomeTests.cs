@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
+using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
@@ -81,6 +82,111 @@ public sealed class HomeTests
 
         Assert.False(setting.IsShow);
         Assert.True(Home.IsShow);
+    }
+
+    [Theory]
+    [InlineData(99, 5)]
+    [InlineData(100, 0)]
+    [InlineData(0, 10)]
+    public void TheChest_WithTooFewKeysOrNoOpeningLeft_OpensTheExplanation_AndTakesNothing(int keys, int openings)
+    {
+        GameFixture game = OpenHome(d =>
+        {
+            d.Record.gem = keys;
+            d.Record.openBoxNum = openings;
+        });
+        int gold = Player.Gold;
+
+        game.ClickChild(Home.Transform, "Dynamic/Box");
+
+        Assert.True(ZkWindowManage.Ins.Get<UIBoxExplain>().IsShow);
+        Assert.False(ZkWindowManage.Ins.Get<UIOpenBox>().IsShow);
+        Assert.Equal(keys, Player.Gem);
+        Assert.Equal(openings, Player.OpenBoxNum);
+        Assert.Equal(gold, Player.Gold);
+    }
+
+    [Theory]
+    [InlineData(250, 3, true)]
+    [InlineData(100, 1, false)]
+    public void TheChest_With100Keys_TakesThem_UsesAnOpening_AndGives8To14Gold(int keys, int openings, bool stillFull)
+    {
+        GameFixture game = OpenHome(d =>
+        {
+            d.Record.gem = keys;
+            d.Record.openBoxNum = openings;
+        });
+        int gold = Player.Gold;
+        UIOpenBox reward = ZkWindowManage.Ins.Get<UIOpenBox>();
+
+        game.ClickChild(Home.Transform, "Dynamic/Box");
+
+        Assert.True(reward.IsShow);
+        Assert.Equal(keys - 100, Player.Gem);
+        Assert.Equal(openings - 1, Player.OpenBoxNum);
+        Assert.Equal($"{keys - 100}/100", Find<Text>("Dynamic/Box/ProgressNum").Content);
+        Assert.Equal(stillFull, Home.Transform.Find("Dynamic/Box/Highlight")!.GameObject.ActiveSelf);
+
+        game.AdvanceUntil(() => !reward.IsShow, 5f, "the chest opening");
+
+        Assert.InRange(Player.Gold - gold, 8, 14);
+        Assert.True(Home.IsShow);
+    }
+
+    [Fact]
+    public void ManyChests_EachGiveAtLeast8AndAtMost14Gold_AndBothEndsComeUp()
+    {
+        const int chests = 60;
+        GameFixture game = OpenHome(d =>
+        {
+            d.Record.gem = chests * 100;
+            d.Record.openBoxNum = chests;
+        });
+        UIOpenBox reward = ZkWindowManage.Ins.Get<UIOpenBox>();
+        var rewards = new List<int>();
+
+        for (int i = 0; i < chests; i++)
+        {
+            int gold = Player.Gold;
+            game.ClickChild(Home.Transform, "Dynamic/Box");
+            game.AdvanceUntil(() => !reward.IsShow, 5f, $"chest {i} opening");
+            rewards.Add(Player.Gold - gold);
+        }
+
+        Assert.All(rewards, r => Assert.InRange(r, 8, 14));
+        Assert.Contains(8, rewards);
+        Assert.Contains(14, rewards);
+    }
+
+    [Theory]
+    [InlineData("Dynamic/Grade", typeof(UIGrade))]
+    [InlineData("Dynamic/Calendar", typeof(UICalendar))]
+    [InlineData("Dynamic/Store", typeof(UIStore))]
+    public void TheMenuButtons_OpenTheirWindowsOverHome(string button, Type window)
+    {
+        GameFixture game = OpenHome();
+
+        game.ClickChild(Home.Transform, button);
+
+        Assert.True(ZkWindowManage.Ins.Get(window).IsShow, $"{button} did not open {window.Name}");
+    }
+
+    [Fact]
+    public void TheBottomBanner_IsAskedForOnce_WhenHomeFirstShows()
+    {
+        RecordingPlatform? platform = null;
+        GameFixture game = OpenHome(_ => platform = RecordingPlatform.Replace());
+        game.Host.Step();
+        Assert.Equal(((int)AdsType.AT_Banner_Bottom, "ba1"), Assert.Single(platform!.Requests));
+
+        game.ClickChild(Home.Transform, "Dynamic/Start");
+        ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
+        game.Advance(0.4f);
+        game.ClickChild(ZkWindowManage.Ins.Get<UISetting>().Transform, "Window/Dynamic/HomeBtn");
+        game.Advance(0.5f);
+
+        Assert.True(Home.IsShow);
+        Assert.Single(platform.Requests, r => r.Type == (int)AdsType.AT_Banner_Bottom);
     }
 
     // Starts the app with the tutorial finished and stops on the home window, before any game begins.

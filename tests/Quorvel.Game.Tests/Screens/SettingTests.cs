@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Game.Tests.Battle;
+using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
 using ZkFramework;
 using ZkFramework.Sound;
@@ -13,19 +14,12 @@ namespace Quorvel.Game.Tests.Screens;
 /// <summary>The settings pop-up in both variants, its switches and its buttons, clicked where the player sees them.</summary>
 public sealed class SettingTests : IDisposable
 {
-    private readonly List<string> _events = new();
-
-    public SettingTests()
-    {
-        SoundManage.ResetSwitches();
-        Analysis.Sink = _events.Add;
-    }
+    public SettingTests() => SoundManage.ResetSwitches();
 
     private static UISetting Setting => ZkWindowManage.Ins.Get<UISetting>();
 
     public void Dispose()
     {
-        Analysis.Sink = null;
         SoundManage.ResetSwitches();
         Vibrate.Reset();
     }
@@ -91,8 +85,7 @@ public sealed class SettingTests : IDisposable
     public void ClickingTheVibrationSwitch_TurnsVibrationOnAndOff_AndStoresIt()
     {
         GameFixture game = GameFixture.Start();
-        var buzzes = new List<int>();
-        Vibrate.Device = buzzes.Add;
+        List<int> buzzes = RecordingPlatform.Replace().Vibrations;
         OpenSettings(game, isMin: true);
         Assert.True(Active("Window/Dynamic/Vibration/OFF"), "vibration should start off for a new player");
 
@@ -109,7 +102,6 @@ public sealed class SettingTests : IDisposable
         Assert.True(Active("Window/Dynamic/Vibration/OFF"));
         Assert.Equal(0, PlayerPrefs.GetInt(Vibrate.PP_VIBRATE_KEY, 1));
         Assert.Single(buzzes);
-        Vibrate.Device = null;
     }
 
     [Fact]
@@ -154,17 +146,38 @@ public sealed class SettingTests : IDisposable
     [InlineData(11, new[] { "game_end_1" })]
     public void Restart_LogsTheGameEnd_ThenStartsANewGame(int starts, string[] expected)
     {
-        GameFixture game = GameFixture.Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(0, 0, 0), d => d.Start = starts));
+        GameFixture game = GameFixture.Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(0, 0, 0), d => d.Record.start = starts));
+        RecordingPlatform platform = RecordingPlatform.Replace();
         OpenSettings(game, isMin: false);
-        _events.Clear();
 
         Click(game, "Window/Dynamic/RefreshBtn");
 
-        Assert.Equal(expected, _events.Where(e => e.StartsWith("game_end", StringComparison.Ordinal)));
+        Assert.Equal(expected, platform.Events.Where(e => e.StartsWith("game_end", StringComparison.Ordinal)));
         Assert.False(Setting.IsShow);
         Assert.True(BattleWindow.IsShow);
         Assert.Equal(0, CountOnBoard());
         Assert.Equal(starts + 1, Player.Start);
+    }
+
+    [Theory]
+    [InlineData("Window/Dynamic/HomeBtn", AdsType.AT_RewardVideo, "cp3", CallBackStatus.CALL_SUCCESS, 1)]
+    [InlineData("Window/Dynamic/HomeBtn", AdsType.AT_RewardVideo, "cp3", CallBackStatus.CALL_SKIPPED, 0)]
+    [InlineData("Window/Dynamic/RefreshBtn", AdsType.AT_Interstitial, "cp2", CallBackStatus.CALL_SUCCESS, 1)]
+    [InlineData("Window/Dynamic/RefreshBtn", AdsType.AT_Interstitial, "cp2", CallBackStatus.CALL_FALIED, 0)]
+    [InlineData("Window/Dynamic/RefreshBtn", AdsType.AT_Interstitial, "cp2", null, 0)]
+    public void HomeAndRestart_AskForTheirAdvertisement_AndOnlyAShownOneCounts(string button, AdsType type, string place, CallBackStatus? answer, int counted)
+    {
+        GameFixture game = GameFixture.Start();
+        RecordingPlatform platform = RecordingPlatform.Replace();
+        platform.AnswerWith = answer;
+        int inter = Player.Inter;
+        OpenSettings(game, isMin: false);
+
+        Click(game, button);
+
+        Assert.Equal(((int)type, place), Assert.Single(platform.Requests));
+        Assert.Equal(inter + counted, Player.Inter);
+        Assert.False(Setting.IsShow);
     }
 
     private static void OpenSettings(GameFixture game, bool isMin)

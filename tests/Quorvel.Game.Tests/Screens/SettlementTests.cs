@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
+using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
@@ -12,17 +13,11 @@ namespace Quorvel.Game.Tests.Screens;
 /// The game-over window after a losing drop: on the lone-hole board the single cell (1 point) fills the last
 /// hole that anything fits, and the two squares left in the tray lose the game.
 /// </summary>
-public sealed class SettlementTests : IDisposable
+public sealed class SettlementTests
 {
     private const int Single = 0;
     private const int Square = 9;
-    private readonly List<string> _events = new();
-
-    public SettlementTests() => Analysis.Sink = _events.Add;
-
     private static UISettlement Settlement => ZkWindowManage.Ins.Get<UISettlement>();
-
-    public void Dispose() => Analysis.Sink = null;
 
     [Theory]
     [InlineData(0, 500, 0, UISettlement.TITLE_1)]
@@ -129,12 +124,12 @@ public sealed class SettlementTests : IDisposable
             d.Record.start = starts;
             d.Record.score = scoreBefore;
         }));
-        _events.Clear();
+        RecordingPlatform platform = RecordingPlatform.Replace();
 
         game.Drop(0, 0, 0);
 
         Assert.True(Settlement.IsShow);
-        Assert.Equal(expected, _events);
+        Assert.Equal(expected, platform.Events);
     }
 
     [Theory]
@@ -175,6 +170,26 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(0, Player.Score);
         Assert.Equal(0, CountOnBoard());
         Assert.Equal(starts + 1, Player.Start);
+    }
+
+    [Theory]
+    [InlineData(CallBackStatus.CALL_SUCCESS, 1)]
+    [InlineData(CallBackStatus.CALL_FALIED, 0)]
+    [InlineData(CallBackStatus.CALL_SKIPPED, 0)]
+    [InlineData(null, 0)]
+    public void RevealingTheResult_AsksForAnInterstitial_AndOnlyAShownOneCounts(CallBackStatus? answer, int counted)
+    {
+        GameFixture game = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square)));
+        RecordingPlatform platform = RecordingPlatform.Replace();
+        platform.AnswerWith = answer;
+        int inter = Player.Inter;
+        game.Drop(0, 0, 0);
+        Assert.Empty(platform.Requests);
+
+        RevealResult(game);
+
+        Assert.Equal(((int)AdsType.AT_Interstitial, "cp1"), Assert.Single(platform.Requests));
+        Assert.Equal(inter + counted, Player.Inter);
     }
 
     private static GameFixture LoseGame(Action<UserData>? prepare = null)

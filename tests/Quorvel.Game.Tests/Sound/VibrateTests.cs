@@ -1,5 +1,6 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Tests.Platform;
 using ZkFramework;
 
 namespace Quorvel.Game.Tests.Sound;
@@ -7,20 +8,16 @@ namespace Quorvel.Game.Tests.Sound;
 public sealed class VibrateTests : IDisposable
 {
     private readonly MemoryPrefsStore _prefs = new();
-    private readonly List<int> _calls = new();
+    private readonly List<int> _calls;
 
     public VibrateTests()
     {
         Vibrate.Reset();
-        Vibrate.Device = _calls.Add;
         _ = new HeadlessHost(prefs: _prefs);
+        _calls = RecordingPlatform.Attach().Vibrations;
     }
 
-    public void Dispose()
-    {
-        Vibrate.Reset();
-        Vibrate.Device = null;
-    }
+    public void Dispose() => Vibrate.Reset();
 
     [Theory]
     [InlineData(null, false)]
@@ -28,7 +25,7 @@ public sealed class VibrateTests : IDisposable
     [InlineData(-1, false)]
     [InlineData(1, true)]
     [InlineData(3, true)]
-    public void Start_CallsTheDeviceOnlyWhenTheStoredSwitchIsOn(int? stored, bool on)
+    public void Start_CallsTheBridgeOnlyWhenTheStoredSwitchIsOn(int? stored, bool on)
     {
         if (stored is int value)
         {
@@ -67,9 +64,9 @@ public sealed class VibrateTests : IDisposable
     }
 
     [Fact]
-    public void Start_WithoutADevice_IsHarmless()
+    public void Start_WithoutABridge_IsHarmless()
     {
-        Vibrate.Device = null;
+        _ = new HeadlessHost(prefs: _prefs);
         Vibrate.IsVibrate = true;
 
         Assert.Null(Record.Exception(() => Vibrate.Start(300)));

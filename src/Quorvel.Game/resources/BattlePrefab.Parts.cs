@@ -1,0 +1,98 @@
+using Quorvel.Engine.Animation;
+using Quorvel.Engine.UI;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+public static partial class BattlePrefab
+{
+    /// <summary>Seconds of the level-up cup: it pops up, flies to the ladder's icon, and the keys follow.</summary>
+    public const float LevelUpSeconds = 2.4f;
+
+    /// <summary>When the cup reaches the ladder's icon and the ladder turns to the new level.</summary>
+    public const float LevelUpArrival = 1.6f;
+
+    private static readonly Vector2 LevelAnimationCentre = new(0f, 200f);
+
+    private static void BuildGroupBox(Transform d)
+    {
+        Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
+        // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
+        GameObject box = UiBuilder.Node(d, "GroupBox", boxCentre, new Vector2(230f, 230f));
+        Toggle toggle = box.AddComponent<Toggle>();
+        UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
+        Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
+        toggle.Graphic = glow;
+        toggle.IsOn = false;
+        UiBuilder.Icon(box.Transform, "Lock", Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
+        GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
+        UiBuilder.Icon(tips.Transform, "Finger", new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
+        UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
+    }
+
+    // The banner over the board; its first child is the burst that joins it half a second in, with the word.
+    private static void BuildCombo(Transform d)
+    {
+        GameObject combo = UiBuilder.Node(d, "Combo", new Vector2(0f, 330f), new Vector2(720f, 300f));
+        ZkStateImage banner = combo.AddComponent<ZkStateImage>();
+        banner.StateSprites = Sprites.Combos;
+        banner.PreserveAspect = true;
+        banner.state = 0;
+        GameObject effect = UiBuilder.Node(combo.Transform, "Effect", Vector2.Zero, new Vector2(720f, 300f));
+        UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White);
+        Text word = UiBuilder.Label(effect.Transform, "Word", new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
+        word.OutlineColor = Palette.Outline;
+        word.OutlineWidth = 5f;
+        effect.SetActive(false);
+        combo.SetActive(false);
+    }
+
+    private static void BuildLevelAnimation(Transform d)
+    {
+        GameObject anim = UiBuilder.Node(d, "LevelAnimation", LevelAnimationCentre, new Vector2(600f, 600f));
+        Transform a = anim.Transform;
+        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.6f));
+        ZkStateImage cup = UiBuilder.Node(a, "Cup", Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();
+        cup.StateSprites = Sprites.Trophies;
+        cup.PreserveAspect = true;
+        cup.state = 0;
+        GameObject reward = UiBuilder.Node(a, "Reward", new Vector2(0f, -260f), new Vector2(360f, 110f));
+        UiBuilder.Image(reward.Transform, "Key", new Vector2(-70f, 0f), new Vector2(96f, 96f), Sprites.KeyIcon, Color.White).PreserveAspect = true;
+        Text num = UiBuilder.Label(reward.Transform, "Num", new Vector2(60f, 0f), new Vector2(200f, 110f), "+20", 80f, Palette.Accent);
+        num.OutlineColor = Palette.Outline;
+        num.OutlineWidth = 5f;
+
+        Animator animator = anim.AddComponent<Animator>();
+        animator.AddState("LevelUp", LevelUpClip());
+        animator.DefaultState = "LevelUp";
+        anim.AddComponent<AnimationListener>();
+        anim.SetActive(false);
+    }
+
+    // The new level's cup bursts out over the board, flies into the ladder's icon (event 0), and the level's
+    // key reward shows while the ladder refreshes (the closing event pays it).
+    private static AnimationClip LevelUpClip()
+    {
+        var clip = new AnimationClip("LevelUp", LevelUpSeconds);
+        // the icon's place in the animation's own units: the top bar hangs 150 below the 960 top edge
+        var icon = new Vector3(LevelIcon.X - LevelAnimationCentre.X, 810f + LevelIcon.Y - LevelAnimationCentre.Y, 0f);
+        clip.AddTrack("Rays", AnimatedProperty.LocalScale)
+            .AddKey(0f, new Vector3(0f, 0f, 1f)).AddKey(0.4f, new Vector3(1.1f, 1.1f, 1f)).AddKey(1.0f, Vector3.One)
+            .AddKey(1.2f, new Vector3(0f, 0f, 1f));
+        clip.AddTrack("Rays", AnimatedProperty.RotationZ).AddKey(0f, 0f).AddKey(1.2f, -80f);
+        clip.AddTrack("Cup", AnimatedProperty.Active).AddKey(0f, true).AddKey(LevelUpArrival, false);
+        clip.AddTrack("Cup", AnimatedProperty.LocalScale)
+            .AddKey(0f, new Vector3(0f, 0f, 1f)).AddKey(0.35f, new Vector3(1.25f, 1.25f, 1f)).AddKey(0.5f, Vector3.One)
+            .AddKey(1.0f, Vector3.One).AddKey(LevelUpArrival, new Vector3(0.34f, 0.34f, 1f));
+        clip.AddTrack("Cup", AnimatedProperty.LocalPosition).AddKey(1.0f, Vector3.Zero).AddKey(LevelUpArrival, icon);
+        clip.AddTrack("Reward", AnimatedProperty.Active).AddKey(0f, false).AddKey(LevelUpArrival, true);
+        clip.AddTrack("Reward", AnimatedProperty.LocalScale)
+            .AddKey(LevelUpArrival, new Vector3(0.2f, 0.2f, 1f)).AddKey(1.85f, new Vector3(1.15f, 1.15f, 1f)).AddKey(2.0f, Vector3.One);
+        clip.AddTrack("Reward/Key", AnimatedProperty.Alpha).AddKey(2.1f, 1f).AddKey(LevelUpSeconds, 0f);
+        clip.AddTrack("Reward/Num", AnimatedProperty.Alpha).AddKey(2.1f, 1f).AddKey(LevelUpSeconds, 0f);
+        clip.AddEvent(LevelUpArrival, nameof(AnimationListener.Event), 0);
+        clip.AddEvent(LevelUpSeconds, nameof(AnimationListener.Event), 1);
+        return clip;
+    }
+}

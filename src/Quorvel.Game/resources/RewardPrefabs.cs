@@ -1,0 +1,85 @@
+using Quorvel.Engine.UI;
+using Quorvel.UI;
+using Quorvel.UI.Component;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>The reward pop-ups: the chest reward, the chest explanation, the level-up and the two gold-for-video offers.</summary>
+public static class RewardPrefabs
+{
+    // pop-ups sit above the battle screen, the tutorial and home; the chest reward stays under the lifted key counter (21)
+    private const int PopupOrder = 16;
+    private const int OpenBoxOrder = 18;
+
+    public static void Register(ResourceRegistry registry)
+    {
+        registry.Register("UI/" + nameof(UIOpenBox), OpenBox());
+        registry.Register("UI/" + nameof(UIBoxExplain), BoxExplain());
+        registry.Register("UI/" + nameof(UIUpLevel), UpLevel());
+        registry.Register("UI/" + nameof(UIWatchAd), RewardVideo<UIWatchAd>());
+        registry.Register("UI/" + nameof(UIStore), RewardVideo<UIStore>());
+    }
+
+    private static Prefab OpenBox() => UiBuilder.Window<UIOpenBox>(OpenBoxOrder, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.35f));
+        UIBox box = ChestWidget.Build(r, "Box", new Vector2(0f, 60f), 380f);
+        box.GetComponent<ZkButton>()!.Interactable = false;
+        Text add = UiBuilder.Label(r, "AddNum", new Vector2(0f, -250f), new Vector2(700f, 170f), "+0", 140f, Palette.Accent);
+        add.OutlineColor = Palette.Outline;
+        add.OutlineWidth = 6f;
+    });
+
+    private static Prefab BoxExplain() => UiBuilder.Window<UIBoxExplain>(PopupOrder, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, -1400f), new Vector2(860f, 620f), Sprites.Panel, Palette.PanelTint);
+        Transform w = window.Transform;
+        UiBuilder.Label(w, "Title", new Vector2(0f, 220f), new Vector2(760f, 100f), "TREASURE CHEST", 64f, Palette.Accent);
+        UiBuilder.Image(w, "Chest", new Vector2(-250f, 30f), new Vector2(200f, 200f), Sprites.ChestGold, Color.White);
+        UiBuilder.Image(w, "ChestLid", new Vector2(-250f, 30f), new Vector2(200f, 200f), Sprites.ChestLidClosed, Color.White);
+        UiBuilder.Label(w, "OpenNum", new Vector2(100f, 30f), new Vector2(480f, 200f), UIBoxExplain.OPEN_NUM_TEXT + "10", 42f, Palette.Text);
+        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(0f, -200f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
+    });
+
+    private static Prefab UpLevel() => UiBuilder.Window<UIUpLevel>(PopupOrder, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        GameObject dynamic = UiBuilder.Node(r, "Dynamic", new Vector2(0f, 40f), new Vector2(880f, 1100f));
+        Transform d = dynamic.Transform;
+        UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
+        UiBuilder.Label(d, "Title", new Vector2(0f, 430f), new Vector2(800f, 130f), "LEVEL UP!", 100f, Palette.Accent);
+        UiBuilder.Image(d, "Rays", new Vector2(0f, 90f), new Vector2(760f, 760f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.45f));
+        ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 90f), new Vector2(420f, 420f)).AddComponent<ZkStateImage>();
+        trophy.StateSprites = Sprites.Trophies;
+        trophy.PreserveAspect = true;
+        trophy.state = 0;
+        GameObject reward = UiBuilder.Node(d, "Reward", new Vector2(0f, -220f), new Vector2(400f, 110f));
+        UiBuilder.Image(reward.Transform, "Key", new Vector2(-80f, 0f), new Vector2(100f, 100f), Sprites.KeyIcon, Color.White);
+        UiBuilder.Label(reward.Transform, "Num", new Vector2(60f, 0f), new Vector2(200f, 110f), "+20", 80f, Palette.Text);
+        UiBuilder.Button<ZkButton>(d, "NextBtn", new Vector2(0f, -400f), new Vector2(480f, 150f), "CONTINUE", Palette.ButtonPrimary, 64f);
+        UiBuilder.Button<ZkButton>(d, "Close", new Vector2(370f, 480f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
+    });
+
+    private static Prefab RewardVideo<T>() where T : UIRewardVideo, new() => UiBuilder.Window<T>(PopupOrder, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 40f), new Vector2(860f, 900f), Sprites.Panel, Palette.PanelTint);
+        Transform w = window.Transform;
+        UiBuilder.Label(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "FREE GOLD", 84f, Palette.Accent);
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.35f));
+        UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
+        UiBuilder.Label(w, "Amount", new Vector2(110f, -20f), new Vector2(200f, 100f), "x1", 72f, Palette.Text);
+        UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);
+        ZkButton play = UiBuilder.Button<ZkButton>(w, "Play", new Vector2(0f, -320f), new Vector2(480f, 150f), "", Palette.ButtonPrimary);
+        UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);
+        UiBuilder.Label(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "WATCH", 64f, Palette.Text);
+        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(360f, 400f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
+    });
+}

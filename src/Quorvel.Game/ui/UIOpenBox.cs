@@ -1,0 +1,71 @@
+using Quorvel.Common;
+using Quorvel.Engine.UI;
+using Quorvel.Flight;
+using Quorvel.UI.Component;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.UI;
+
+/// <summary>
+/// The chest-reward window: a chest opens in the middle of the screen and its amount appears under it. It
+/// celebrates the home chest (gold) and, early in the tutorial, the first chest of the level bar (keys).
+/// </summary>
+public class UIOpenBox : ZkWindow
+{
+    // the key counter rises above this window while a tutorial chest opens
+    private const int KeyLayerLift = 21;
+
+    private UIBox? _box;
+    private Text? _addNum;
+
+    /// <summary>The chest in the window.</summary>
+    public UIBox Box => _box!;
+
+    protected override void OnInit()
+    {
+        _box = Expand.GetComponentInChildren<UIBox>(Transform, "Box");
+        _addNum = Expand.GetComponentInChildren<Text>(Transform, "AddNum");
+        _box.Init().SetType(1).OnOpen(OnOpen).SetOpenData(0f);
+    }
+
+    /// <summary>Opens the window on a chest holding <paramref name="rewardNum"/> of <paramref name="rewardType"/>.</summary>
+    public void SetShow(string rewardType, int rewardNum)
+    {
+        Show();
+        UIBox box = _box!;
+        box.SetType(rewardType == PropType.Gold ? 1 : 0);
+        box.IsOpen = false;
+        box.SetProp(rewardType, rewardNum).Show();
+        box.TryOpen(1f);
+        _addNum!.GameObject.SetActive(false);
+        _addNum.Content = "+" + rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Timer.Create(1f, ShowNum);
+        if (UserData.Ins.Guide <= Config.GuideUnlockGroupBox)
+        {
+            ZkWindowManage.Ins.Get<UIBattle>().SetKeyLayer(KeyLayerLift);
+        }
+    }
+
+    public void ShowNum(int loop) => _addNum!.GameObject.SetActive(true);
+
+    /// <summary>The chest has opened: credit the home chest at once, or hand the tutorial on to its next step.</summary>
+    public void OnOpen(FlightProp? fp)
+    {
+        if (UserData.Ins.Guide <= Config.GuideUnlockGroupBox)
+        {
+            ZkWindowManage.Ins.Get<UIBattle>().SetKeyLayer(0);
+            // the keys themselves land through the bar chest's own prop; this one only showed them
+            if (fp != null)
+            {
+                FlightPropManage.Ins.Put(fp.type == FlightProp.PropType.Key ? PropType.Key : PropType.Gold, fp);
+            }
+            GuideManage.Ins.Next();
+        }
+        else
+        {
+            fp?.Immediately();
+        }
+        Close();
+    }
+}

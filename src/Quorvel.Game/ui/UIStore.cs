@@ -1,0 +1,9 @@
+namespace Quorvel.UI;
+
+/// <summary>The home window's offer of one gold for a video.</summary>
+public class UIStore : UIRewardVideo
+{
+    public override void OnClickPlay() { }
+
+    public override void OnClickClose() => Close();
+}

@@ -1,0 +1,54 @@
+using Quorvel.Gallery;
+using StbImageSharp;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>--gallery writes a picture of every state the game offers, at the size asked for, and quits.</summary>
+public class GalleryTests
+{
+    [SkippableFact]
+    public void Gallery_WritesOnePngPerShot_NamedAfterIt_AtTheGivenSize()
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        string folder = temp.File("gallery");
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--gallery", folder, "--size", "360x640" });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        var expected = GalleryCatalog.All().Select(s => s.Name + ".png").OrderBy(n => n, StringComparer.Ordinal);
+        var written = Directory.GetFiles(folder).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(expected, written);
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((360, 640), (image.Width, image.Height));
+            Assert.True(DistinctColours(image.Data) > 20, $"{Path.GetFileName(file)} is (nearly) one colour");
+        }
+    }
+
+    [SkippableFact]
+    public void Gallery_ThatCannotWriteItsFolder_SaysSo_AndFails()
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        // a file where the folder should be
+        string blocked = temp.File("taken");
+        File.WriteAllText(blocked, "not a folder");
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--gallery", blocked });
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("the gallery was not written", output);
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        }
+        return seen.Count;
+    }
+}

@@ -1,0 +1,48 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Game.Tests.Platform;
+
+/// <summary>
+/// A platform that writes down what the game asks of the device: events, vibrations and advertisement requests.
+/// Advertisements are answered with <see cref="AnswerWith"/> at once, or not at all when it is none.
+/// </summary>
+internal sealed class RecordingPlatform : PlatformInterface
+{
+    public List<string> Events { get; } = new();
+    public List<int> Vibrations { get; } = new();
+    public List<(int Type, string Place)> Requests { get; } = new();
+    public List<int> Closed { get; } = new();
+    public CallBackStatus? AnswerWith { get; set; } = CallBackStatus.CALL_SUCCESS;
+
+    /// <summary>Puts a bridge on its own object in the current world and makes a new recording platform its platform.</summary>
+    public static RecordingPlatform Attach()
+    {
+        var platform = new RecordingPlatform();
+        new GameObject("PlatformComponent").AddComponent<PlatformComponent>().Platform = platform;
+        return platform;
+    }
+
+    /// <summary>Makes a new recording platform the platform of the current world's bridge.</summary>
+    public static RecordingPlatform Replace()
+    {
+        var platform = new RecordingPlatform();
+        PlatformComponent bridge = PlatformComponent.Instance ?? throw new InvalidOperationException("no platform bridge in the current world");
+        bridge.Platform = platform;
+        return platform;
+    }
+
+    public override void LogEvent(string _event) => Events.Add(_event);
+
+    public override void Vibrate(int time) => Vibrations.Add(time);
+
+    public override void CloseAd(int type) => Closed.Add(type);
+
+    public override void ShowAd(int type, string placeId, string slotId)
+    {
+        Requests.Add((type, placeId));
+        if (AnswerWith is CallBackStatus status)
+        {
+            Answer(type, placeId, status);
+        }
+    }
+}
