@@ -77,6 +77,19 @@ public class BattleScreenTests
         Assert.Equal(x, finger.Position.X);
     }
 
+    [Fact]
+    public void TheSettingsButton_OpensTheFullSettings_WithTheWayHome()
+    {
+        Battle.GameFixture game = Start();
+
+        game.Host.Click(BattleWindow.Transform.Find("Dynamic/Top/Setting")!.Position);
+        game.Advance(0.6f);
+
+        UISetting settings = ZkWindowManage.Ins.Get<UISetting>();
+        Assert.True(settings.IsShow);
+        Assert.True(settings.Transform.Find("Window/Dynamic/HomeBtn")!.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(CallBackStatus.CALL_SUCCESS, 1)]
     [InlineData(CallBackStatus.CALL_FALIED, 0)]
