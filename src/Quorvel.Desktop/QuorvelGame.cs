@@ -45,6 +45,10 @@ public sealed partial class QuorvelGame : Game
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
+        // the log is set up before the start-up workers run, so what they report lands in the file, quietly
+        EngineDebug.ToConsole = options.Verbose;
+        // the gallery plays fresh games in folders of its own and leaves the player's data alone
+        EngineDebug.SetLogFile(IsGallery ? options.LogFile : options.LogPath);
         BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -64,17 +68,13 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        EngineDebug.ToConsole = _options.Verbose;
         if (IsGallery)
         {
-            // the gallery plays fresh games in folders of its own and leaves the player's data alone
-            EngineDebug.SetLogFile(_options.LogFile);
             _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
         }
         else
         {
             Directory.CreateDirectory(_options.DataDir);
-            EngineDebug.SetLogFile(_options.LogPath);
             // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
             _world = new World(new FilePrefsStore(_options.DataDir));
         }

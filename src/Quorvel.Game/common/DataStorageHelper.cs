@@ -156,9 +156,11 @@ public static class DataStorageHelper
                 throw new InvalidDataException($"{what} does not hold a JSON object");
             }
             JsonObject merged = JsonSerializer.SerializeToNode(defaults, type, Options)!.AsObject();
+            // an optional field left out when empty is still a field of this version
+            HashSet<string> known = Options.GetTypeInfo(type).Properties.Select(p => p.Name).ToHashSet();
             foreach (KeyValuePair<string, JsonNode?> field in stored)
             {
-                if (!merged.ContainsKey(field.Key))
+                if (!known.Contains(field.Key))
                 {
                     // a field this version does not know is dropped, as the engine's JSON reader would
                     continue;
