@@ -16,6 +16,24 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (DisplayCheck.WhyNoDisplay() is string noDisplay)
+{
+    Console.Error.WriteLine($"Quorvel: {noDisplay}");
+    return 1;
+}
+if (!options.Verbose)
+{
+    QuietConsole.Apply();
+}
+Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
 using var game = new QuorvelGame(options);
-game.Run();
+try
+{
+    game.Run();
+}
+catch (Exception e) when (!game.HasDrawn)
+{
+    Console.Error.WriteLine($"Quorvel: the game window could not be opened: {GameStartFailure.Describe(e)}");
+    return 1;
+}
 return game.ExitCode;

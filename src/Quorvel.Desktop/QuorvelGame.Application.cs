@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvel.Desktop.Audio;
 using Quorvel.Engine.Audio;
 using EngineDebug = Quorvel.Engine.Debug;
@@ -16,6 +15,7 @@ public sealed partial class QuorvelGame
             return;
         }
         _minimised = minimised;
+        WindowChanged(_focused);
         _loop.SetPaused(minimised);
         if (minimised)
         {
@@ -29,9 +29,12 @@ public sealed partial class QuorvelGame
         {
             return;
         }
+        WindowChanged(focused);
         _loop.SetFocus(focused);
         if (!focused)
         {
+            // keys held when the focus went will not be heard coming up
+            _world.Keyboard.ReleaseAll();
             _world.Prefs.Save();
         }
     }
@@ -45,6 +48,7 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(false);
         _loop.SetPaused(true);
         _world.Prefs.Save();
+        SavePlacement();
     }
 
     private void PlayRequestedSound()
@@ -60,22 +64,5 @@ public sealed partial class QuorvelGame
             return;
         }
         _world.Audio.Play(clip, 1f, 1f, false);
-    }
-
-    private static void OpenInBrowser(string url)
-    {
-        try
-        {
-            var start = OperatingSystem.IsLinux() ? new ProcessStartInfo("xdg-open") { UseShellExecute = false } : new ProcessStartInfo(url) { UseShellExecute = true };
-            if (OperatingSystem.IsLinux())
-            {
-                start.ArgumentList.Add(url);
-            }
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or FileNotFoundException)
-        {
-            EngineDebug.LogWarning($"Could not open {url}: {e.Message}");
-        }
     }
 }

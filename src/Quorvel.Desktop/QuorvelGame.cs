@@ -39,18 +39,23 @@ public sealed partial class QuorvelGame : Game
     private bool _minimised;
     private bool _resizing;
 
+    /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
+    public bool HasDrawn { get; private set; }
+
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
-        bool scripted = options.Frames != null;
+        // the log is set up before the start-up workers run, so what they report lands in the file, quietly
+        EngineDebug.ToConsole = options.Verbose;
+        // the gallery plays fresh games in folders of its own and leaves the player's data alone
+        EngineDebug.SetLogFile(IsGallery ? options.LogFile : options.LogPath);
+        BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = !scripted,
         };
-        IsFixedTimeStep = scripted;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        ConfigureFrames();
         IsMouseVisible = true;
         Window.Title = "Quorvel";
         Window.AllowUserResizing = true;
@@ -58,43 +63,44 @@ public sealed partial class QuorvelGame : Game
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
+        HookWindow();
     }
 
     protected override void Initialize()
     {
         if (IsGallery)
         {
-            // the gallery plays fresh games in folders of its own and leaves the player's data alone
-            EngineDebug.SetLogFile(_options.LogFile);
             _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
         }
         else
         {
             Directory.CreateDirectory(_options.DataDir);
-            EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-            _world = new World(new FilePrefsStore(_options.DataDir), AudioStartup.Open());
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
+            _world = new World(new FilePrefsStore(_options.DataDir));
         }
         _world.ScreenWidth = _options.Width;
         _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
-        _world.Application.OpenUrlHandler = OpenInBrowser;
+        _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
         base.Initialize();
+        SetUpWindow();
     }
 
     protected override void LoadContent()
     {
-        _atlas = new ArtAtlas(GraphicsDevice, ArtPainters.PaintAll());
         _fonts = new FontLibrary(FontLibrary.DefaultFolder);
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
         if (IsGallery)
         {
+            _atlas = UploadSprites();
+            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
             return;
         }
-        SoundSynth.RegisterAll(_world.Resources);
+        _world.Audio = OpenedAudio();
+        RegisterSounds();
         if (_options.Showcase)
         {
             ShowcaseScene.Build(_world);
@@ -102,7 +108,10 @@ public sealed partial class QuorvelGame : Game
         else
         {
             GameScene.Build(_world);
+            UseDesktopPlatform();
         }
+        _atlas = UploadSprites();
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -117,13 +126,18 @@ public sealed partial class QuorvelGame : Game
             Exit();
             return;
         }
+        ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
+        PaceFrames();
         FeedPointer();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
+        BeginBenchUpdate();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        EndBenchUpdate();
+        ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
             Exit();
@@ -133,7 +147,11 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        BeginBenchDraw();
         _renderer!.Draw(_world);
+        EndBenchDraw();
+        HasDrawn = true;
+        Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
             if (_options.ScreenshotPath != null)
@@ -147,6 +165,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void UnloadContent()
     {
+        LogFrameCounts();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();
@@ -157,6 +176,10 @@ public sealed partial class QuorvelGame : Game
     // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
     private void FeedPointer()
     {
+        if (BenchFeedsPointer())
+        {
+            return;
+        }
         if (!_sdl.TryGetMouse(out int x, out int y, out bool down))
         {
             MouseState mouse = Mouse.GetState();
@@ -179,7 +202,7 @@ public sealed partial class QuorvelGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || KeepMinimumSize(bounds))
         {
             return;
         }
@@ -188,5 +211,6 @@ public sealed partial class QuorvelGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        WindowChanged(_focused);
     }
 }

@@ -66,7 +66,7 @@ public sealed class SdlWindowState
         return true;
     }
 
-    private static IntPtr Load()
+    internal static IntPtr Load()
     {
         string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
             : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib" }

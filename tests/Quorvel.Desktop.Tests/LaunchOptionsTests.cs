@@ -18,6 +18,7 @@ public class LaunchOptionsTests
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.LogFile);
         Assert.Null(o.PlaySound);
+        Assert.Null(o.Bench);
         Assert.False(o.ShowHelp);
     }
 
@@ -41,6 +42,7 @@ public class LaunchOptionsTests
     [InlineData("--log-file|q.log", "LogFile=q.log")]
     [InlineData("--play-sound|Placed@10", "PlaySound=Placed@10")]
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
+    [InlineData("--bench|600", "Bench=600")]
     [InlineData("--gallery|pictures", "Gallery=pictures")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
@@ -66,6 +68,7 @@ public class LaunchOptionsTests
     [InlineData("--play-sound|Placed", "is not NAME@FRAME")]
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
+    [InlineData("--bench|0", "--bench: 0 is too small")]
     [InlineData("--fullscreen|yes", "unknown option --fullscreen")]
     [InlineData("shot.png", "unexpected argument \"shot.png\"")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
@@ -114,6 +117,10 @@ public class LaunchOptionsTests
         if (o.Seed is int seed)
         {
             parts.Add($"Seed={seed}");
+        }
+        if (o.Bench is int bench)
+        {
+            parts.Add($"Bench={bench}");
         }
         return string.Join(";", parts);
     }

@@ -5,18 +5,23 @@ namespace Quorvel.Desktop.Art;
 
 /// <summary>
 /// The game's sprites on the GPU, painted once at start-up and uploaded with their mip chains. An unknown name
-/// draws the plain square, tinted, and is logged once.
+/// draws the plain square, tinted, and is logged once. The atlas keeps no pixels once they are uploaded.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
 {
     private readonly SpriteTable<AtlasSprite> _table;
 
     public ArtAtlas(GraphicsDevice device, IEnumerable<PaintedSprite> sprites)
+        : this(device, sprites.Select(PreparedSprite.From))
+    {
+    }
+
+    public ArtAtlas(GraphicsDevice device, IEnumerable<PreparedSprite> sprites)
     {
         var uploaded = new Dictionary<string, AtlasSprite>(StringComparer.Ordinal);
-        foreach (PaintedSprite painted in sprites)
+        foreach (PreparedSprite prepared in sprites)
         {
-            uploaded[painted.Name] = new AtlasSprite(painted.Name, Upload(device, painted.Picture), painted.BorderTexels, painted.BorderUnits);
+            uploaded[prepared.Name] = new AtlasSprite(prepared.Name, Upload(device, prepared.Levels), prepared.BorderTexels, prepared.BorderUnits);
         }
         _table = new SpriteTable<AtlasSprite>(uploaded, SpritePainter.Square);
     }
@@ -35,10 +40,9 @@ public sealed class ArtAtlas : IDisposable
         }
     }
 
-    private static Texture2D Upload(GraphicsDevice device, PixelCanvas picture)
+    private static Texture2D Upload(GraphicsDevice device, IReadOnlyList<(int Width, int Height, byte[] Rgba)> levels)
     {
-        var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: true, SurfaceFormat.Color);
-        var levels = picture.MipChain();
+        var texture = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
         for (int level = 0; level < texture.LevelCount && level < levels.Count; level++)
         {
             texture.SetData(level, null, levels[level].Rgba, 0, levels[level].Rgba.Length);

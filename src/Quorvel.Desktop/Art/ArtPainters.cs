@@ -10,6 +10,8 @@ public static class ArtPainters
         all.AddRange(GameSpritePainter.PaintAll());
         all.AddRange(PopUpSpritePainter.PaintAll());
         all.AddRange(ScreenSpritePainter.PaintAll());
+        all.AddRange(RewardArt.PaintAll());
+        all.AddRange(FocusSpritePainter.PaintAll());
         return all;
     }
 }

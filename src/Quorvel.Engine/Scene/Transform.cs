@@ -24,6 +24,9 @@ public class Transform
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
+
+    /// <summary>Makes room for <paramref name="count"/> children ahead of time, for a parent that pools many objects.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public Transform Root => _parent == null ? this : _parent.Root;
 
     public Vector3 LocalPosition

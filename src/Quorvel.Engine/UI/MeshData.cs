@@ -16,6 +16,9 @@ public sealed class MeshData
     /// <summary>Three vertex indices per triangle.</summary>
     public IReadOnlyList<int> Indices => _indices;
 
+    /// <summary>Counts every change, so a host can tell an unchanged mesh from a rebuilt one without comparing triangles.</summary>
+    public int Version { get; private set; }
+
     public int VertexCount => _positions.Count;
     public int TriangleCount => _indices.Count / 3;
 
@@ -24,6 +27,7 @@ public sealed class MeshData
         _positions.Clear();
         _colors.Clear();
         _indices.Clear();
+        Version++;
     }
 
     /// <summary>Adds a vertex and returns its index.</summary>
@@ -31,6 +35,7 @@ public sealed class MeshData
     {
         _positions.Add(position);
         _colors.Add(color);
+        Version++;
         return _positions.Count - 1;
     }
 
@@ -44,5 +49,6 @@ public sealed class MeshData
         _indices.Add(a);
         _indices.Add(b);
         _indices.Add(c);
+        Version++;
     }
 }

@@ -155,7 +155,9 @@ public partial class BattleManage : AttachSingleton<BattleManage>
                 }
                 ChessPieces cell = ChessPiecesPool.Ins.Get();
                 cell.PlacedPosition = new Vector2Int(x, y);
-                cell.Tint = CellColors.ForRestoredCell(x, y);
+                // the colour the record kept for the cell; older records have none and colour by place
+                int color = UserData.Ins.ChessboardColor[x, y];
+                cell.SetColor(color >= 0 ? color : CellColors.IndexForRestoredCell(x, y));
                 Board.PlacedPieces(ref cell);
             }
         }

@@ -52,18 +52,39 @@ public partial class Chessboard
                 }
             }
             SoundManage.Ins.PlayEffect(SoundName.DestroyPieces, 1, false, false);
+            CelebrateMultiLineClear(lines);
             TipsManage.Ins!.ReadyDestroyTips(_fullLine);
             if (!UserData.Ins.IsFreePlaced)
             {
                 GuideManage.Ins.EndGuide();
             }
             List<List<ChessPieces>> run = _fullLine;
-            var returned = new HashSet<ChessPieces>();
+            // sized for every cell of the run up front, so the removal steps never grow it
+            var returned = new HashSet<ChessPieces>(lines * Config.ChessboardSize);
             Timer.Create(Config.DestroyPiecesInterval, loop => DestroyFullLineByProgress(run, returned, loop))
                 .SetLoops(Config.ChessboardSize);
             Vibrate.Start(300);
         }
         UserData.Ins.Save();
+    }
+
+    /// <summary>How long the picture shakes after a clear of <paramref name="lines"/> lines; none for one line.</summary>
+    public static float ShakeSeconds(int lines) => lines < 2 ? 0f : MathF.Min(0.16f + 0.06f * (lines - 2), 0.4f);
+
+    /// <summary>How far, in world units, the picture swings after a clear of <paramref name="lines"/> lines.</summary>
+    public static float ShakeAmplitude(int lines) => lines < 2 ? 0f : MathF.Min(0.07f + 0.04f * (lines - 2), 0.23f);
+
+    // Two or more lines at once are worth more than the number says: the picture jolts and a rising run plays,
+    // both growing with the line count. Only the picture shakes; what the pointer hits stays put.
+    private static void CelebrateMultiLineClear(int lines)
+    {
+        string? sweep = ClearSound.For(lines);
+        if (sweep == null)
+        {
+            return;
+        }
+        SoundManage.Ins.PlayEffect(sweep, 1, false, false);
+        World.Current.Shake.Start(ShakeSeconds(lines), ShakeAmplitude(lines));
     }
 
     /// <summary>Appends the row and then the column through a cell when they are full.</summary>
@@ -89,7 +110,8 @@ public partial class Chessboard
     {
         int w = groupPieces.GetLength(0);
         int h = groupPieces.GetLength(1);
-        var collected = new List<ChessPieces>();
+        // called on every drag frame, so the scratch list is kept rather than made anew
+        List<ChessPieces> collected = _lineScratch;
         for (int j = 0; j < h; j++)
         {
             collected.Clear();
@@ -114,6 +136,7 @@ public partial class Chessboard
             }
             MarkIfCompletable(collected, horizontal: false);
         }
+        collected.Clear();
     }
 
     /// <summary>Starts the ring flash, one ring every 0.1 s from the centre outwards.</summary>
@@ -225,7 +248,7 @@ public partial class Chessboard
             ChessPieces? board = horizontal ? _piecesArr[k, fixedIndex] : _piecesArr[fixedIndex, k];
             if (board != null)
             {
-                board.IsCanBeFullTips = true;
+                board.ShowLinePreview(collected[0].Tint);
                 _canBeFullTips.Add(board);
             }
         }

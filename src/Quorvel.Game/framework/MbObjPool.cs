@@ -19,6 +19,12 @@ public abstract class MbObjPool<TM, T> : ObjPool<TM, T>
         return item;
     }
 
+    protected override void Reserve(string type, int count)
+    {
+        base.Reserve(type, count);
+        Transform.ReserveChildren(count);
+    }
+
     public override void Put(string type, T t)
     {
         t.GameObject.SetActive(false);

@@ -99,6 +99,16 @@ public abstract class ObjPool<TM, T> : MBSingleton<TM>
         return queue;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> waiting items under <paramref name="type"/> ahead of time, so that
+    /// putting items back never grows the pool's own collections in the middle of play.
+    /// </summary>
+    protected virtual void Reserve(string type, int count)
+    {
+        GetQueue(type).EnsureCapacity(count);
+        _waiting.EnsureCapacity(count);
+    }
+
     /// <summary>Pools one new item when no more than <see cref="waterline"/> wait under the key; 0 or less turns this off.</summary>
     protected void Guard(string type, string createParam)
     {

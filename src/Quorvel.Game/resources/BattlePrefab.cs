@@ -50,9 +50,7 @@ public static partial class BattlePrefab
         Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);
         add.OutlineColor = Palette.Outline;
         add.OutlineWidth = 6f;
-        Canvas lift = add.GameObject.AddComponent<Canvas>();
-        lift.OverrideSorting = true;
-        lift.SortingOrder = 21;
+        LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
     }, closeLastWindow: false);
 

@@ -20,7 +20,6 @@ public static class CalendarPrefab
     /// <summary>Canvas units of one grid step; the date area is seven of them wide and six high.</summary>
     public const float Pitch = 124f;
 
-    public static readonly Sprite Trophy = new("calendar_trophy");
     public static readonly Sprite TodayMark = new("calendar_today");
 
     private static readonly Vector2 GridCentre = new(0f, -120f);
@@ -74,18 +73,13 @@ public static class CalendarPrefab
             UiBuilder.Label(go.Transform, "Num", Vector2.Zero, new Vector2(Pitch, Pitch), "1", 54f, UICalendar.WeekdayColor);
             GameObject level = UiBuilder.Node(go.Transform, "Level", new Vector2(0f, 4f), new Vector2(Pitch - 16f, Pitch - 16f));
             ZkStateImage trophy = level.AddComponent<ZkStateImage>();
-            trophy.StateSprites = TrophySprites();
+            trophy.StateSprites = Sprites.Trophies;
+            trophy.PreserveAspect = true;
             trophy.state = 0;
             level.SetActive(false);
         });
         return cell;
     }
-
-    /// <summary>The trophy of each level of the daily ladder, in level order.</summary>
-    public static Sprite[] TrophySprites() => Enumerable.Repeat(Trophy, LevelCount).ToArray();
-
-    // Enough states for every level the ladder can reach; the state image keeps a level within them.
-    private const int LevelCount = 32;
 
     // The sheet of the page just left slides off to the side it was turned to, tilting and fading as it goes.
     private static void BuildPageTurn(Transform window)

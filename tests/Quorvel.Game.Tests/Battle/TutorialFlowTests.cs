@@ -84,7 +84,8 @@ public class TutorialFlowTests
         throw new InvalidOperationException("the shape has no cells");
     }
 
-    private static void PlayStep(GameFixture game, DGuide step)
+    /// <summary>Does what a tutorial step asks, with the pointer, and waits until it has finished.</summary>
+    internal static void PlayStep(GameFixture game, DGuide step)
     {
         int slot = step.Move - 1;
         switch (step.Type)

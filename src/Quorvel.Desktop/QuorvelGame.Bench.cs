@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorvel.Desktop.Bench;
+
+namespace Quorvel.Desktop;
+
+// --bench N: the scripted player drags and clears for N frames of play (the splash and the home window before it
+// are not counted); each frame's update, draw submission (everything up to the present) and managed bytes
+// allocated on the main thread are recorded, and a summary is printed when the run ends.
+public sealed partial class QuorvelGame
+{
+    private DragAndClearScript? _script;
+    private long[] _updateTicks = Array.Empty<long>();
+    private long[] _drawTicks = Array.Empty<long>();
+    private long[] _frameBytes = Array.Empty<long>();
+    private bool[] _afterFirstClear = Array.Empty<bool>();
+    private int _measured;
+    private long _benchBytes;
+    private long _benchStart;
+    private bool _benchFrame;
+
+    private bool BenchFeedsPointer()
+    {
+        if (_options.Bench is not int frames)
+        {
+            return false;
+        }
+        if (_script == null)
+        {
+            _script = new DragAndClearScript(_world);
+            _updateTicks = new long[frames];
+            _drawTicks = new long[frames];
+            _frameBytes = new long[frames];
+            _afterFirstClear = new bool[frames];
+        }
+        _script.BeforeFrame();
+        return true;
+    }
+
+    private void BeginBenchUpdate()
+    {
+        _benchFrame = _script is { Playing: true } && _measured < _frameBytes.Length;
+        if (_benchFrame)
+        {
+            _benchBytes = GC.GetAllocatedBytesForCurrentThread();
+            _benchStart = Stopwatch.GetTimestamp();
+        }
+    }
+
+    private void EndBenchUpdate()
+    {
+        if (_benchFrame)
+        {
+            _updateTicks[_measured] = Stopwatch.GetTimestamp() - _benchStart;
+        }
+    }
+
+    private void BeginBenchDraw() => _benchStart = Stopwatch.GetTimestamp();
+
+    private void EndBenchDraw()
+    {
+        if (!_benchFrame)
+        {
+            return;
+        }
+        _drawTicks[_measured] = Stopwatch.GetTimestamp() - _benchStart;
+        _frameBytes[_measured] = GC.GetAllocatedBytesForCurrentThread() - _benchBytes;
+        _afterFirstClear[_measured] = _script!.ClearsWatched > 0;
+        _benchFrame = false;
+        if (++_measured == _frameBytes.Length)
+        {
+            Console.WriteLine(BenchSummary());
+            Exit();
+        }
+    }
+
+    private string BenchSummary()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        int n = _measured;
+        long[] later = _frameBytes.Where((_, i) => _afterFirstClear[i]).ToArray();
+        return string.Join(Environment.NewLine,
+            string.Format(inv, "bench: {0} frames of play: {1} drops clearing {2} lines", n, _script!.Drops, _script.LinesCleared),
+            string.Format(inv, "update per frame: median {0:F1} us, p99 {1:F1} us", Micro(Percentile(_updateTicks, 0.5)), Micro(Percentile(_updateTicks, 0.99))),
+            string.Format(inv, "draw submission per frame: median {0:F1} us, p99 {1:F1} us", Micro(Percentile(_drawTicks, 0.5)), Micro(Percentile(_drawTicks, 0.99))),
+            string.Format(inv, "allocated per frame: mean {0:F1} B, max {1} B over all {2} frames", _frameBytes.Average(), _frameBytes.Max(), n),
+            later.Length == 0
+                ? "allocated per frame after the first clear: no clear finished"
+                : string.Format(inv, "allocated per frame after the first clear: mean {0:F1} B, max {1} B over {2} frames", later.Average(), later.Max(), later.Length));
+    }
+
+    private static long Percentile(long[] values, double q)
+    {
+        long[] sorted = (long[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+}
