@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Quorvel.Engine.Tests.Fuzzing;
 
@@ -13,9 +12,9 @@ public static class FuzzRun
     /// <summary>Longer than any sound input could take even on a busy machine; only a hang or a blow-up passes it.</summary>
     public static readonly TimeSpan SlowestInput = TimeSpan.FromSeconds(2);
 
-    public static int Inputs => Setting("QUORVEL_FUZZ_INPUTS", 100_000);
+    public static int Inputs => Mutator.Setting("QUORVEL_FUZZ_INPUTS", 100_000);
 
-    public static int Seed => Setting("QUORVEL_FUZZ_SEED", 1224);
+    public static int Seed => Mutator.Setting("QUORVEL_FUZZ_SEED", 1224);
 
     /// <summary>Runs <paramref name="parse"/> over <see cref="Inputs"/> inputs from <paramref name="make"/>; returns how many parsed without an error.</summary>
     public static int Check<T>(string parser, Func<int, T> make, Func<T, int> size, Action<T> parse, Func<Exception, bool> defined, Func<int, long> allocationBound)
@@ -55,7 +54,4 @@ public static class FuzzRun
         string text => text.Length > 512 ? text[..512] + "…" : text,
         _ => input?.ToString() ?? "null",
     };
-
-    private static int Setting(string name, int standard) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : standard;
 }

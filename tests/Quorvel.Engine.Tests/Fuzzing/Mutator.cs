@@ -12,6 +12,10 @@ public sealed class Mutator(int seed)
 
     public System.Random Random { get; } = new(seed);
 
+    /// <summary>The value of an environment variable holding a positive whole number, else <paramref name="standard"/>: how the long checks are made longer.</summary>
+    public static int Setting(string variable, int standard) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : standard;
+
     /// <summary>Random bytes, up to <paramref name="maxLength"/> of them.</summary>
     public byte[] Bytes(int maxLength)
     {
