@@ -4,6 +4,10 @@ LaunchOptions options;
 try
 {
     options = LaunchOptions.Parse(args, LaunchOptions.DefaultDataDir);
+    if (!options.ShowHelp)
+    {
+        LaunchChecks.Apply(options);
+    }
 }
 catch (LaunchOptionsException e)
 {
@@ -15,6 +19,11 @@ if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
+}
+if (options.Autoplay is int turns)
+{
+    // the crash check's game needs no display: it plays without a window
+    return Quorvel.Desktop.Autoplay.HeadlessAutoplay.Run(options, turns);
 }
 if (DisplayCheck.WhyNoDisplay() is string noDisplay)
 {
