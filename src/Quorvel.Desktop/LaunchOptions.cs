@@ -46,6 +46,7 @@ public sealed record LaunchOptions
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
 

@@ -34,7 +34,11 @@ if (!options.Verbose)
 {
     QuietConsole.Apply();
 }
-Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
+// the gallery plays in temporary folders of its own and says where its pictures went instead
+if (options.GalleryDir == null)
+{
+    Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
+}
 using var game = new QuorvelGame(options);
 try
 {

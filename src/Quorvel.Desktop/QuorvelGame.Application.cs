@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvel.Desktop.Audio;
 using Quorvel.Engine.Audio;
 using EngineDebug = Quorvel.Engine.Debug;
@@ -85,22 +84,5 @@ public sealed partial class QuorvelGame
             return;
         }
         _world.Audio.Play(clip, 1f, 1f, false);
-    }
-
-    private static void OpenInBrowser(string url)
-    {
-        try
-        {
-            var start = OperatingSystem.IsLinux() ? new ProcessStartInfo("xdg-open") { UseShellExecute = false } : new ProcessStartInfo(url) { UseShellExecute = true };
-            if (OperatingSystem.IsLinux())
-            {
-                start.ArgumentList.Add(url);
-            }
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or FileNotFoundException)
-        {
-            EngineDebug.LogWarning($"Could not open {url}: {e.Message}");
-        }
     }
 }

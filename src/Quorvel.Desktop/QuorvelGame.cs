@@ -83,7 +83,7 @@ public sealed partial class QuorvelGame : Game
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
-        _world.Application.OpenUrlHandler = OpenInBrowser;
+        _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();

@@ -34,7 +34,8 @@ public class TextFitTests
     public void EveryLabel_FitsItsBox_ItsPanel_AndTheWindow(string shotName, int width, int height)
     {
         using var temp = new TempFolder();
-        var host = new HeadlessHost(width, height, new FilePrefsStore(temp.Path), new SilentAudioBackend());
+        using var prefs = new FilePrefsStore(temp.Path);
+        var host = new HeadlessHost(width, height, prefs, new SilentAudioBackend());
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GalleryStage stage = GalleryStage.Begin(host);
         GalleryCatalog.All().Single(s => s.Name == shotName).Prepare(stage);

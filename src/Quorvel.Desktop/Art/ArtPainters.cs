@@ -11,6 +11,7 @@ public static class ArtPainters
         all.AddRange(PopUpSpritePainter.PaintAll());
         all.AddRange(RewardArt.PaintAll());
         all.AddRange(FocusSpritePainter.PaintAll());
+        all.AddRange(ScreenSpritePainter.PaintAll());
         return all;
     }
 }

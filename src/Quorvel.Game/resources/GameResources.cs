@@ -14,6 +14,7 @@ public static class GameResources
         registry.Register("UI/" + nameof(UIBattle), BattlePrefab.Create());
         registry.Register("UI/" + nameof(UISettlement), SettlementPrefab.Create());
         registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
+        registry.Register("UI/" + nameof(UISetting), SettingPrefab.Create());
         PropPrefab.Register(registry);
         RewardPrefabs.Register(registry);
         registry.Register("UI/" + nameof(UICalendar), CalendarPrefab.Create());

@@ -147,7 +147,7 @@ public partial class UIBattle : ZkWindow
     }
 
     // Until the settings window exists the button starts a new game, as it always has.
-    private void OnClickSetting() => BattleManage.Ins!.Reset();
+    private void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
 
     private void OnClickGoldAdd() => ZkWindowManage.Ins.Get<UIWatchAd>().Show();
 
