@@ -52,7 +52,8 @@ public sealed class GalleryWriter
         try
         {
             // the pictures are silent: the sound device stays with nobody, and no clip needs synthesizing
-            var host = new HeadlessHost(_width, _height, new FilePrefsStore(dataDir), new SilentAudioBackend(), _seed);
+            using var prefs = new FilePrefsStore(dataDir);
+            var host = new HeadlessHost(_width, _height, prefs, new SilentAudioBackend(), _seed);
             host.World.Settings = new GameSettings(_settingsPath);
             host.World.Application.PersistentDataPath = dataDir;
             GalleryStage stage = GalleryStage.Begin(host);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Desktop.Platform;
 
 namespace Quorvel.Desktop;
 
@@ -11,12 +12,18 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--bench N]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N] [--autoplay TURNS]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether --size was given; otherwise the window opens at its remembered size.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Echo the log on the console and let the audio library speak.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Quit after this many frames; none runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -25,6 +32,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public string? LogFile { get; init; }
+
+    /// <summary>Where the log goes: the given file, or quorvel.log in the data folder.</summary>
+    public string LogPath => LogFile ?? Path.Combine(DataDir, "quorvel.log");
 
     /// <summary>An effect to play at a given frame (counted from 1), for checking that sound is heard.</summary>
     public (string Name, int Frame)? PlaySound { get; init; }
@@ -36,6 +46,12 @@ public sealed record LaunchOptions
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+
+    /// <summary>How advertisement requests are answered.</summary>
+    public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
+
+    /// <summary>Plays this many random turns without a window, printing every save, then quits (the crash check's game).</summary>
+    public int? Autoplay { get; init; }
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -55,6 +71,11 @@ public sealed record LaunchOptions
             if (arg is "--help" or "-h")
             {
                 return result with { ShowHelp = true };
+            }
+            if (arg == "--verbose")
+            {
+                result = seen.Add(arg) ? result with { Verbose = true } : throw new LaunchOptionsException($"{arg} is given more than once");
+                continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
@@ -92,6 +113,8 @@ public sealed record LaunchOptions
                 "--scene" => result with { Showcase = Scene(name, value) },
                 "--bench" => result with { Bench = Integer(name, value, 1) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
+                "--ad-result" => result with { AdAnswer = Answer(name, value) },
+                "--autoplay" => result with { Autoplay = Integer(name, value, 1) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }
@@ -103,6 +126,14 @@ public sealed record LaunchOptions
         "game" => false,
         "showcase" => true,
         _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not a scene; use game or showcase"),
+    };
+
+    private static AdAnswer Answer(string name, string value) => value switch
+    {
+        "success" => AdAnswer.Success,
+        "failed" => AdAnswer.Failed,
+        "none" => AdAnswer.None,
+        _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not an answer; use success, failed or none"),
     };
 
     private static string NotEmpty(string name, string value) =>
@@ -134,7 +165,7 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException($"{name}: {w}x{h} is outside {MinSide} to {MaxSide} pixels a side");
         }
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static (string, int) Sound(string name, string value)

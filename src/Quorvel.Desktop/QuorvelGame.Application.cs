@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvel.Desktop.Audio;
 using Quorvel.Engine.Audio;
 using EngineDebug = Quorvel.Engine.Debug;
@@ -34,6 +33,8 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(focused);
         if (!focused)
         {
+            // keys held when the focus went will not be heard coming up
+            _world.Keyboard.ReleaseAll();
             _world.Prefs.Save();
         }
     }
@@ -47,6 +48,27 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(false);
         _loop.SetPaused(true);
         _world.Prefs.Save();
+        // the window may close, the process may not end before the last turn is on disk
+        _world.Prefs.WaitForSaves();
+        SavePlacement();
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath == null)
+        {
+            return;
+        }
+        try
+        {
+            Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the path was checked at start; the disk can still fill up or change meanwhile
+            Console.Error.WriteLine($"Quorvel: --screenshot: {_options.ScreenshotPath} cannot be written ({e.Message})");
+            ExitCode = 2;
+        }
     }
 
     private void PlayRequestedSound()
@@ -62,22 +84,5 @@ public sealed partial class QuorvelGame
             return;
         }
         _world.Audio.Play(clip, 1f, 1f, false);
-    }
-
-    private static void OpenInBrowser(string url)
-    {
-        try
-        {
-            var start = OperatingSystem.IsLinux() ? new ProcessStartInfo("xdg-open") { UseShellExecute = false } : new ProcessStartInfo(url) { UseShellExecute = true };
-            if (OperatingSystem.IsLinux())
-            {
-                start.ArgumentList.Add(url);
-            }
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or FileNotFoundException)
-        {
-            EngineDebug.LogWarning($"Could not open {url}: {e.Message}");
-        }
     }
 }

@@ -39,9 +39,16 @@ public sealed partial class QuorvelGame : Game
     private bool _minimised;
     private bool _resizing;
 
+    /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
+    public bool HasDrawn { get; private set; }
+
     public QuorvelGame(LaunchOptions options)
     {
         _options = options;
+        // the log is set up before the start-up workers run, so what they report lands in the file, quietly
+        EngineDebug.ToConsole = options.Verbose;
+        // the gallery plays fresh games in folders of its own and leaves the player's data alone
+        EngineDebug.SetLogFile(IsGallery ? options.LogFile : options.LogPath);
         BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -56,32 +63,32 @@ public sealed partial class QuorvelGame : Game
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
+        HookWindow();
     }
 
     protected override void Initialize()
     {
         if (IsGallery)
         {
-            // the gallery plays fresh games in folders of its own and leaves the player's data alone
-            EngineDebug.SetLogFile(_options.LogFile);
             _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
         }
         else
         {
-            Directory.CreateDirectory(_options.DataDir);
-            EngineDebug.SetLogFile(_options.LogFile ?? Path.Combine(_options.DataDir, "quorvel.log"));
-            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
-            _world = new World(new FilePrefsStore(_options.DataDir));
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built;
+            // saves are written off this thread, one at a time, and the store makes the folder or says why it cannot
+            _world = new World(new FilePrefsStore(_options.DataDir, writeInBackground: true));
         }
         _world.ScreenWidth = _options.Width;
         _world.ScreenHeight = _options.Height;
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
-        _world.Application.OpenUrlHandler = OpenInBrowser;
+        _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
+        SetUpWindow();
     }
 
     protected override void LoadContent()
@@ -102,6 +109,7 @@ public sealed partial class QuorvelGame : Game
         else
         {
             GameScene.Build(_world);
+            UseDesktopPlatform();
         }
         _atlas = UploadSprites();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
@@ -119,6 +127,7 @@ public sealed partial class QuorvelGame : Game
             Exit();
             return;
         }
+        ApplyWindowRequests();
         KeepScreenSize();
         WatchMinimise();
         PaceFrames();
@@ -142,13 +151,11 @@ public sealed partial class QuorvelGame : Game
         BeginBenchDraw();
         _renderer!.Draw(_world);
         EndBenchDraw();
+        HasDrawn = true;
         Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
-            if (_options.ScreenshotPath != null)
-            {
-                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
-            }
+            SaveScreenshot();
             Exit();
         }
         base.Draw(gameTime);
@@ -193,7 +200,7 @@ public sealed partial class QuorvelGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0 || KeepMinimumSize(bounds))
         {
             return;
         }

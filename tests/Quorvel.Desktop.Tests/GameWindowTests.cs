@@ -61,7 +61,7 @@ public class GameWindowTests
     }
 
     [SkippableFact]
-    public void WithoutASoundDevice_TheGameRunsSilent_AndSaysSoOnce()
+    public void WithoutASoundDevice_TheGameRunsSilent_AndTheLogSaysSoOnce()
     {
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
@@ -71,7 +71,41 @@ public class GameWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "30", "--data-dir", temp.File("data"), "--play-sound", "Placed@5" }, environment);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
-        Assert.Single(output.Split('\n'), line => line.Contains("the sound device did not open"));
+        string log = File.ReadAllText(Path.Combine(temp.File("data"), "quorvel.log"));
+        Assert.Single(log.Split('\n'), line => line.Contains("the sound device did not open"));
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheConsole_SaysWhereTheSaveAndLogAre_AndEchoesTheLogOnlyWhenVerbose(bool verbose)
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var args = new List<string> { "--frames", "30", "--data-dir", data };
+        if (verbose)
+        {
+            args.Add("--verbose");
+        }
+
+        var (exitCode, output) = GameProcess.Run(args);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length > 0, "the game printed nothing");
+        Assert.Contains(Path.GetFullPath(data), lines[0]);
+        Assert.Contains(Path.Combine(Path.GetFullPath(data), "quorvel.log"), lines[0]);
+        string log = File.ReadAllText(Path.Combine(data, "quorvel.log"));
+        Assert.False(string.IsNullOrWhiteSpace(log), "the log file is empty");
+        if (verbose)
+        {
+            Assert.True(lines.Length > 1, $"--verbose echoed nothing of the log:\n{output}");
+        }
+        else
+        {
+            Assert.True(lines.Length == 1, $"a quiet start printed more than its first line:\n{output}");
+        }
     }
 
     [SkippableFact]

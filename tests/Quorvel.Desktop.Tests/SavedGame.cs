@@ -12,8 +12,11 @@ namespace Quorvel.Desktop.Tests;
 /// </summary>
 public static class SavedGame
 {
-    /// <summary>A save whose tutorial is finished, with the given board cells and tray (-1 = empty slot).</summary>
-    public static void Prepare(string dataDir, IEnumerable<(int X, int Y)> cells, int[] tray)
+    /// <summary>
+    /// A save whose tutorial is finished, with the given board cells and tray (-1 = empty slot); <paramref name="edit"/>
+    /// may change the record further before it is stored.
+    /// </summary>
+    public static void Prepare(string dataDir, IEnumerable<(int X, int Y)> cells, int[] tray, Action<UserData>? edit = null)
     {
         var store = new FilePrefsStore(dataDir);
         Start(store);
@@ -24,8 +27,28 @@ public static class SavedGame
             data.ChessboardInfo[x, y] = true;
         }
         Array.Copy(tray, data.GroupInfo, tray.Length);
+        edit?.Invoke(data);
         data.Save();
         store.Save();
+    }
+
+    /// <summary>A save whose tutorial is finished, then changed by <paramref name="edit"/> (board, tray, counters, day).</summary>
+    public static void Prepare(string dataDir, Action<UserData> edit)
+    {
+        var store = new FilePrefsStore(dataDir);
+        Start(store);
+        UserData data = UserData.Ins;
+        data.Guide = Config.MaxGuide;
+        edit(data);
+        data.Save();
+        store.Save();
+    }
+
+    /// <summary>The whole record of the save in a data folder, as the game reads it at start-up.</summary>
+    public static UserData Read(string dataDir)
+    {
+        Start(new FilePrefsStore(dataDir));
+        return UserData.Ins;
     }
 
     /// <summary>The board cells of the save in a data folder.</summary>
@@ -33,6 +56,13 @@ public static class SavedGame
     {
         Start(new FilePrefsStore(dataDir));
         return (bool[,])UserData.Ins.ChessboardInfo.Clone();
+    }
+
+    /// <summary>The gold of the save in a data folder.</summary>
+    public static int ReadGold(string dataDir)
+    {
+        Start(new FilePrefsStore(dataDir));
+        return UserData.Ins.Gold;
     }
 
     private static void Start(IPrefsStore store)

@@ -78,6 +78,36 @@ public sealed class TextLayoutTests
         Assert.Equal("one two three", layout[0].Text);
     }
 
+    [Fact]
+    public void LongSentence_WrapsBetweenWords_EveryLineInsideTheBox()
+    {
+        Text label = Label("Your rating helps us make the game better for every player", TextAlignment.MiddleCenter);
+        var layout = new TextLayout();
+        layout.Update(label, Fonts, 1f, 300f, Box);
+
+        var pieces = Pieces(layout);
+        Assert.True(pieces.Count >= 3, $"{pieces.Count} lines");
+        Assert.All(pieces, p => Assert.InRange(p.X, 0f, 300f - p.Width));
+        Assert.All(pieces, p => Assert.False(p.Text.StartsWith(' ') || p.Text.EndsWith(' '), $"\"{p.Text}\" keeps the space of its break"));
+        Assert.Equal(label.Content.Replace(" ", ""), string.Concat(pieces.Select(p => p.Text)).Replace(" ", ""));
+    }
+
+    [Fact]
+    public void TooLongForItsBox_ShrinksUntilItFits_WhenAllowed()
+    {
+        Text label = Label("SEPTEMBER", TextAlignment.MiddleCenter);
+        label.FontSize = 96f;
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        label.MinFontSize = 40f;
+        var layout = new TextLayout();
+        layout.Update(label, Fonts, 0.5f, 150f, 100f);
+
+        TextPiece p = Assert.Single(Pieces(layout));
+        Assert.InRange(p.Width, 140f, 150.5f);
+        Assert.True(p.Size < 96f && p.Size >= 40f, $"size {p.Size}");
+    }
+
     private TextLayout Lay(string content, TextAlignment alignment, float pixelsPerUnit = 1f)
     {
         var layout = new TextLayout();

@@ -3,7 +3,7 @@ using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
 
-/// <summary>The pictures of the calendar and rating pop-ups: rating stars lit and unlit, the calendar's trophy and today glow.</summary>
+/// <summary>The pictures of the calendar and rating pop-ups: rating stars lit and unlit, the calendar's today glow.</summary>
 public static class PopUpSpritePainter
 {
     private const int Size = 128;
@@ -17,7 +17,6 @@ public static class PopUpSpritePainter
     {
         new PaintedSprite("star_on", LitStar()),
         new PaintedSprite("star_off", UnlitStar()),
-        new PaintedSprite("calendar_trophy", Trophy()),
         new PaintedSprite("calendar_today", TodayGlow(), 40),
     };
 
@@ -38,22 +37,6 @@ public static class PopUpSpritePainter
         var p = new PixelCanvas(Size, Size);
         p.Fill(Star(64f, 64f, 56f), Solid(Palette.Rgb(0x14, 0x1C, 0x3C)));
         p.Fill(Star(64f, 67f, 52f), Solid(Palette.Rgb(0x2C, 0x38, 0x6E)));
-        return p;
-    }
-
-    // A gold cup on a stand: bowl, handles, stem and a two-step base, lit from above.
-    private static PixelCanvas Trophy()
-    {
-        var p = new PixelCanvas(Size, Size);
-        Shape bowl = Intersect(Shapes.Circle(64f, 26f, 40f), (_, y) => 16f - y);
-        Shape handles = Union(Ring(26f, 34f, 13f, 6f), Ring(102f, 34f, 13f, 6f));
-        Shape stem = Shapes.RoundedBox(64f, 76f, 7f, 12f, 3f);
-        Shape plinth = Union(Shapes.RoundedBox(64f, 94f, 20f, 6f, 3f), Shapes.RoundedBox(64f, 108f, 30f, 9f, 4f));
-        Shape cup = Union(Union(bowl, handles), Union(stem, plinth));
-        p.Fill(Offset(cup, 0f, 4f), Solid(GoldShadow));
-        p.Fill(cup, Vertical(GoldLight, GoldDeep, 14f, 118f));
-        p.Fill(Shapes.RoundedBox(48f, 32f, 6f, 12f, 6f), Solid(Palette.WithAlpha(Vector4.One, 0.45f)), 2f);
-        p.Fill(Shapes.RoundedBox(64f, 104f, 26f, 2f, 2f), Solid(Palette.WithAlpha(Vector4.One, 0.3f)));
         return p;
     }
 
@@ -102,12 +85,4 @@ public static class PopUpSpritePainter
         return inside ? -best : best;
     };
 
-    private static Shape Union(Shape a, Shape b) => (x, y) => MathF.Min(a(x, y), b(x, y));
-
-    private static Shape Intersect(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), b(x, y));
-
-    private static Shape Offset(Shape s, float dx, float dy) => (x, y) => s(x - dx, y - dy);
-
-    private static Shape Ring(float cx, float cy, float radius, float width) =>
-        (x, y) => MathF.Abs(new Vector2(x - cx, y - cy).Length() - radius) - width / 2f;
 }

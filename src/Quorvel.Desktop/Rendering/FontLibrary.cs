@@ -8,6 +8,7 @@ public sealed class FontLibrary : IDisposable
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly FontSystem _icons;
+    private readonly Dictionary<float, FontMetrics> _metrics = new();
 
     /// <summary>Loads the fonts from <paramref name="folder"/>; a missing file names itself.</summary>
     public FontLibrary(string folder)
@@ -25,6 +26,17 @@ public sealed class FontLibrary : IDisposable
     {
         FontSystem system = icon ? _icons : bold ? _bold : _regular;
         return system.GetFont(pixels);
+    }
+
+    /// <summary>The metrics of text drawn at <paramref name="pixelsPerUnit"/>; one shared object per scale, so layouts stay cached.</summary>
+    public FontMetrics MetricsAt(float pixelsPerUnit)
+    {
+        if (!_metrics.TryGetValue(pixelsPerUnit, out FontMetrics? metrics))
+        {
+            metrics = new FontMetrics(this, pixelsPerUnit);
+            _metrics[pixelsPerUnit] = metrics;
+        }
+        return metrics;
     }
 
     public void Dispose()

@@ -5,15 +5,14 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// A label broken into pieces (runs split at line breaks) and placed inside its box, in screen pixels from the
+/// A label broken into pieces (its fitted lines, run by run) and placed inside its box, in screen pixels from the
 /// box's upper left. Pieces are rebuilt only when the label's text changes, positions only when the sizes do.
 /// </summary>
 public sealed class TextLayout
 {
     private readonly List<TextPiece> _pieces = new();
     private readonly List<(int Start, int End, float Width, float Height)> _lines = new();
-    private string? _content;
-    private bool _richText;
+    private TextFit? _fit;
     private (float FontSize, float PixelsPerUnit, float BoxWidth, float BoxHeight, TextAlignment Alignment, float Spacing, bool Icon) _placed;
 
     public int Count => _pieces.Count;
@@ -24,12 +23,13 @@ public sealed class TextLayout
     public void Update(Text label, FontLibrary fonts, float pixelsPerUnit, float boxWidth, float boxHeight)
     {
         IReadOnlyList<TextRun> runs = label.Runs;
+        // lines are broken and the size shrunk in canvas units, with the fonts measured as they will be drawn
+        TextFit fit = label.Fit(fonts.MetricsAt(pixelsPerUnit), new Vector2(boxWidth / pixelsPerUnit, boxHeight / pixelsPerUnit));
         bool rebuilt = false;
-        if (!ReferenceEquals(_content, label.Content) || _richText != label.RichText)
+        if (!ReferenceEquals(_fit, fit))
         {
-            _content = label.Content;
-            _richText = label.RichText;
-            Split(runs);
+            _fit = fit;
+            Split(fit, runs, label.FontSize);
             rebuilt = true;
         }
         var placed = (label.FontSize, pixelsPerUnit, boxWidth, boxHeight, label.Alignment, label.LineSpacing, label.IconFont);
@@ -40,23 +40,27 @@ public sealed class TextLayout
         }
     }
 
-    private void Split(IReadOnlyList<TextRun> runs)
+    /// <summary>The fitted lines the pieces were made from.</summary>
+    public TextFit? Fit => _fit;
+
+    private void Split(TextFit fit, IReadOnlyList<TextRun> runs, float fontSize)
     {
         _pieces.Clear();
-        foreach (TextRun run in runs)
+        foreach (TextSegment segment in fit.Segments)
         {
-            int from = 0;
-            while (true)
+            if (segment.Run < 0)
             {
-                int br = run.Text.IndexOf('\n', from);
-                string part = br < 0 ? run.Text[from..] : run.Text[from..br];
-                _pieces.Add(new TextPiece { Text = part, Color = run.Color, Size = run.Size, Bold = run.Bold, EndsLine = br >= 0 });
-                if (br < 0)
-                {
-                    break;
-                }
-                from = br + 1;
+                continue;
             }
+            TextRun run = runs[segment.Run];
+            _pieces.Add(new TextPiece
+            {
+                Text = segment.Text,
+                Color = run.Color,
+                Size = run.SizeOr(fontSize) * fit.Scale,
+                Bold = run.Bold,
+                EndsLine = segment.EndsLine,
+            });
         }
     }
 

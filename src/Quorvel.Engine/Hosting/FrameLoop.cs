@@ -3,9 +3,9 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The one frame policy, the same in the window and in tests: starts → pointer input → as many fixed steps as
-/// game time has advanced → updates → tweens, animation timelines and the view shake → end-of-frame destruction →
-/// draw list.
+/// The one frame policy, the same in the window and in tests: starts → this frame's key presses → pointer input →
+/// as many fixed steps as game time has advanced → updates → tweens, animation timelines and the view shake →
+/// end-of-frame destruction → draw list.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -23,6 +23,7 @@ public sealed class FrameLoop
         World.Current = w;
         w.Time.BeginFrame(realDelta);
         w.Lifecycle.RunPendingStarts();
+        w.Keyboard.BeginFrame();
         w.Pointer.Process();
         while (w.Time.TryBeginFixedStep())
         {

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Audio;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
@@ -79,6 +80,36 @@ public sealed class HeadlessHost
             DragTo(Vector2.Lerp(fromWorld, toWorld, i / (float)frames));
         }
         Release();
+    }
+
+    /// <summary>Presses and lets go of a key within one frame, as a quick tap on the keyboard does, and runs that frame.</summary>
+    public void Key(KeyCode key)
+    {
+        World.Keyboard.KeyDown(key);
+        World.Keyboard.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Presses a key while another is held, as Shift+Tab.</summary>
+    public void KeyWith(KeyCode held, KeyCode key)
+    {
+        World.Keyboard.KeyDown(held);
+        Key(key);
+        World.Keyboard.KeyUp(held);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> done, string what, float maxSeconds = 5f)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            Step();
+        }
+        if (!done())
+        {
+            throw new TimeoutException($"{what} did not happen within {maxSeconds} s of game time");
+        }
     }
 
     /// <summary>Press and release at one point with a frame in between: a click or a tap.</summary>

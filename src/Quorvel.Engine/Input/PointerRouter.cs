@@ -22,6 +22,8 @@ public sealed class PointerRouter
     private GameObject? _uiClick;
     private GameObject? _uiDrag;
     private BoxCollider2D? _collider;
+    private readonly Queue<(Vector2 Position, bool Down)> _driven = new();
+    private bool _driving;
 
     internal PointerRouter(World world)
     {
@@ -36,15 +38,51 @@ public sealed class PointerRouter
     /// <summary>The object that took the current press, UI or world, if any.</summary>
     public GameObject? PressedObject => _uiDown ?? _uiUp ?? _uiClick ?? _uiDrag ?? _collider?.GameObject;
 
-    /// <summary>Sets the device state the next <see cref="Process"/> reads.</summary>
+    /// <summary>True while the pointer follows <see cref="Drive"/> instead of the device.</summary>
+    public bool IsDriven => _driving;
+
+    /// <summary>Driven states queued and not yet delivered.</summary>
+    public int DrivenPending => _driven.Count;
+
+    /// <summary>Sets the device state the next <see cref="Process"/> reads; ignored while the pointer is driven.</summary>
     public void SetState(Vector2 screenPosition, bool down)
     {
+        if (_driving)
+        {
+            return;
+        }
         _position = screenPosition;
         _down = down;
     }
 
+    /// <summary>
+    /// Queues a pointer state for a later frame, one state per frame in order, so that keys can play through the
+    /// same press, drag and release as the mouse. The last state holds (a press keeps dragging) until a released
+    /// state is reached with nothing queued behind it; then the device has the pointer again.
+    /// </summary>
+    public void Drive(Vector2 screenPosition, bool down)
+    {
+        _driven.Enqueue((screenPosition, down));
+        _driving = true;
+    }
+
     /// <summary>Delivers this frame's pointer events; the frame loop calls it once per frame.</summary>
     public void Process()
+    {
+        bool endsDrive = false;
+        if (_driven.Count > 0)
+        {
+            (_position, _down) = _driven.Dequeue();
+            endsDrive = !_down && _driven.Count == 0;
+        }
+        Deliver();
+        if (endsDrive)
+        {
+            _driving = false;
+        }
+    }
+
+    private void Deliver()
     {
         if (_down && !_wasDown)
         {

@@ -46,6 +46,7 @@ public sealed class World
     public GameSettings Settings { get; set; } = new();
     public IAudioBackend Audio { get; set; }
     public PointerRouter Pointer { get; }
+    public KeyboardInput Keyboard { get; } = new();
     public TweenRunner Tweens { get; }
     public AnimationRunner Animations { get; }
     public DrawList DrawList { get; } = new();

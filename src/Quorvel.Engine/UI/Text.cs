@@ -59,6 +59,21 @@ public class Text : Graphic
     /// <summary>When set, the host draws the content with its icon font instead of the text font.</summary>
     public bool IconFont { get; set; }
 
+    /// <summary>Whether lines break between words where they would run past the rectangle's right edge.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Whether the font shrinks, down to <see cref="MinFontSize"/>, until the text fits its rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest size shrinking may reach, in canvas units; below it the text is left running out.</summary>
+    public float MinFontSize { get; set; } = 10f;
+
+    private TextFit? _fit;
+    private TextFitRequest _fitRequest;
+    private IFontMetrics? _fitMetrics;
+    private int _fitRunsVersion = -1;
+    private int _runsVersion;
+
     /// <summary>The content split into styled runs; parsed once after each change and then reused.</summary>
     public IReadOnlyList<TextRun> Runs
     {
@@ -67,6 +82,7 @@ public class Text : Graphic
             if (_runsStale)
             {
                 _runsStale = false;
+                _runsVersion++;
                 if (_richText)
                 {
                     RichTextParser.Parse(_content, _runs);
@@ -82,6 +98,27 @@ public class Text : Graphic
             }
             return _runs;
         }
+    }
+
+    /// <summary>
+    /// The content laid out in the label's rectangle with <paramref name="metrics"/>: wrapped and shrunk as the label
+    /// asks. Laid out again only when the text, the rectangle or a setting has changed.
+    /// </summary>
+    public TextFit Fit(IFontMetrics metrics) => Fit(metrics, RectTransform.Size);
+
+    /// <summary>The content laid out in a rectangle of <paramref name="size"/> canvas units instead of the label's own.</summary>
+    public TextFit Fit(IFontMetrics metrics, Vector2 size)
+    {
+        IReadOnlyList<TextRun> runs = Runs;
+        var request = new TextFitRequest(MathF.Abs(size.X), MathF.Abs(size.Y), FontSize, Wrap, ShrinkToFit, MinFontSize, LineSpacing, IconFont);
+        if (_fit == null || _fitRunsVersion != _runsVersion || !ReferenceEquals(_fitMetrics, metrics) || _fitRequest != request)
+        {
+            _fit = TextFitter.Fit(runs, metrics, request);
+            _fitRunsVersion = _runsVersion;
+            _fitMetrics = metrics;
+            _fitRequest = request;
+        }
+        return _fit;
     }
 
     protected internal override void Emit(DrawList list, in DrawContext context)

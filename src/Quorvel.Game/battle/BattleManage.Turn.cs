@@ -34,6 +34,7 @@ public partial class BattleManage
     /// <summary>Stores a shape in the box and refills the tray when that emptied it.</summary>
     public void SaveGroup(ChessGroup chessGroup)
     {
+        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         SoundManage.Ins.PlayEffect(SoundName.PutBox, 1, false, false);
         GroupBox.CopyForGroup(chessGroup);
         chessGroup.Clear();
@@ -100,10 +101,11 @@ public partial class BattleManage
     /// <summary>The main turn: the shape goes onto the board, then the game-over test or the refill.</summary>
     public void PlacedPieces(ChessGroup group)
     {
+        // the board, the emptied slot and any refill reach storage as one save when the turn is over
+        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         SoundManage.Ins.PlayEffect(SoundName.Placed, 1, false, false);
         Board.PlacedPieces(group);
         group.Clear();
-        // The board saved before the slot let go of its shape; save again so a crash cannot restore it twice.
         UserData.Ins.Save();
         TipsManage.Ins!.ClearAll();
         if (IsGameFail())
@@ -118,7 +120,7 @@ public partial class BattleManage
         if (Array.IndexOf(Config.GuidePlaceNext, UserData.Ins.Guide) >= 0)
         {
             int step = (GuideManage.Ins.Guide?.Id ?? 0) + 1;
-            Analysis.LogEvent("new", step.ToString(System.Globalization.CultureInfo.InvariantCulture), "putdown");
+            Analysis.LogEvent(Analysis.EventNew, Analysis.Text(step), Analysis.ActionPutDown);
             Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
             GuideManage.Ins.TryOverGuide();
             if (UserData.Ins.Guide >= FreePlayGuide)

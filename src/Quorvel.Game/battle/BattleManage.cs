@@ -52,6 +52,8 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     /// <summary>Shows the battle screen and starts or resumes a game.</summary>
     public void BeginGame()
     {
+        // a restored game found lost is refilled and counted in one save
+        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
         ZkWindowManage.Ins.Get<UIBattle>().Show();
         GameObject.SetActive(true);
         UserData data = UserData.Ins;
@@ -87,6 +89,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     /// <summary>Ends the game and starts a new one.</summary>
     public void Reset()
     {
+        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
         EndGame();
         BeginGame();
         ZkWindowManage.Ins.Get<UIBattle>().OnEnd();
@@ -155,7 +158,9 @@ public partial class BattleManage : AttachSingleton<BattleManage>
                 }
                 ChessPieces cell = ChessPiecesPool.Ins.Get();
                 cell.PlacedPosition = new Vector2Int(x, y);
-                cell.Tint = CellColors.ForRestoredCell(x, y);
+                // the colour the record kept for the cell; older records have none and colour by place
+                int color = UserData.Ins.ChessboardColor[x, y];
+                cell.SetColor(color >= 0 ? color : CellColors.IndexForRestoredCell(x, y));
                 Board.PlacedPieces(ref cell);
             }
         }

@@ -15,8 +15,17 @@ public static class CellColors
     };
 
     /// <summary>The colour of a catalog shape.</summary>
-    public static Color ForShape(int catalogIndex) => Colors[Math.Abs(catalogIndex) % Colors.Length];
+    public static Color ForShape(int catalogIndex) => Colors[IndexForShape(catalogIndex)];
+
+    /// <summary>The palette index of a catalog shape's colour; this index is what the record keeps.</summary>
+    public static int IndexForShape(int catalogIndex) => Math.Abs(catalogIndex) % Colors.Length;
+
+    /// <summary>The colour at a palette index kept in the record; an index outside the palette wraps.</summary>
+    public static Color ForIndex(int index) => Colors[Math.Abs(index) % Colors.Length];
+
+    /// <summary>A palette index for a restored cell whose colour the record does not know, by its place.</summary>
+    public static int IndexForRestoredCell(int x, int y) => (x * 3 + y * 5) % Colors.Length;
 
     /// <summary>A colour for a cell restored onto the board, whose shape is no longer known.</summary>
-    public static Color ForRestoredCell(int x, int y) => Colors[(x * 3 + y * 5) % Colors.Length];
+    public static Color ForRestoredCell(int x, int y) => Colors[IndexForRestoredCell(x, y)];
 }

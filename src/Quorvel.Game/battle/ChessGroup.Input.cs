@@ -79,12 +79,18 @@ public partial class ChessGroup
         {
             return;
         }
+        // the gold a turned shape costs is saved with the drop it pays for
+        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         BattleManage battle = BattleManage.Ins!;
         StopAnimation();
         PiecesNode.KillTweens();
         PiecesNode.LocalScale = Vector3.One;
         bool singlePlace = _canPlaced.Count == 1;
-        if (battle.IsInBox(GroupPieces!))
+        bool quiet = _returnQuietly;
+        _returnQuietly = false;
+        // Only a dragged shape goes into the box: at full size a wide shape resting in the slot beside the box
+        // reaches into its drop zone, and a tap there must turn the shape, not store it.
+        if (_isMove && battle.IsInBox(GroupPieces!))
         {
             Vibrate.Start(100);
             battle.SaveGroup(this);
@@ -111,7 +117,10 @@ public partial class ChessGroup
         }
         else if (_isMove)
         {
-            SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            if (!quiet)
+            {
+                SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            }
             TipsManage.Ins!.ClearPlaced();
             MouseUpAnimation();
         }
@@ -129,6 +138,12 @@ public partial class ChessGroup
         }
         Transform.LocalPosition = _initPosition;
     }
+
+    /// <summary>
+    /// The next release that finds no place returns the shape without the failure sound: the player put it back
+    /// on purpose (Esc on the keyboard) rather than missing the board.
+    /// </summary>
+    public void ReturnQuietly() => _returnQuietly = true;
 
     private bool AcceptsPointer() => GroupPieces != null && IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
 }

@@ -22,6 +22,7 @@ public partial class ChessGroup : Component
     private bool _isMove;
     private bool _isShowRotateTips;
     private int _rotateAngle;
+    private bool _returnQuietly;
 
     /// <summary>The shape's cells in the layout of its grid; none when the slot is empty.</summary>
     public ChessPieces?[,]? GroupPieces;
@@ -42,6 +43,23 @@ public partial class ChessGroup : Component
     public bool IsMoving => _isMove;
     public float PiecesNodeScale => _piecesNodeScale;
     public IReadOnlyList<List<Vector2Int>> CanPlaced => _canPlaced;
+    /// <summary>The slot's resting place in world units, where a press picks its shape up.</summary>
+    public Vector2 RestPosition
+    {
+        get
+        {
+            Vector3 world = Transform.Parent?.TransformPoint(_initPosition) ?? _initPosition;
+            return new Vector2(world.X, world.Y);
+        }
+    }
+
+    /// <summary>Whether a tap in rotate mode turns this slot's shape.</summary>
+    public bool CanTurn => GroupPieces != null && !ChessGroupInfo.Ins.canNotRotate.Contains(UserData.Ins.GroupInfo[_groupId]);
+
+    /// <summary>Not dragged and settled in the slot: the drop-back animation has ended.</summary>
+    public bool IsAtRest =>
+        !_isMove && PiecesNode.LocalPosition.Y == 0f && PiecesNode.LocalScale == new Vector3(_piecesNodeScale, _piecesNodeScale, _piecesNodeScale);
+
     public Transform PiecesNode => _piecesNode ?? throw new InvalidOperationException($"{Name}: slot used before Init");
 
     public bool IsMove
@@ -180,7 +198,7 @@ public partial class ChessGroup : Component
 
     private void CreateGroup(bool[,] info)
     {
-        Color tint = CellColors.ForShape(UserData.Ins.GroupInfo[_groupId]);
+        int color = CellColors.IndexForShape(UserData.Ins.GroupInfo[_groupId]);
         int w = info.GetLength(0);
         int h = info.GetLength(1);
         GroupPieces = new ChessPieces?[w, h];
@@ -198,7 +216,7 @@ public partial class ChessGroup : Component
                 cell.Transform.LocalPosition = new Vector3((i - (w - 1) / 2f) * pitch, ((h - 1) / 2f - j) * pitch, 0f);
                 cell.Transform.LocalScale = new Vector3(Config.GroupPiecesScale.X, Config.GroupPiecesScale.Y, 0f);
                 cell.SetState(PiecesState.InGroup);
-                cell.Tint = tint;
+                cell.SetColor(color);
                 GroupPieces[i, j] = cell;
             }
         }

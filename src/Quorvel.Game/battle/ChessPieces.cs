@@ -21,6 +21,16 @@ public class ChessPieces : Component, IObjPoolItem
     public SpriteRenderer Sprite => _sprite ??= GetComponent<SpriteRenderer>()
         ?? throw new InvalidOperationException($"{Name}: a cell needs a sprite renderer");
 
+    /// <summary>The palette index of the block colour, kept in the record for the board; -1 when not set.</summary>
+    public int ColorIndex { get; private set; } = -1;
+
+    /// <summary>Gives the cell a colour of the block palette.</summary>
+    public void SetColor(int paletteIndex)
+    {
+        ColorIndex = paletteIndex;
+        Tint = CellColors.ForIndex(paletteIndex);
+    }
+
     /// <summary>The block colour; a greyed-out cell shows its grey look untinted.</summary>
     public Color Tint
     {
@@ -42,6 +52,23 @@ public class ChessPieces : Component, IObjPoolItem
                 return;
             }
             Sprite.Sprite = value ? canBeFullTips : normal;
+            if (!value)
+            {
+                Sprite.Color = _tint;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Marks a board cell of a line the dragged shape would complete: it glows in the dragged shape's colour, so the
+    /// player sees the whole line that will go, drawn as if the shape already filled it.
+    /// </summary>
+    public void ShowLinePreview(Color shapeColor)
+    {
+        IsCanBeFullTips = true;
+        if (!_isDisable)
+        {
+            Sprite.Color = shapeColor;
         }
     }
 

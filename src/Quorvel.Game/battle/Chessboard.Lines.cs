@@ -52,6 +52,7 @@ public partial class Chessboard
                 }
             }
             SoundManage.Ins.PlayEffect(SoundName.DestroyPieces, 1, false, false);
+            CelebrateMultiLineClear(lines);
             TipsManage.Ins!.ReadyDestroyTips(_fullLine);
             if (!UserData.Ins.IsFreePlaced)
             {
@@ -65,6 +66,25 @@ public partial class Chessboard
             Vibrate.Start(300);
         }
         UserData.Ins.Save();
+    }
+
+    /// <summary>How long the picture shakes after a clear of <paramref name="lines"/> lines; none for one line.</summary>
+    public static float ShakeSeconds(int lines) => lines < 2 ? 0f : MathF.Min(0.16f + 0.06f * (lines - 2), 0.4f);
+
+    /// <summary>How far, in world units, the picture swings after a clear of <paramref name="lines"/> lines.</summary>
+    public static float ShakeAmplitude(int lines) => lines < 2 ? 0f : MathF.Min(0.07f + 0.04f * (lines - 2), 0.23f);
+
+    // Two or more lines at once are worth more than the number says: the picture jolts and a rising run plays,
+    // both growing with the line count. Only the picture shakes; what the pointer hits stays put.
+    private static void CelebrateMultiLineClear(int lines)
+    {
+        string? sweep = ClearSound.For(lines);
+        if (sweep == null)
+        {
+            return;
+        }
+        SoundManage.Ins.PlayEffect(sweep, 1, false, false);
+        World.Current.Shake.Start(ShakeSeconds(lines), ShakeAmplitude(lines));
     }
 
     /// <summary>Appends the row and then the column through a cell when they are full.</summary>
@@ -228,7 +248,7 @@ public partial class Chessboard
             ChessPieces? board = horizontal ? _piecesArr[k, fixedIndex] : _piecesArr[fixedIndex, k];
             if (board != null)
             {
-                board.IsCanBeFullTips = true;
+                board.ShowLinePreview(collected[0].Tint);
                 _canBeFullTips.Add(board);
             }
         }

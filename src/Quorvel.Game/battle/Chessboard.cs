@@ -75,6 +75,7 @@ public partial class Chessboard : Component
         pieces.Transform.Position = new Vector3(centre.X, centre.Y, 0f);
         pieces.Transform.LocalScale = Vector3.One;
         UserData.Ins.ChessboardInfo[p.X, p.Y] = true;
+        UserData.Ins.ChessboardColor[p.X, p.Y] = pieces.ColorIndex;
     }
 
     /// <summary>The free cell under a world point, or (-1, 0); edges belong to the cell, gaps to none.</summary>
@@ -186,6 +187,7 @@ public partial class Chessboard : Component
     {
         _piecesArr[x, y] = null;
         UserData.Ins.ChessboardInfo[x, y] = false;
+        UserData.Ins.ChessboardColor[x, y] = -1;
     }
 
     private Rect[,] ComputeGrid()

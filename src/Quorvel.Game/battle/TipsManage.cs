@@ -111,9 +111,19 @@ public class TipsManage : AttachSingleton<TipsManage>
         }
     }
 
+    /// <summary>How large a sweep cell swells for a clear of <paramref name="lines"/> lines: 1 for one line, more for more.</summary>
+    public static float SweepScale(int lines) => lines < 2 ? 1f : MathF.Min(1.25f + 0.12f * (lines - 2), 1.7f);
+
+    /// <summary>The colour of the sweep: white for one or two lines, warming to gold for bigger clears.</summary>
+    public static Color SweepColor(int lines) => lines < 3 ? Color.White : new Color(1f, 0.86f, 0.45f, 1f);
+
     /// <summary>Flashes marker cell <paramref name="progress"/> of every strip in use; the last step hides them 0.5 s later.</summary>
     public void UpdateDestroyProgress(int progress)
     {
+        int lines = _destroyTipsEnd - _destroyTipsStart;
+        float swell = SweepScale(lines);
+        // bigger clears hold each flash a little longer, so the sweep reads as a wave across the board
+        float hold = lines < 2 ? 0.2f : 0.26f;
         for (int s = _destroyTipsStart; s < _destroyTipsEnd; s++)
         {
             SpriteRenderer sprite = _destroyTipsSprite[s, progress];
@@ -123,7 +133,8 @@ public class TipsManage : AttachSingleton<TipsManage>
             sprite.Color = Config.Transparent;
             sprite.Transform.LocalScale = Vector3.One;
             Tween.Sequence()
-                .Append(sprite.TweenColor(Color.White, 0.2f))
+                .Append(sprite.TweenColor(SweepColor(lines), hold))
+                .Insert(0f, sprite.Transform.TweenScale(swell, hold))
                 .Append(sprite.Transform.TweenScale(0f, 0.2f));
         }
         if (progress >= Config.ChessboardSize - 1)

@@ -38,11 +38,16 @@ public static class ContentValidator
         return problems;
     }
 
-    /// <summary>Reports ids that do not run 0, 1, 2, … without gaps or repeats.</summary>
+    /// <summary>The most gaps between ids reported one by one; the rest are counted in one line.</summary>
+    public const int MaxGapsListed = 10;
+
+    /// <summary>
+    /// Reports ids that do not run 0, 1, 2, … without gaps or repeats. A gap is one line naming its range, so a
+    /// single huge id costs one line, not one per missing id.
+    /// </summary>
     internal static void CheckIds(IEnumerable<int> ids, string table, List<string> problems)
     {
         var seen = new HashSet<int>();
-        int max = -1;
         foreach (int id in ids)
         {
             if (!seen.Add(id))
@@ -53,14 +58,31 @@ public static class ContentValidator
             {
                 problems.Add($"content: {table} {id}: Id is negative");
             }
-            max = Math.Max(max, id);
         }
-        for (int id = 0; id < max; id++)
+        int[] sorted = seen.Where(id => id >= 0).Order().ToArray();
+        if (sorted.Length == 0)
         {
-            if (!seen.Contains(id))
+            return;
+        }
+        int max = sorted[^1];
+        int gaps = 0;
+        long expected = 0;
+        foreach (int id in sorted)
+        {
+            if (id > expected)
             {
-                problems.Add($"content: {table} {id}: missing (ids must run from 0 to {max} without gaps)");
+                if (gaps < MaxGapsListed)
+                {
+                    string range = id - 1 == expected ? $"{expected}" : $"{expected} to {id - 1}";
+                    problems.Add($"content: {table} {range}: missing (ids must run from 0 to {max} without gaps)");
+                }
+                gaps++;
             }
+            expected = (long)id + 1;
+        }
+        if (gaps > MaxGapsListed)
+        {
+            problems.Add($"content: {table}: {gaps - MaxGapsListed} more gaps in the ids");
         }
     }
 

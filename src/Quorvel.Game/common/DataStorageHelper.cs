@@ -47,7 +47,63 @@ public static class DataStorageHelper
             return null;
         }
         string what = $"the text under \"{storageKey}\"";
-        return FromJson(ConductDecrypt(text, secretKey, what), defaults, what);
+        RecordReadResult result = TryRead(text, secretKey, defaults, out T? record, out List<string> badFields, out string problem, what);
+        if (result != RecordReadResult.Read)
+        {
+            throw new InvalidDataException(problem);
+        }
+        if (badFields.Count > 0)
+        {
+            throw new InvalidDataException($"{what} is not a readable record (at $.{badFields[0]})");
+        }
+        return record;
+    }
+
+    /// <summary>
+    /// Reads a stored text field by field: a field whose value does not fit its type is left at its value in
+    /// <paramref name="defaults"/> and named in <paramref name="badFields"/>, so one bad field costs only itself.
+    /// <paramref name="problem"/> says in a line (never quoting the text) why a text was not read.
+    /// </summary>
+    public static RecordReadResult TryRead<T>(string text, string secretKey, T defaults, out T? record, out List<string> badFields, out string problem,
+        string what = "the text") where T : class
+    {
+        record = null;
+        badFields = new List<string>();
+        byte[] cipher;
+        try
+        {
+            cipher = Convert.FromBase64String(text);
+        }
+        catch (FormatException)
+        {
+            problem = $"{what} is not Base64";
+            return RecordReadResult.Damaged;
+        }
+        string json;
+        using (Aes aes = CreateCipher(secretKey))
+        {
+            try
+            {
+                json = StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
+            }
+            catch (Exception e) when (e is CryptographicException or DecoderFallbackException)
+            {
+                // a wrong key almost always fails the padding, and otherwise yields bytes that are not UTF-8
+                problem = $"{what} does not decrypt with the record key";
+                return RecordReadResult.NotThisKey;
+            }
+        }
+        try
+        {
+            record = FromJson(json, defaults, badFields, what);
+        }
+        catch (InvalidDataException e)
+        {
+            problem = e.Message;
+            return RecordReadResult.Damaged;
+        }
+        problem = string.Empty;
+        return RecordReadResult.Read;
     }
 
     /// <summary>The record's stored JSON form: one compact object of its public fields.</summary>
@@ -90,20 +146,38 @@ public static class DataStorageHelper
         }
     }
 
-    private static T FromJson<T>(string json, T defaults, string what) where T : class
+    private static T FromJson<T>(string json, T defaults, List<string> badFields, string what) where T : class
     {
+        Type type = defaults.GetType();
         try
         {
             if (JsonNode.Parse(json) is not JsonObject stored)
             {
                 throw new InvalidDataException($"{what} does not hold a JSON object");
             }
-            JsonObject merged = JsonSerializer.SerializeToNode(defaults, defaults.GetType(), Options)!.AsObject();
+            JsonObject merged = JsonSerializer.SerializeToNode(defaults, type, Options)!.AsObject();
+            // a field left out when empty (such as the board's colours) is still one this version knows
+            HashSet<string> known = Options.GetTypeInfo(type).Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             foreach (KeyValuePair<string, JsonNode?> field in stored)
             {
+                if (!known.Contains(field.Key))
+                {
+                    // a field this version does not know is dropped, as the engine's JSON reader would
+                    continue;
+                }
+                var alone = new JsonObject { [field.Key] = field.Value?.DeepClone() };
+                try
+                {
+                    alone.Deserialize(type, Options);
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+                {
+                    badFields.Add(field.Key);
+                    continue;
+                }
                 merged[field.Key] = field.Value?.DeepClone();
             }
-            return (T)(merged.Deserialize(defaults.GetType(), Options)
+            return (T)(merged.Deserialize(type, Options)
                 ?? throw new InvalidDataException($"{what} does not hold a record"));
         }
         catch (JsonException e)
@@ -114,7 +188,7 @@ public static class DataStorageHelper
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            // a field given twice, or a value of the wrong kind
+            // a field given twice
             throw new InvalidDataException($"{what} is not a readable record ({e.GetType().Name})");
         }
     }

@@ -79,6 +79,8 @@ public class GuideManage : Singleton<GuideManage>
             return;
         }
         UserData.Ins.EventsHaveBeenSent.Add(Guide.Id);
-        Analysis.LogEvent(Analysis.EventNew, (Guide.Id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Analysis.ActionClick);
+        // stored at once: a game closed before its next save must not send the step's event a second time
+        UserData.Ins.Save();
+        Analysis.LogEvent(Analysis.EventNew, Analysis.Text(Guide.Id + 1), Analysis.ActionClick);
     }
 }

@@ -124,6 +124,9 @@ public partial class UserData
     /// <summary>The live board, indexed [column, row]; the board writes it in place.</summary>
     public bool[,] ChessboardInfo => _chessboardInfo;
 
+    /// <summary>The live block colour of each board cell, [x, y], as a palette index; -1 where unknown.</summary>
+    public int[,] ChessboardColor => _chessboardColor;
+
     /// <summary>Tutorial steps whose first-touch event was sent, the live list.</summary>
     public List<int> EventsHaveBeenSent => _uData.eventsHaveBeenSent;
 

@@ -76,6 +76,15 @@ public partial class UserData
         [JsonInclude, JsonPropertyOrder(16), JsonPropertyName("eventsHaveBeenSent")]
         public List<int> eventsHaveBeenSent = new();
 
+        /// <summary>
+        /// The block colour of each board cell, so a restored board looks as it was left: 100 characters, row by
+        /// row from the top, left to right; a digit is a colour of the block palette, '.' a free or unknown cell.
+        /// Records from before it lack it, and their boards get colours by position; a record that has no colours
+        /// to tell writes no such key, so its stored text stays exactly the older form.
+        /// </summary>
+        [JsonInclude, JsonPropertyOrder(17), JsonPropertyName("chessboardColor"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public string? chessboardColor;
+
         /// <summary>The record of a player who has none stored yet: five gold and a full day of chest openings.</summary>
         public static UData NewRecord() => new() { gold = 5, openBoxNum = Config.OpenTreasureChestNum };
     }

@@ -19,9 +19,11 @@ public partial class UserData : MBSingleton<UserData>
 
     private bool _isDestroy;
     private bool _isLoaded;
+    private string _storageKey = PLAYER_PREF_KEY;
     private UData _uData = UData.NewRecord();
     private StringBuilder _stringBuilder = new();
     private bool[,] _chessboardInfo = NewBoard();
+    private int[,] _chessboardColor = BoardColors.Unknown();
 
     public Action<int>? OnGold;
     public Action<int>? OnGem;
@@ -35,24 +37,22 @@ public partial class UserData : MBSingleton<UserData>
     public UData Record => _uData;
 
     /// <summary>
-    /// Loads the stored record, or makes a fresh one when none is stored, then runs the day roll-over check. A stored
-    /// record that cannot be read is kept under <see cref="DAMAGED_KEY"/> and a fresh one starts.
+    /// Loads the stored record, or makes a fresh one when none is stored, then runs the day roll-over check. A text
+    /// that is no record is kept under <see cref="DAMAGED_KEY"/>; a field that cannot be read or holds a value out of
+    /// range takes its fresh value and the rest is kept; a record written under another key is left untouched.
     /// </summary>
     public void Init()
     {
         string key = SecretKey();
-        UData? loaded = null;
-        try
-        {
-            loaded = DataStorageHelper.getData(PLAYER_PREF_KEY, key, UData.NewRecord());
-        }
-        catch (InvalidDataException e)
-        {
-            KeepDamaged($"{e.Message}; a fresh record starts");
-        }
-        _uData = loaded ?? UData.NewRecord();
+        _uData = LoadRecord(key, out List<string> problems);
         FillGaps(_uData);
-        _chessboardInfo = ReadBoard(_uData.chessboardInfo);
+        Repair(_uData, problems);
+        _chessboardInfo = ReadBoard(_uData.chessboardInfo, problems);
+        _chessboardColor = BoardColors.Parse(_uData.chessboardColor);
+        if (problems.Count > 0)
+        {
+            KeepDamaged(string.Join("; ", problems));
+        }
         _isLoaded = true;
         TryClearDailyTotalScore();
     }
@@ -67,14 +67,15 @@ public partial class UserData : MBSingleton<UserData>
         {
             OnGold = OnGem = OnScore = OnHighestScore = OnDailyLevel = OnDailyTotalScore = OnOpenBoxNum = null;
         }
-        if (!_isLoaded)
+        if (!_isLoaded || DeferSave())
         {
             return;
         }
         _stringBuilder.Clear();
         SerializationHelper.TwoDimensionArrayToString(_chessboardInfo, ref _stringBuilder);
         _uData.chessboardInfo = _stringBuilder.ToString();
-        DataStorageHelper.saveData(PLAYER_PREF_KEY, SecretKey(), _uData);
+        _uData.chessboardColor = BoardColors.Format(_chessboardColor, _chessboardInfo);
+        DataStorageHelper.saveData(_storageKey, SecretKey(), _uData);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -110,53 +111,5 @@ public partial class UserData : MBSingleton<UserData>
             throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" must be {DataStorageHelper.KeyBytes} decimal digits");
         }
         return key;
-    }
-
-    // an older or damaged text may lack a field or hold it in another shape; the fresh record's value fills the gap
-    private static void FillGaps(UData data)
-    {
-        int[] slots = { -1, -1, -1, -1 };
-        if (data.groupInfo != null)
-        {
-            Array.Copy(data.groupInfo, slots, Math.Min(data.groupInfo.Length, slots.Length));
-        }
-        data.groupInfo = slots;
-        data.dailyLevelInfoList ??= new List<DailyLevelInfo>();
-        data.eventsHaveBeenSent ??= new List<int>();
-    }
-
-    private bool[,] ReadBoard(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return NewBoard();
-        }
-        bool[,] board;
-        try
-        {
-            board = SerializationHelper.StringToTwoDimensionBooleanArray(text);
-        }
-        catch (FormatException)
-        {
-            board = new bool[0, 0];
-        }
-        if (board.GetLength(0) == Config.ChessboardSize && board.GetLength(1) == Config.ChessboardSize)
-        {
-            return board;
-        }
-        KeepDamaged($"its board is not a {Config.ChessboardSize} x {Config.ChessboardSize} grid; the board starts empty, the rest is kept");
-        return NewBoard();
-    }
-
-    private void KeepDamaged(string reason)
-    {
-        string backup = DAMAGED_KEY;
-        for (int n = 2; PlayerPrefs.HasKey(backup); n++)
-        {
-            backup = $"{DAMAGED_KEY}.{n}";
-        }
-        PlayerPrefs.SetString(backup, PlayerPrefs.GetString(PLAYER_PREF_KEY, string.Empty));
-        PlayerPrefs.Save();
-        Debug.LogWarning($"Player record: {reason}. Its stored text is kept under \"{backup}\"");
     }
 }

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Imaging;
+
 namespace ZkFramework;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class PixelTexture
     /// <summary>Reads a PNG file into the texture; false (and the texture unchanged) when the bytes are not one it can read.</summary>
     public bool LoadImage(byte[] data)
     {
-        if (!PngDecoder.TryDecode(data, out int width, out int height, out uint[] pixels))
+        if (!PngImage.TryDecode(data, out int width, out int height, out uint[] pixels))
         {
             return false;
         }

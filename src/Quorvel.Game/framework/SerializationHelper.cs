@@ -97,30 +97,56 @@ public static class SerializationHelper
         }
     }
 
+    /// <summary>The longest side the one-argument grid reader accepts; the game's grids have at most 10.</summary>
+    public const int MaxGridSide = 1024;
+
     /// <summary>
     /// Parses the boolean-grid text form. The grid's size comes from the number of parts and the first part's field
-    /// count; only the one-character field "1" is a cell. A later part with more fields than the first is an error.
+    /// count; only the one-character field "1" is a cell. A later part with more fields than the first is an error,
+    /// and so is a grid with a side past <see cref="MaxGridSide"/>.
     /// </summary>
-    public static bool[,] StringToTwoDimensionBooleanArray(string str)
+    public static bool[,] StringToTwoDimensionBooleanArray(string str) =>
+        StringToTwoDimensionBooleanArray(str, MaxGridSide, MaxGridSide);
+
+    /// <summary>
+    /// Parses the boolean-grid text form of a grid at most <paramref name="maxWidth"/> by <paramref name="maxHeight"/>
+    /// cells. The size is counted in the text before anything is made, so a long text cannot ask for a huge grid.
+    /// </summary>
+    public static bool[,] StringToTwoDimensionBooleanArray(string str, int maxWidth, int maxHeight)
     {
         ArgumentNullException.ThrowIfNull(str);
-        string[] parts = str.Split(PartSeparator);
-        bool[,]? grid = null;
-        for (int i = 0; i < parts.Length; i++)
+        ReadOnlySpan<char> text = str;
+        int width = text.Count(PartSeparator) + 1;
+        if (width > maxWidth)
         {
-            string[] fields = parts[i].Split(FieldSeparator);
-            grid ??= new bool[parts.Length, fields.Length];
-            int height = grid.GetLength(1);
-            if (fields.Length > height)
-            {
-                throw new FormatException($"grid column {i} has {fields.Length} cells, more than the {height} of column 0");
-            }
-            for (int j = 0; j < fields.Length; j++)
-            {
-                grid[i, j] = string.Equals(fields[j], BOOL_TRUE_VALUE, StringComparison.Ordinal);
-            }
+            throw new FormatException($"grid has {width} columns, more than {maxWidth}");
         }
-        return grid!;
+        int firstEnd = text.IndexOf(PartSeparator);
+        ReadOnlySpan<char> first = firstEnd < 0 ? text : text[..firstEnd];
+        int height = first.Count(FieldSeparator) + 1;
+        if (height > maxHeight)
+        {
+            throw new FormatException($"grid column 0 has {height} cells, more than {maxHeight}");
+        }
+        var grid = new bool[width, height];
+        int x = 0;
+        foreach (Range part in text.Split(PartSeparator))
+        {
+            ReadOnlySpan<char> column = text[part];
+            int fields = column.Count(FieldSeparator) + 1;
+            if (fields > height)
+            {
+                throw new FormatException($"grid column {x} has {fields} cells, more than the {height} of column 0");
+            }
+            int y = 0;
+            foreach (Range field in column.Split(FieldSeparator))
+            {
+                grid[x, y] = column[field].SequenceEqual(BOOL_TRUE_VALUE);
+                y++;
+            }
+            x++;
+        }
+        return grid;
     }
 
     /// <summary>Parses the cell-list text form; an absent or empty text is an empty list, a malformed item an error.</summary>

@@ -31,15 +31,16 @@ public sealed class GalleryStage
 
     /// <summary>
     /// Builds the first scene in the host's world and runs its first frame, so the record is loaded and the splash
-    /// is up. The host brings its own settings and sounds; what the game keeps in statics starts as in a new run.
+    /// is up. The host brings its own settings and sounds; what the game keeps in statics starts as in a new run, on
+    /// the system's clock unless another is given.
     /// </summary>
-    public static GalleryStage Begin(HeadlessHost host)
+    public static GalleryStage Begin(HeadlessHost host, IGameClock? clock = null)
     {
         World.Current = host.World;
         GameEvent.Reset();
         Config.IsRotate = false;
         Vibrate.Reset();
-        GameClock.Current = GameClock.Default;
+        GameClock.Current = clock ?? GameClock.Default;
         GameScene.Build(host.World);
         host.Step();
         return new GalleryStage(host);

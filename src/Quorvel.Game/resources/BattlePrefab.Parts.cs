@@ -15,6 +15,17 @@ public static partial class BattlePrefab
 
     private static readonly Vector2 LevelAnimationCentre = new(0f, 200f);
 
+    // above the board's cells and the tray's shapes (a dragged shape, at 20, stays on top), below the pop-ups
+    private const int AboveBoard = 9;
+
+    /// <summary>Gives a part its own canvas above the board's cells, which otherwise draw over the window.</summary>
+    private static void LiftAboveBoard(GameObject part)
+    {
+        Canvas lift = part.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = AboveBoard;
+    }
+
     private static void BuildGroupBox(Transform d)
     {
         Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
@@ -35,6 +46,7 @@ public static partial class BattlePrefab
     private static void BuildCombo(Transform d)
     {
         GameObject combo = UiBuilder.Node(d, "Combo", new Vector2(0f, 330f), new Vector2(720f, 300f));
+        LiftAboveBoard(combo);
         ZkStateImage banner = combo.AddComponent<ZkStateImage>();
         banner.StateSprites = Sprites.Combos;
         banner.PreserveAspect = true;
@@ -51,6 +63,7 @@ public static partial class BattlePrefab
     private static void BuildLevelAnimation(Transform d)
     {
         GameObject anim = UiBuilder.Node(d, "LevelAnimation", LevelAnimationCentre, new Vector2(600f, 600f));
+        LiftAboveBoard(anim);
         Transform a = anim.Transform;
         UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.6f));
         ZkStateImage cup = UiBuilder.Node(a, "Cup", Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();

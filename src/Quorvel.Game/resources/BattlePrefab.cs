@@ -50,9 +50,7 @@ public static partial class BattlePrefab
         Text add = UiBuilder.Label(d, "AddScore", Vector2.Zero, new Vector2(500f, 140f), "+0", 96f, Palette.Accent);
         add.OutlineColor = Palette.Outline;
         add.OutlineWidth = 6f;
-        Canvas lift = add.GameObject.AddComponent<Canvas>();
-        lift.OverrideSorting = true;
-        lift.SortingOrder = 21;
+        LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
     }, closeLastWindow: false);
 
@@ -80,7 +78,7 @@ public static partial class BattlePrefab
             ChestWidget.Build(boxes.Transform, "Box" + i, Vector2.Zero, 96f).GameObject.SetActive(false);
         }
 
-        UiBuilder.Button<ZkButton>(t, "Setting", new Vector2(455f, LadderRow), new Vector2(110f, 110f), Icons.Refresh, Palette.ButtonSecondary, 54f, icon: true);
+        UiBuilder.Button<ZkButton>(t, "Setting", new Vector2(455f, LadderRow), new Vector2(110f, 110f), Icons.Cog, Palette.ButtonSecondary, 54f, icon: true);
         UiBuilder.Label(t, "HighestCaption", new Vector2(-400f, ScoreRow + 30f), new Vector2(220f, 50f), "BEST", 36f, Palette.TextDim);
         UiBuilder.Label(t, "Highest", new Vector2(-400f, ScoreRow - 22f), new Vector2(240f, 70f), "0", 56f, Palette.Accent);
         UiBuilder.Label(t, "Score", new Vector2(0f, ScoreRow), new Vector2(460f, 130f), "0", 112f, Palette.Text);

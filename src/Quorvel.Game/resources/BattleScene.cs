@@ -29,7 +29,19 @@ public static class BattleScene
         }
         BuildSlot(controller.Transform, "ChessGroupBox", new Vector3(SceneLayout.BoxX, SceneLayout.TrayY, 0f));
 
+        KeyboardPlay keys = controller.AddComponent<KeyboardPlay>();
+        keys.slotFocus = BuildFocus(controller.Transform, "SlotFocus");
+        keys.cellFocus = BuildFocus(controller.Transform, "CellFocus");
         controller.AddComponent<BattleManage>();
+    }
+
+    private static FocusFrame BuildFocus(Transform parent, string name)
+    {
+        var go = Child(parent, name, Vector3.Zero);
+        FocusFrame frame = go.AddComponent<FocusFrame>();
+        frame.corner = Sprites.FocusCorner;
+        go.SetActive(false);
+        return frame;
     }
 
     private static void BuildBoardBackground(GameObject board)

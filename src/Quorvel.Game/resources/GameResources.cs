@@ -14,9 +14,11 @@ public static class GameResources
         registry.Register("UI/" + nameof(UIBattle), BattlePrefab.Create());
         registry.Register("UI/" + nameof(UISettlement), SettlementPrefab.Create());
         registry.Register("UI/" + nameof(UIGuide), GuidePrefab.Create());
+        registry.Register("UI/" + nameof(UISetting), SettingPrefab.Create());
         PropPrefab.Register(registry);
         RewardPrefabs.Register(registry);
         registry.Register("UI/" + nameof(UICalendar), CalendarPrefab.Create());
         registry.Register("UI/" + nameof(UIGrade), GradePrefab.Create());
+        registry.Register("UI/" + nameof(UISaveNotice), SaveNoticePrefab.Create());
     }
 }

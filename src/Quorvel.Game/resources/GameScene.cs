@@ -1,4 +1,5 @@
 using Quorvel.Engine.Rendering;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -34,5 +35,6 @@ public static class GameScene
         main.AddComponent<Main>();
 
         root.SetActive(true);
+        ZkWindowKeys.Ins.focusCorner = Sprites.FocusCorner;
     }
 }

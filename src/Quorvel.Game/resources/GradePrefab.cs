@@ -67,7 +67,7 @@ public static class GradePrefab
         Transform panel = UiBuilder.Fill(window, "Thanks").Transform;
         UiBuilder.Icon(panel, "Heart", new Vector2(0f, 210f), 200f, Heart, Palette.ButtonPrimary);
         UiBuilder.Label(panel, "Title", new Vector2(0f, 50f), new Vector2(700f, 110f), "Thank you!", 80f, Palette.Text);
-        UiBuilder.Label(panel, "Text", new Vector2(0f, -70f), new Vector2(720f, 130f), "Your rating helps us make Quorvel better.", 46f, Palette.TextDim);
+        UiBuilder.Label(panel, "Text", new Vector2(0f, -70f), new Vector2(720f, 130f), "Your rating helps us\nmake Quorvel better.", 46f, Palette.TextDim);
         UiBuilder.Button<ZkButton>(panel, "Ok", new Vector2(0f, -260f), new Vector2(440f, 150f), "OK", Palette.ButtonPrimary, 64f);
         panel.GameObject.SetActive(false);
     }

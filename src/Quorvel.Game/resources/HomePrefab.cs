@@ -1,18 +1,70 @@
+using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>The home window: title, best score and the start button.</summary>
+/// <summary>
+/// The home window: the game's mark and best score at the top, the key chest in the middle, the play button
+/// under it, settings and store in the top corners, calendar and rating along the bottom. The lowest strip stays
+/// free for the banner advertisement.
+/// </summary>
 public static class HomePrefab
 {
+    private static readonly Vector2 ChestCentre = new(0f, -40f);
+
     public static Prefab Create() => UiBuilder.Window<UIHome>(10, (root, _) =>
     {
         UiBuilder.Backdrop(root.Transform, "Background", GameScene.Background);
+        UiBuilder.Image(root.Transform, "Shine", new Vector2(0f, ChestCentre.Y), new Vector2(1300f, 1300f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.55f));
         GameObject dynamic = UiBuilder.Fill(root.Transform, "Dynamic");
-        UiBuilder.Image(dynamic.Transform, "Logo", new Vector2(0f, 420f), new Vector2(300f, 300f), Sprites.Cell, Palette.Accent);
-        UiBuilder.Label(dynamic.Transform, "Title", new Vector2(0f, 150f), new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
-        UiBuilder.Label(dynamic.Transform, "Best", new Vector2(0f, -20f), new Vector2(800f, 90f), "BEST  0", 60f, Palette.Accent);
-        UiBuilder.Button<ZkButton>(dynamic.Transform, "Start", new Vector2(0f, -300f), new Vector2(560f, 170f), "PLAY", Palette.ButtonPrimary, 80f);
+        Transform d = dynamic.Transform;
+
+        Corner(d, "Store", new Vector2(-410f, 820f), Icons.Store, Palette.Positive);
+        Corner(d, "Setting", new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
+
+        SplashPrefab.Logo(d, new Vector2(0f, 620f), 96f);
+        Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
+        title.OutlineWidth = 6f;
+        title.OutlineColor = Palette.Panel;
+        UiBuilder.Label(d, "Best", new Vector2(0f, 320f), new Vector2(800f, 80f), "BEST  0", 56f, Palette.Accent);
+
+        ChestArea(d);
+
+        ZkButton start = UiBuilder.Button<ZkButton>(d, "Start", new Vector2(0f, -530f), new Vector2(600f, 190f), "", Palette.ButtonPrimary);
+        UiBuilder.Icon(start.Transform, "Icon", new Vector2(-170f, 6f), 90f, Icons.Play, Palette.Text);
+        Text play = UiBuilder.Label(start.Transform, "Text", new Vector2(40f, 6f), new Vector2(360f, 140f), "PLAY", 96f, Palette.Text);
+        play.OutlineWidth = 4f;
+        play.OutlineColor = Color.FromBytes(190, 90, 30);
+
+        Corner(d, "Calendar", new Vector2(-170f, -740f), Icons.Calendar, Palette.AccentCool);
+        UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -845f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
+        Corner(d, "Grade", new Vector2(170f, -740f), Icons.Star, Palette.Accent);
+        UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -845f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
     });
+
+    // The chest button: a glow behind the chest while it can be opened, and the key bar beneath it.
+    private static void ChestArea(Transform d)
+    {
+        GameObject box = UiBuilder.Node(d, "Box", ChestCentre, new Vector2(560f, 560f));
+        Transform b = box.Transform;
+        UiBuilder.Image(b, "Rays", new Vector2(0f, 40f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
+        Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 40f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
+        highlight.GameObject.SetActive(false);
+        Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 50f), new Vector2(380f, 348f), Sprites.HomeChest, Color.White);
+        ZkButton button = box.AddComponent<ZkButton>();
+        button.TargetGraphic = chest;
+        chest.RaycastTarget = true;
+
+        Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -200f), new Vector2(440f, 56f), WindowParts.KeyGold);
+        bar.RaycastTarget = false;
+        UiBuilder.Image(b, "KeyBadge", new Vector2(-220f, -200f), new Vector2(110f, 110f), Sprites.RoundButton, Palette.ButtonSecondary);
+        UiBuilder.Icon(b, "Key", new Vector2(-220f, -196f), 66f, Icons.Key, WindowParts.KeyGold);
+        Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -200f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);
+        num.OutlineWidth = 3f;
+        num.OutlineColor = Palette.Panel;
+    }
+
+    private static void Corner(Transform d, string name, Vector2 position, string glyph, Color colour) =>
+        WindowParts.RoundButton(d, name, position, 150f, glyph, colour);
 }

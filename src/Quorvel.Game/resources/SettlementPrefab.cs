@@ -4,25 +4,97 @@ using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>The game-over window: a banner first, then the result panel with the score and a new-game button.</summary>
+/// <summary>
+/// The game-over window: a ribbon across the frozen board first, then the result panel with the title, the
+/// score, the ladder's next goal (or the top-level trophy), the eye button that shows the board, and play again.
+/// </summary>
 public static class SettlementPrefab
 {
+    private const float PanelWidth = 880f;
+    private const float BarWidth = 440f;
+
     public static Prefab Create() => UiBuilder.Window<UISettlement>(12, (root, _) =>
     {
         root.AddComponent<CanvasGroup>();
         Transform r = root.Transform;
         UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        GameObject endTips = UiBuilder.Node(r, "EndTips", new Vector2(0f, 150f), new Vector2(1080f, 260f));
-        UiBuilder.Image(endTips.Transform, "Band", Vector2.Zero, new Vector2(1080f, 240f), Sprites.Square, Palette.Panel);
-        UiBuilder.Label(endTips.Transform, "Text", Vector2.Zero, new Vector2(1000f, 200f), "NO MORE MOVES", 96f, Palette.Accent);
+        EndTips(r);
 
-        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 80f), new Vector2(860f, 1000f), Sprites.Panel, Palette.PanelTint);
+        GameObject window = UiBuilder.Node(r, "Window", new Vector2(0f, 40f), new Vector2(PanelWidth, 1200f));
         Transform w = window.Transform;
-        UiBuilder.Label(w, "Title", new Vector2(0f, 360f), new Vector2(800f, 130f), UISettlement.TITLE_1, 96f, Palette.Text);
-        UiBuilder.Label(w, "ScoreCaption", new Vector2(0f, 210f), new Vector2(600f, 60f), "SCORE", 44f, Palette.TextDim);
-        UiBuilder.Label(w, "Score", new Vector2(0f, 80f), new Vector2(700f, 200f), "0", 170f, Palette.Accent);
-        UiBuilder.Label(w, "Best", new Vector2(0f, -80f), new Vector2(700f, 80f), "BEST  0", 56f, Palette.TextDim);
-        ZkButton refresh = UiBuilder.Button<ZkButton>(w, "Refresh", new Vector2(0f, -330f), new Vector2(520f, 160f), "PLAY AGAIN", Palette.ButtonPrimary, 70f);
-        UiBuilder.Icon(refresh.Transform, "Finger", new Vector2(200f, -110f), 140f, Icons.HandUp, Palette.Text).GameObject.SetActive(false);
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 380f), new Vector2(1100f, 1100f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.16f));
+        UiBuilder.Image(w, "Background", new Vector2(0f, -20f), new Vector2(PanelWidth, 1080f), Sprites.Panel, Palette.PanelTint);
+        UiBuilder.Image(w, "TitleRibbon", new Vector2(0f, 520f), new Vector2(840f, 200f), Sprites.Ribbon, WindowParts.RibbonColour);
+        Text title = UiBuilder.Label(w, "Title", new Vector2(0f, 530f), new Vector2(620f, 130f), UISettlement.TITLE_1, 80f, Palette.Text);
+        title.OutlineWidth = 5f;
+        title.OutlineColor = Color.FromBytes(150, 50, 50);
+
+        ZkButton look = WindowParts.RoundButton(w, "Look", new Vector2(-PanelWidth / 2f + 90f, 360f), 110f, Icons.Eye, Palette.ButtonSecondary);
+        look.GameObject.AddComponent<EventTrigger>();
+
+        UiBuilder.Label(w, "ScoreCaption", new Vector2(0f, 340f), new Vector2(500f, 70f), "SCORE", 50f, Palette.TextDim);
+        Text score = UiBuilder.Label(w, "Score", new Vector2(0f, 200f), new Vector2(760f, 200f), "0", 180f, Palette.Accent);
+        score.OutlineWidth = 6f;
+        score.OutlineColor = Color.FromBytes(120, 70, 10);
+
+        Normal(w);
+        MaxLevel(w);
+
+        ZkButton refresh = UiBuilder.Button<ZkButton>(w, "Refresh", new Vector2(0f, -430f), new Vector2(600f, 180f), "", Palette.ButtonPrimary);
+        UiBuilder.Icon(refresh.Transform, "Icon", new Vector2(-210f, 6f), 84f, Icons.Refresh, Palette.Text);
+        Text again = UiBuilder.Label(refresh.Transform, "Text", new Vector2(40f, 6f), new Vector2(420f, 120f), "PLAY AGAIN", 72f, Palette.Text);
+        again.OutlineWidth = 4f;
+        again.OutlineColor = Color.FromBytes(190, 90, 30);
+        UiBuilder.Icon(refresh.Transform, "Finger", new Vector2(230f, -120f), 150f, Icons.HandUp, Palette.Text).GameObject.SetActive(false);
     });
+
+    private static void EndTips(Transform r)
+    {
+        GameObject endTips = UiBuilder.Node(r, "EndTips", new Vector2(0f, 120f), new Vector2(1080f, 400f));
+        Transform e = endTips.Transform;
+        UiBuilder.Image(e, "Rays", Vector2.Zero, new Vector2(900f, 900f), Sprites.MenuRays, WindowParts.RibbonColour.WithAlpha(0.25f));
+        UiBuilder.Image(e, "Ribbon", Vector2.Zero, new Vector2(1060f, 257f), Sprites.Ribbon, WindowParts.RibbonColour);
+        Text text = UiBuilder.Label(e, "Text", new Vector2(0f, 10f), new Vector2(780f, 150f), "NO MORE MOVES", 88f, Palette.Text);
+        text.OutlineWidth = 5f;
+        text.OutlineColor = Color.FromBytes(150, 50, 50);
+    }
+
+    // The ladder's next goal: the bar fills towards it, the goal's icon and points stand on its right.
+    private static void Normal(Transform w)
+    {
+        GameObject normal = UiBuilder.Node(w, "Normal", new Vector2(0f, -90f), new Vector2(760f, 300f));
+        Transform n = normal.Transform;
+        UiBuilder.Image(n, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, WindowParts.InsetColour);
+        UiBuilder.Label(n, "Caption", new Vector2(-100f, 90f), new Vector2(500f, 70f), UISettlement.NEXT_CHEST, 46f, Palette.TextDim);
+
+        Image bar = WindowParts.Bar(n, "ProgressBar", new Vector2(-100f, -10f), new Vector2(BarWidth, 56f), Palette.Positive);
+        GameObject pointer = UiBuilder.Node(bar.Transform, "Pointer", Vector2.Zero, new Vector2(72f, 72f), new Vector2(0f, 0.5f));
+        UiBuilder.Image(pointer.Transform, "Knob", Vector2.Zero, new Vector2(72f, 72f), Sprites.MenuBarPointer, Color.White);
+
+        var goal = new Vector2(250f, 30f);
+        UiBuilder.Image(n, "Glow", goal, new Vector2(280f, 280f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
+        UiBuilder.Image(n, "Box", goal, new Vector2(190f, 174f), Sprites.HomeChest, Color.White);
+        ZkStateImage level = UiBuilder.Node(n, "Level", goal, new Vector2(180f, 180f)).AddComponent<ZkStateImage>();
+        level.StateSprites = Enumerable.Range(0, LevelIconCount).Select(Sprites.Medal).ToArray();
+        level.state = 0;
+        Text num = UiBuilder.Label(level.Transform, "Num", new Vector2(0f, 14f), new Vector2(110f, 90f), "1", 64f, Palette.Text);
+        num.OutlineWidth = 3f;
+        num.OutlineColor = Palette.Panel;
+        UiBuilder.Label(n, "RewardScore", new Vector2(250f, -90f), new Vector2(220f, 70f), "0", 58f, Palette.Text);
+        UiBuilder.Label(n, "RewardUnit", new Vector2(250f, -134f), new Vector2(220f, 40f), "POINTS", 30f, Palette.TextDim);
+    }
+
+    private static void MaxLevel(Transform w)
+    {
+        GameObject max = UiBuilder.Node(w, "MaxLevel", new Vector2(0f, -90f), new Vector2(760f, 300f));
+        Transform m = max.Transform;
+        UiBuilder.Image(m, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, WindowParts.InsetColour);
+        UiBuilder.Image(m, "Glow", new Vector2(-230f, 0f), new Vector2(300f, 300f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
+        UiBuilder.Icon(m, "Trophy", new Vector2(-230f, 0f), 170f, Icons.Trophy, WindowParts.KeyGold);
+        UiBuilder.Label(m, "Text", new Vector2(90f, 40f), new Vector2(440f, 80f), "TOP LEVEL!", 64f, Palette.Text);
+        UiBuilder.Label(m, "Hint", new Vector2(90f, -50f), new Vector2(440f, 60f), "A new ladder tomorrow", 38f, Palette.TextDim);
+    }
+
+    // More icons than the ladder has levels; the icon's state is the daily level and stays within them.
+    private const int LevelIconCount = 64;
 }

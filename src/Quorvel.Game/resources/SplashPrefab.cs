@@ -10,20 +10,30 @@ public static class SplashPrefab
     {
         UiBuilder.Backdrop(root.Transform, "Background", GameScene.Background);
         GameObject splash = UiBuilder.Fill(root.Transform, "Splash");
+        UiBuilder.Image(splash.Transform, "Glow", new Vector2(0f, 250f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.6f));
         Logo(splash.Transform, new Vector2(0f, 300f), 130f);
-        UiBuilder.Label(splash.Transform, "Title", new Vector2(0f, 40f), new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
+        Title(splash.Transform, "Title", new Vector2(0f, 40f));
         UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
 
         GameObject launch = UiBuilder.Fill(root.Transform, "Launch");
+        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f));
+        UiBuilder.Image(launch.Transform, "Glow", new Vector2(0f, 260f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.7f));
         Logo(launch.Transform, new Vector2(0f, 260f), 170f);
-        UiBuilder.Label(launch.Transform, "Name", new Vector2(0f, -120f), new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
+        Title(launch.Transform, "Name", new Vector2(0f, -120f));
         GameObject description = UiBuilder.Node(launch.Transform, "Description", new Vector2(0f, -300f), new Vector2(900f, 100f));
         UiBuilder.Label(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "fill the lines, clear the board", 50f, Palette.TextDim);
         UiBuilder.Image(description.Transform, "Image", new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
     });
 
+    private static void Title(Transform parent, string name, Vector2 position)
+    {
+        Text title = UiBuilder.Label(parent, name, position, new Vector2(1000f, 200f), "QUORVEL", 150f, Palette.Text);
+        title.OutlineWidth = 6f;
+        title.OutlineColor = Palette.Panel;
+    }
+
     // Four blocks in the shape of a T, each in one of the block colours: the game's mark.
-    private static void Logo(Transform parent, Vector2 centre, float cell)
+    internal static void Logo(Transform parent, Vector2 centre, float cell)
     {
         (float X, float Y)[] cells = { (-1f, 0.5f), (0f, 0.5f), (1f, 0.5f), (0f, -0.5f) };
         for (int i = 0; i < cells.Length; i++)

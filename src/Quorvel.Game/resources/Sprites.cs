@@ -20,4 +20,5 @@ public static partial class Sprites
     public static readonly Sprite Button = new("pill");
     public static readonly Sprite Circle = new("circle");
     public static readonly Sprite Square = new("square");
+    public static readonly Sprite FocusCorner = new("focus_corner");
 }

@@ -77,6 +77,9 @@ public static class UiBuilder
         text.FontSize = fontSize;
         text.Color = color;
         text.Alignment = alignment;
+        // words wrap inside the label's box, and a text too long for it shrinks, down to half its size, to stay inside
+        text.ShrinkToFit = true;
+        text.MinFontSize = fontSize * 0.5f;
         return text;
     }
 

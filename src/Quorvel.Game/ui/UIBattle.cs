@@ -25,6 +25,7 @@ public partial class UIBattle : ZkWindow
     private GameObject? _groupBoxTips;
     private Transform? _groupBoxTipsFinger;
     private Vector3 _groupBoxTipsFingerStart;
+    private Vector3 _groupBoxTipsFingerHome;
     private Button? _settingBtn;
     private Canvas? _keyCanvas;
     private Canvas? _keyIconCanvas;
@@ -33,8 +34,6 @@ public partial class UIBattle : ZkWindow
 
     protected override void OnInit()
     {
-        // world positions read below need the window fitted to the camera already
-        Canvas?.FitToCamera();
         _score = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Score");
         _highest = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Highest");
         _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
@@ -44,7 +43,7 @@ public partial class UIBattle : ZkWindow
         _groupBox = Expand.GetComponentInChildren<Toggle>(Transform, "Dynamic/GroupBox");
         _groupBoxTips = Transform.Find("Dynamic/GroupBox/Tips")!.GameObject;
         _groupBoxTipsFinger = Transform.Find("Dynamic/GroupBox/Tips/Finger");
-        _groupBoxTipsFingerStart = _groupBoxTipsFinger!.Position;
+        _groupBoxTipsFingerHome = _groupBoxTipsFinger!.LocalPosition;
         _settingBtn = Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Top/Setting");
         FindGatedParts();
         FindLadder();
@@ -141,12 +140,14 @@ public partial class UIBattle : ZkWindow
         }
         _groupBoxTips!.SetActive(true);
         finger.KillTweens();
+        // where the finger rests, read now: the window may have been fitted or resized since it was set up
+        _groupBoxTipsFingerStart = finger.Parent!.TransformPoint(_groupBoxTipsFingerHome);
         finger.Position = new Vector3(pos.X, _groupBoxTipsFingerStart.Y, _groupBoxTipsFingerStart.Z);
         finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
     }
 
     // Until the settings window exists the button starts a new game, as it always has.
-    private void OnClickSetting() => BattleManage.Ins!.Reset();
+    private void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
 
     private void OnClickGoldAdd() => ZkWindowManage.Ins.Get<UIWatchAd>().Show();
 

@@ -1,13 +1,23 @@
+using System.Globalization;
 using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Flight;
 using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.UI;
 
-/// <summary>The main menu between games; this first version offers the start button and the best score.</summary>
+/// <summary>
+/// The main menu between games: the start button, settings, rating, calendar and store, and the chest that
+/// fills with keys and opens for gold once 100 are collected.
+/// </summary>
 public class UIHome : ZkWindow
 {
+    private Image? _boxHighlight;
+    private Image? _boxProgress;
+    private Text? _boxProgressNum;
     private Text? _best;
 
     public UIHome()
@@ -17,13 +27,61 @@ public class UIHome : ZkWindow
 
     protected override void OnInit()
     {
+        _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/Highlight");
+        _boxProgress = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/ProgressBar");
+        _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Box/ProgressNum");
         _best = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Best");
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Start").OnClick.AddListener(OnClickStart);
+        Listen("Dynamic/Box", OnClickBox);
+        Listen("Dynamic/Start", OnClickStart);
+        Listen("Dynamic/Setting", OnClickSetting);
+        Listen("Dynamic/Grade", OnClickGrade);
+        Listen("Dynamic/Calendar", OnClickCalendar);
+        Listen("Dynamic/Store", OnClickStore);
+        UserData.Ins.OnGem += OnKey;
     }
 
     protected override void OnShow()
     {
-        _best!.Content = $"BEST  {Common.UserData.Ins.HighestScore}";
+        OnKey(UserData.Ins.Gem);
+        _best!.Content = "BEST  " + UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the keys collected towards the next chest; a chest that can be paid for glows.</summary>
+    public void OnKey(int num)
+    {
+        _boxProgress!.FillAmount = num / (float)Config.OpenTreasureChestCost;
+        _boxProgressNum!.Content = num.ToString(CultureInfo.InvariantCulture) + "/" + Config.OpenTreasureChestCost.ToString(CultureInfo.InvariantCulture);
+        Image highlight = _boxHighlight!;
+        highlight.KillTweens();
+        if (_boxProgress.FillAmount >= 1f)
+        {
+            highlight.GameObject.SetActive(true);
+            highlight.Color = highlight.Color.WithAlpha(1f);
+            highlight.TweenFade(0f, 1f).SetLoops(-1, LoopType.Yoyo);
+        }
+        else
+        {
+            highlight.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Home's first frame in a run asks for the bottom banner; nothing hides it again.</summary>
+    protected override void Start() =>
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Banner_Bottom, PlaceId.ba1, string.Empty, (_, _) => { });
+
+    /// <summary>Pays 100 keys for a chest of 8 to 14 gold while openings are left today; otherwise explains the chest.</summary>
+    public void OnClickBox()
+    {
+        UserData data = UserData.Ins;
+        if (_boxProgress!.FillAmount < 1f || data.OpenBoxNum <= 0)
+        {
+            ZkWindowManage.Ins.Get<UIBoxExplain>().Show();
+            return;
+        }
+        data.Gem -= Config.OpenTreasureChestCost;
+        data.OpenBoxNum -= 1;
+        int reward = Random.Range(Config.OpenTreasureChestReward[0], Config.OpenTreasureChestReward[1]);
+        ZkWindowManage.Ins.Get<UIOpenBox>().SetShow(PropType.Gold, reward);
     }
 
     public void OnClickStart()
@@ -31,4 +89,15 @@ public class UIHome : ZkWindow
         Close();
         BattleManage.Ins!.BeginGame();
     }
+
+    public void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(true);
+
+    public void OnClickGrade() => ZkWindowManage.Ins.Get<UIGrade>().Show();
+
+    public void OnClickCalendar() => ZkWindowManage.Ins.Get<UICalendar>().Show();
+
+    public void OnClickStore() => ZkWindowManage.Ins.Get<UIStore>().Show();
+
+    private void Listen(string path, Action onClick) =>
+        Expand.GetComponentInChildren<ZkButton>(Transform, path).OnClick.AddListener(onClick);
 }

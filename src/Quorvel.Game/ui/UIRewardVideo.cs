@@ -44,4 +44,14 @@ public abstract class UIRewardVideo : ZkWindow
     }
 
     public abstract void OnClickClose();
+
+    /// <summary>Asks the device for a rewarded video at <paramref name="place"/>; only one watched to the end pays.</summary>
+    protected void RequestVideo(PlaceId place) =>
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_RewardVideo, place, "", (_, status) =>
+        {
+            if (status == CallBackStatus.CALL_SUCCESS)
+            {
+                OnVideo();
+            }
+        });
 }

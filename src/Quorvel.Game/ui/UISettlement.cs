@@ -1,5 +1,7 @@
+using System.Globalization;
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using ZkFramework;
@@ -7,18 +9,36 @@ using ZkFramework.UI;
 
 namespace Quorvel.UI;
 
-/// <summary>The game-over window: an end banner for 2 s, then the result with the score and a button for a new game.</summary>
+/// <summary>
+/// The game-over window: an end banner over the frozen board for 2 s, then the result with the score, the next
+/// goal of the day's ladder and a button for a new game. Holding the eye button shows the board through it.
+/// </summary>
 public class UISettlement : ZkWindow
 {
     public const string TITLE_1 = "Nice Work!";
     public const string TITLE_2 = "New Record!";
 
+    /// <summary>Captions over the ladder progress: the next goal is a chest, or the level itself.</summary>
+    public const string NEXT_CHEST = "NEXT CHEST";
+    public const string NEXT_LEVEL = "NEXT LEVEL";
+
+    private CanvasGroup? _canvasGroup;
     private GameObject? _window;
     private GameObject? _endTips;
+    private GameObject? _normal;
+    private GameObject? _maxLevel;
     private Text? _title;
     private Text? _score;
-    private Text? _best;
+    private Text? _rewardScore;
+    private Image? _progress;
+    private float _progressWidth;
+    private RectTransform? _pointer;
+    private GameObject? _box;
+    private ZkStateImage? _level;
     private GameObject? _refreshTips;
+    private Text? _caption;
+    private Text? _rewardUnit;
+    private Text? _levelNum;
 
     public UISettlement()
     {
@@ -27,40 +47,89 @@ public class UISettlement : ZkWindow
 
     protected override void OnInit()
     {
+        _canvasGroup = GetComponent<CanvasGroup>();
         _window = Transform.Find("Window")!.GameObject;
         _endTips = Transform.Find("EndTips")!.GameObject;
+        _normal = Transform.Find("Window/Normal")!.GameObject;
+        _maxLevel = Transform.Find("Window/MaxLevel")!.GameObject;
         _title = Expand.GetComponentInChildren<Text>(Transform, "Window/Title");
         _score = Expand.GetComponentInChildren<Text>(Transform, "Window/Score");
-        _best = Expand.GetComponentInChildren<Text>(Transform, "Window/Best");
+        _rewardScore = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardScore");
+        _progress = Expand.GetComponentInChildren<Image>(Transform, "Window/Normal/ProgressBar");
+        _progressWidth = _progress.RectTransform.SizeDelta.X;
+        _pointer = Expand.GetComponentInChildren<RectTransform>(Transform, "Window/Normal/ProgressBar/Pointer");
+        _box = Transform.Find("Window/Normal/Box")!.GameObject;
+        _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Window/Normal/Level");
         _refreshTips = Transform.Find("Window/Refresh/Finger")!.GameObject;
+        _caption = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Caption");
+        _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardUnit");
+        _levelNum = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Level/Num");
+
         Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh").OnClick.AddListener(OnClickRefresh);
+        EventTrigger look = Expand.GetComponentInChildren<EventTrigger>(Transform, "Window/Look");
+        look.AddListener(EventTriggerType.PointerDown, OnLookDown);
+        look.AddListener(EventTriggerType.PointerUp, OnLookUp);
     }
 
     protected override void OnShow()
     {
         UserData data = UserData.Ins;
-        _title!.Content = data.Score < data.DailyTotalScore ? TITLE_1 : TITLE_2;
-        _score!.Content = data.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _best!.Content = $"BEST  {data.HighestScore}";
+        // Written in the top-level case too, so the panel never shows the labels of an earlier game.
+        _title!.Content = IsNewRecord(data) ? TITLE_2 : TITLE_1;
+        _score!.Content = Decimal(data.Score);
+        if (data.DailyLevel < Config.MaxLevel)
+        {
+            _maxLevel!.SetActive(false);
+            _normal!.SetActive(true);
+            ShowNextGoal(data);
+        }
+        else
+        {
+            _maxLevel!.SetActive(true);
+            _normal!.SetActive(false);
+        }
+        _canvasGroup!.Alpha = 1f;
         _endTips!.SetActive(true);
         _window!.SetActive(false);
         Timer.Create(2f, ShowWindow);
+
+        Analysis.LogGameEnd(data.Start);
+        Analysis.LogFail(data.Score);
     }
 
+    /// <summary>Fills the ladder bar towards the goal: the goal's fill edge carries the pointer.</summary>
+    public void SetProgress(float ps)
+    {
+        _progress!.FillAmount = ps;
+        _pointer!.AnchoredPosition = new Vector2(_progressWidth * ps, 0f);
+    }
+
+    /// <summary>Reveals the result panel 2 s after the game ended.</summary>
     public void ShowWindow(int loop)
     {
+        // asked at every reveal; the device's advertising service decides whether one actually shows
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp1, string.Empty, (_, status) =>
+        {
+            if (status == CallBackStatus.CALL_SUCCESS)
+            {
+                OnInterstitialClose(true);
+            }
+        });
         _endTips!.SetActive(false);
         _window!.SetActive(true);
-        _window.Transform.LocalScale = Vector3.Zero;
-        _window.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
-        if (UserData.Ins.Guide >= Config.MaxGuide)
+        Transform window = _window.Transform;
+        window.KillTweens();
+        window.LocalScale = Vector3.Zero;
+        window.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        UserData data = UserData.Ins;
+        if (data.Guide >= Config.MaxGuide)
         {
             _refreshTips!.SetActive(false);
             return;
         }
         _refreshTips!.SetActive(true);
-        UserData.Ins.Guide += 1;
-        GameEvent.OnUIBattleAvailable?.Invoke(UserData.Ins.Guide);
+        data.Guide += 1;
+        GameEvent.OnUIBattleAvailable?.Invoke(data.Guide);
     }
 
     public void OnClickRefresh()
@@ -68,4 +137,62 @@ public class UISettlement : ZkWindow
         Close();
         BattleManage.Ins!.Reset();
     }
+
+    public void OnLookDown(PointerEventData data) => _canvasGroup!.Alpha = 0f;
+
+    public void OnLookUp(PointerEventData data) => _canvasGroup!.Alpha = 1f;
+
+    /// <summary>Counts a full-screen advertisement the player sat through.</summary>
+    public void OnInterstitialClose(bool isShow)
+    {
+        if (isShow)
+        {
+            UserData.Ins.Inter += 1;
+        }
+    }
+
+    /// <summary>
+    /// A new record is a game that scored and holds the best score: the record raises the best score as soon as a
+    /// game passes it. A game that only draws level with an earlier best also reads as one, since the record keeps
+    /// no best from before the game.
+    /// </summary>
+    public static bool IsNewRecord(UserData data) => data.Score > 0 && data.Score >= data.HighestScore;
+
+    // The first chest of the day's level not yet reached; past the last chest, the level itself.
+    private void ShowNextGoal(UserData data)
+    {
+        DLevel row = LevelTable.Ins.Get(data.DailyLevel)
+            ?? throw new InvalidOperationException($"content: level {data.DailyLevel}: missing from the level table");
+        int total = data.DailyTotalScore;
+        int? threshold = null;
+        foreach (int t in row.Box)
+        {
+            if (total < t)
+            {
+                threshold = t;
+                break;
+            }
+        }
+        if (threshold is int next)
+        {
+            SetProgress(total / (float)next);
+            _rewardScore!.Content = Decimal(next);
+            _box!.SetActive(true);
+            _level!.GameObject.SetActive(false);
+            _caption!.Content = NEXT_CHEST;
+            _rewardUnit!.Content = "POINTS";
+            return;
+        }
+        _box!.SetActive(false);
+        SetProgress(total / (float)row.Fraction);
+        _rewardScore!.Content = Decimal(row.Fraction - total);
+        _level!.state = data.DailyLevel;
+        // players count levels from 1
+        _levelNum!.Content = Decimal(data.DailyLevel + 1);
+        _level.GameObject.SetActive(true);
+        _caption!.Content = NEXT_LEVEL;
+        _rewardUnit!.Content = "TO GO";
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

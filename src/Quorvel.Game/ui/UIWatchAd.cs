@@ -3,7 +3,11 @@ namespace Quorvel.UI;
 /// <summary>The battle screen's offer of one gold for a video.</summary>
 public class UIWatchAd : UIRewardVideo
 {
-    public override void OnClickPlay() { }
+    public override void OnClickPlay() => RequestVideo(PlaceId.sp1);
 
-    public override void OnClickClose() => Close();
+    public override void OnClickClose()
+    {
+        Close();
+        PlatformComponent.Instance?.CloseAd(AdsType.AT_RewardVideo);
+    }
 }

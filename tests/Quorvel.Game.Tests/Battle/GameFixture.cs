@@ -83,11 +83,14 @@ public sealed partial class GameFixture
         return game;
     }
 
-    /// <summary>Starts the app for a brand-new player and passes the splash, which begins the tutorial's first step.</summary>
-    public static GameFixture StartNewPlayer(int seed = 1)
+    /// <summary>
+    /// Starts the app for a brand-new player (or on <paramref name="prefs"/> as an earlier run left them) and passes
+    /// the splash, which begins the tutorial's next step.
+    /// </summary>
+    public static GameFixture StartNewPlayer(int seed = 1, MemoryPrefsStore? prefs = null)
     {
         ResetStatics();
-        var game = new GameFixture(new MemoryPrefsStore(), seed);
+        var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
         game.Host.Advance(SplashSeconds + 0.2f);
         return game;
     }

@@ -154,4 +154,22 @@ public class RotateTests
         Assert.Equal(rotate && !drags ? 90 : 0, Slot(0).RotateAngle);
         Assert.Equal(drags, game.Audio.Played.Contains(SoundName.PlacedFail));
     }
+
+    [Fact]
+    public void TappingAWideShapeInTheSlotBesideTheBox_TurnsIt_AndNeverStoresIt()
+    {
+        GameFixture game = StartRotating(Square2, Square2, Bar4Upright);
+        game.Tap(2);
+        game.Advance(0.4f);
+        Assert.Equal("####", BoardText.Format(ShapeOf(2)!));
+
+        // at full size the lying bar reaches into the box's drop zone; a tap still only turns it
+        game.Tap(2);
+        game.Advance(0.4f);
+
+        Assert.Equal("#/#/#/#", BoardText.Format(ShapeOf(2)!));
+        Assert.Equal(Bar4Upright, Player.GroupInfo[2]);
+        Assert.Equal(-1, Player.GroupInfo[3]);
+        Assert.Null(Slot(3).GroupPieces);
+    }
 }

@@ -81,6 +81,32 @@ public class ContentValidatorTests
             e.Message.Split(Environment.NewLine));
     }
 
+    [Fact]
+    public void Validate_OneHugeId_IsOneLineNamingTheGap_AndCostsLittle()
+    {
+        _levels[2].Id = 30_000_000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        IReadOnlyList<string> problems = ContentValidator.Validate(_steps, _levels, _catalog);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(new[] { "content: level 2 to 29999999: missing (ids must run from 0 to 30000000 without gaps)" }, problems);
+        Assert.True(allocated < 1_000_000, $"validating allocated {allocated} bytes");
+    }
+
+    [Fact]
+    public void Validate_ManyGaps_ListsTheFirstFew_AndCountsTheRest()
+    {
+        _levels.Clear();
+        _levels.AddRange(Enumerable.Range(0, 30).Select(i => new DLevel { Id = i * 2, Fraction = 300 }));
+
+        IReadOnlyList<string> problems = ContentValidator.Validate(_steps, _levels, _catalog);
+
+        Assert.Equal(ContentValidator.MaxGapsListed + 1, problems.Count);
+        Assert.Equal("content: level 1: missing (ids must run from 0 to 58 without gaps)", problems[0]);
+        Assert.Equal($"content: level: {29 - ContentValidator.MaxGapsListed} more gaps in the ids", problems[^1]);
+    }
+
     private void Break(string fault)
     {
         DGuide step = _steps[3];

@@ -41,10 +41,10 @@ internal sealed class RecordWorld : IDisposable
         return data;
     }
 
-    /// <summary>A new run over the same store: a fresh world whose record is loaded again.</summary>
-    public UserData Restart()
+    /// <summary>A new run over the same store, under <paramref name="key"/>: a fresh world whose record is loaded again.</summary>
+    public UserData Restart(string key = Key)
     {
-        Host = NewHost();
+        Host = NewHost(key);
         return Load();
     }
 
@@ -62,10 +62,10 @@ internal sealed class RecordWorld : IDisposable
         LevelTable.Ins.Dict.Clear();
     }
 
-    private HeadlessHost NewHost()
+    private HeadlessHost NewHost(string key = Key)
     {
         var host = new HeadlessHost(prefs: Prefs);
-        host.World.Settings = new GameSettings(new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = Key });
+        host.World.Settings = new GameSettings(new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = key });
         return host;
     }
 }

@@ -31,6 +31,43 @@ public class SerializationHelperTests
         Assert.Throws<FormatException>(() => SerializationHelper.StringToTwoDimensionBooleanArray(text));
     }
 
+    [Theory]
+    [InlineData(30_000, 30_000)]
+    [InlineData(60_000, 1)]
+    [InlineData(1, 60_000)]
+    public void StringToTwoDimensionBooleanArray_TextAskingForAHugeGrid_FailsBeforeMakingIt(int columns, int rows)
+    {
+        // about 120 KB of text: the first column's rows, then one field for every further column
+        string text = string.Join(",", Enumerable.Repeat("0", rows)) + string.Concat(Enumerable.Repeat(";0", columns - 1));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<FormatException>(() => SerializationHelper.StringToTwoDimensionBooleanArray(text));
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 64 * 1024, $"{columns} x {rows}: the rejected text allocated {allocated} bytes");
+    }
+
+    [Theory]
+    [InlineData("1;1;1", 3, 1, true)]
+    [InlineData("1;1;1", 2, 1, false)]
+    [InlineData("1,1,1", 1, 3, true)]
+    [InlineData("1,1,1", 1, 2, false)]
+    public void StringToTwoDimensionBooleanArray_WithLimits_TakesGridsUpToThem(string text, int maxWidth, int maxHeight, bool fits)
+    {
+        bool[,]? grid = null;
+        Exception? error = Record.Exception(() => grid = SerializationHelper.StringToTwoDimensionBooleanArray(text, maxWidth, maxHeight));
+
+        Assert.Equal(fits, error == null);
+        if (fits)
+        {
+            Assert.True(grid!.Cast<bool>().All(c => c));
+        }
+        else
+        {
+            Assert.IsType<FormatException>(error);
+        }
+    }
+
     [Fact]
     public void StringToTwoDimensionBooleanArray_AbsentText_Fails()
     {

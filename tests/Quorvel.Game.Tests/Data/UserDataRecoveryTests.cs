@@ -37,40 +37,125 @@ public sealed class UserDataRecoveryTests : IDisposable
 
     [Theory]
     [InlineData("raw", "garbage that is no Base64")]
-    [InlineData("raw", "AAAAAAAAAAAAAAAAAAAAAA==")]
     [InlineData("json", "{\"gold\":")]
-    [InlineData("json", "{\"gold\":\"lots\"}")]
-    [InlineData("other key", "{\"gold\":900}")]
-    public void Init_DamagedRecord_IsKeptAside_AndAFreshRecordStarts(string kind, string text)
+    [InlineData("json", "[5, 10]")]
+    [InlineData("json", "{\"gold\":1,\"gold\":2}")]
+    public void Init_TextThatIsNoRecord_IsKeptAside_AndAFreshRecordStarts(string kind, string text)
     {
-        switch (kind)
+        if (kind == "raw")
         {
-            case "raw": _world.Prefs.SetString(UserData.PLAYER_PREF_KEY, text); break;
-            case "json": _world.Store(text); break;
-            default: _world.Store(text, "27182818284590452353602874713526"); break;
+            _world.Prefs.SetString(UserData.PLAYER_PREF_KEY, text);
+        }
+        else
+        {
+            _world.Store(text);
         }
         string stored = _world.Stored!;
-        var log = new List<string>();
-        void Listen(string message, string trace, Quorvel.Engine.Diagnostics.LogType type) => log.Add(message);
-        Debug.MessageLogged += Listen;
 
-        UserData data;
-        try
-        {
-            data = _world.Load();
-        }
-        finally
-        {
-            Debug.MessageLogged -= Listen;
-        }
+        UserData data = LoadListening(out List<string> log);
 
         Assert.Equal((5, -1), (data.Gold, data.Guide));
+        Assert.Equal(UserData.PLAYER_PREF_KEY, data.StorageKey);
         Assert.Equal(stored, _world.Prefs.GetString(UserData.DAMAGED_KEY, string.Empty));
         Assert.True(_world.Prefs.SaveCount >= 1);
         string line = Assert.Single(log);
         Assert.Contains("\"PPData.damaged\"", line);
         Assert.DoesNotContain(RecordWorld.Key, line);
         Assert.DoesNotContain(stored, line);
+    }
+
+    [Theory]
+    [InlineData("{\"gem\":40,\"gold\":\"lots\",\"guide\":3}", "gold")]
+    [InlineData("{\"gem\":40,\"gold\":5,\"guide\":3,\"groupInfo\":{\"a\":1}}", "groupInfo")]
+    [InlineData("{\"gem\":40,\"guide\":3,\"lastScoreDay\":1e400}", "lastScoreDay")]
+    [InlineData("{\"gem\":40,\"guide\":3,\"dailyLevelInfoList\":[{\"level\":\"x\"}]}", "dailyLevelInfoList")]
+    public void Init_OneFieldOfTheWrongType_TakesItsFreshValue_AndKeepsTheRest(string json, string field)
+    {
+        _world.Store(json);
+        string stored = _world.Stored!;
+
+        UserData data = LoadListening(out List<string> log);
+
+        Assert.Equal((40, 3, 5), (data.Gem, data.Guide, data.Gold));
+        Assert.Equal(new[] { -1, -1, -1, -1 }, data.GroupInfo);
+        Assert.Empty(data.DailyLevelInfoList);
+        Assert.Equal(stored, _world.Prefs.GetString(UserData.DAMAGED_KEY, string.Empty));
+        string line = Assert.Single(log);
+        Assert.Contains($"\"{field}\"", line);
+    }
+
+    [Fact]
+    public void Init_RecordOfAnotherKey_IsNeverOverwritten_AndComesBackWithItsKey()
+    {
+        const string otherKey = "27182818284590452353602874713526";
+        _world.Store("{\"gem\":900,\"guide\":12}");
+        string original = _world.Stored!;
+
+        UserData fresh = _world.Restart(otherKey);
+        fresh.Gem = 7;
+        fresh.Save();
+
+        Assert.Equal((7, -1), (fresh.Gem, fresh.Guide));
+        Assert.Equal(original, _world.Stored);
+        Assert.Equal(UserData.RecordEntry(2), fresh.StorageKey);
+        Assert.False(_world.Prefs.HasKey(UserData.DAMAGED_KEY));
+
+        UserData back = _world.Restart();
+        Assert.Equal((900, 12), (back.Gem, back.Guide));
+        back.Gem = 901;
+        back.Save();
+
+        UserData again = _world.Restart(otherKey);
+        Assert.Equal(7, again.Gem);
+        Assert.Equal(UserData.RecordEntry(2), again.StorageKey);
+    }
+
+    public static TheoryData<string, Func<UserData, object>, object> OutOfRange => new()
+    {
+        { "{\"gold\":-40}", d => d.Gold, 0 },
+        { "{\"gem\":-1}", d => d.Gem, 0 },
+        { "{\"guide\":-2}", d => d.Guide, -1 },
+        { "{\"guide\":-2147483648}", d => d.Guide, -1 },
+        { "{\"dailyLevel\":-1}", d => d.DailyLevel, 0 },
+        { "{\"dailyLevel\":99}", d => d.DailyLevel, 2 },
+        { "{\"openBoxNum\":-3}", d => d.OpenBoxNum, 0 },
+        { "{\"openBoxNum\":5000}", d => d.OpenBoxNum, 10 },
+        { "{\"grade\":9}", d => d.Grade, -1 },
+        { "{\"score\":-5,\"highestScore\":-9}", d => (d.Score, d.HighestScore), (0, 0) },
+        { "{\"score\":500,\"highestScore\":20}", d => (d.Score, d.HighestScore), (500, 500) },
+        { "{\"lastScoreDay\":253402300800}", d => d.Record.lastScoreDay, new DateTimeOffset(2024, 3, 10, 12, 0, 0, TimeSpan.FromHours(2)).ToUnixTimeSeconds() },
+        { "{\"lastScoreDay\":-62135596801}", d => d.DailyLevelInfoList.Count, 0 },
+        { "{\"groupInfo\":[-7,2,-1,-2]}", d => string.Join(",", d.GroupInfo), "-1,2,-1,-1" },
+        { "{\"dailyLevelInfoList\":[{\"recordTime\":9223372036854775807,\"level\":1},{\"recordTime\":1700000000,\"level\":2}]}", d => d.DailyLevelInfoList.Count, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Init_ValueOutOfRange_IsRepairedWithOneWarning(string json, Func<UserData, object> read, object expected)
+    {
+        _world.Store(json);
+
+        UserData data = LoadListening(out List<string> log);
+
+        Assert.Equal(expected, read(data));
+        Assert.Single(log);
+        Assert.True(_world.Prefs.HasKey(UserData.DAMAGED_KEY));
+    }
+
+    private UserData LoadListening(out List<string> log)
+    {
+        var lines = new List<string>();
+        void Listen(string message, string trace, Quorvel.Engine.Diagnostics.LogType type) => lines.Add(message);
+        Debug.MessageLogged += Listen;
+        try
+        {
+            return _world.Load();
+        }
+        finally
+        {
+            Debug.MessageLogged -= Listen;
+            log = lines;
+        }
     }
 
     [Fact]

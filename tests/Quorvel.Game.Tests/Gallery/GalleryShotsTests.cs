@@ -1,10 +1,6 @@
-using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Engine.Audio;
-using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Storage;
 using Quorvel.Gallery;
-using Quorvel.Game.Tests.Battle;
+using Quorvel.Game.Tests.Windows;
 using Quorvel.UI;
 using ZkFramework.UI;
 
@@ -23,18 +19,7 @@ public class GalleryShotsTests
         return data;
     }
 
-    /// <summary>A headless host set up as the desktop sets up its gallery worlds, with silent clips for the effects.</summary>
-    public static GalleryStage Stage()
-    {
-        var host = new HeadlessHost(540, 960, new MemoryPrefsStore(), new SilentAudioBackend());
-        host.World.Settings = new GameSettings(new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = GameFixture.RecordKey });
-        foreach (string effect in new[] { SoundName.ClickGroup, SoundName.PutBox, SoundName.Placed, SoundName.PlacedFail,
-                     SoundName.DestroyPieces, SoundName.GameFail, SoundName.UpLevel, SoundName.OpenBox })
-        {
-            host.World.Resources.Register("Sound/" + effect, new AudioClip(effect, 0.1f));
-        }
-        return GalleryStage.Begin(host);
-    }
+    private static GalleryStage Stage() => HomeStage.Begin();
 
     [Theory]
     [MemberData(nameof(ShotNames))]

@@ -95,5 +95,8 @@ public abstract class ZkWindow : Component
     /// <summary>Runs each time the window is closed.</summary>
     protected virtual void OnClose() { }
 
+    /// <summary>The back key (Esc) on this window while it is on top; true when the window acted on it itself.</summary>
+    public virtual bool OnBackKey() => false;
+
     protected override void Awake() => Init();
 }

@@ -1,0 +1,114 @@
+using Quorvel.Common;
+
+namespace Quorvel.Battle;
+
+public partial class KeyboardPlay
+{
+    private enum StepKind
+    {
+        Press,
+        Drag,
+        Release,
+        WaitLifted,
+        WaitRest,
+    }
+
+    private enum Where
+    {
+        Rest,
+        Anchor,
+        Box,
+        Park,
+    }
+
+    // Where a step points is worked out when it is played: a turn changes the shape's size in between.
+    private readonly record struct Step(StepKind Kind, ChessGroup Slot, Where Target);
+
+    private Vector2 PointerAt(Step step) => step.Target switch
+    {
+        Where.Rest => step.Slot.RestPosition,
+        Where.Anchor => PointerOverAnchor(step.Slot),
+        Where.Box => BoxPointer(step.Slot),
+        _ => ParkingPointer(step.Slot),
+    };
+
+    // A lifted shape sits at board size centred on its holder, which rides MoveY above the pointer.
+    private Vector2 PointerOverAnchor(ChessGroup slot)
+    {
+        ClampAnchor(slot);
+        Rect[,] grid = Controller.BoardGrid;
+        (int w, int h) = Size(slot);
+        Vector2 first = grid[_anchor.X, _anchor.Y].Center;
+        Vector2 last = grid[_anchor.X + w - 1, _anchor.Y + h - 1].Center;
+        Vector2 centre = (first + last) * 0.5f;
+        return new Vector2(centre.X, centre.Y - slot.MoveY);
+    }
+
+    private static Vector2 BoxPointer(ChessGroup slot)
+    {
+        Vector3 box = Controller.GroupBox.Transform.Position;
+        return new Vector2(box.X, box.Y - slot.MoveY);
+    }
+
+    // Above the board's top edge no cell finds a board cell, so letting go there returns the shape.
+    private static Vector2 ParkingPointer(ChessGroup slot)
+    {
+        Rect top = Controller.BoardGrid[0, 0];
+        (_, int h) = Size(slot);
+        float pitch = Config.ChessboardGrid + Config.ChessboardGridSpace;
+        float centreY = top.YMax + (h - 1) * pitch / 2f + pitch;
+        return new Vector2(Controller.BoardPosition.X, centreY - slot.MoveY);
+    }
+
+    // New picks start where the last shape was left, or in the middle of the board.
+    private void ClampAnchor(ChessGroup slot)
+    {
+        int n = Config.ChessboardSize;
+        (int w, int h) = Size(slot);
+        if (_anchor.X < 0 && _anchor.Y < 0)
+        {
+            _anchor = new Vector2Int((n - w) / 2, (n - h) / 2);
+        }
+        _anchor = new Vector2Int(Math.Clamp(_anchor.X, 0, n - w), Math.Clamp(_anchor.Y, 0, n - h));
+    }
+
+    private static (int W, int H) Size(ChessGroup slot)
+    {
+        ChessPieces?[,]? cells = slot.GroupPieces;
+        return cells == null ? (1, 1) : (cells.GetLength(0), cells.GetLength(1));
+    }
+
+    private void RefreshFocus()
+    {
+        if (slotFocus == null || cellFocus == null)
+        {
+            return;
+        }
+        ChessGroup? held = _held;
+        if (held == null || held.GroupPieces == null)
+        {
+            slotFocus.Hide();
+            cellFocus.Hide();
+            return;
+        }
+        Vector2 rest = held.RestPosition;
+        Vector2 side = held.GetComponent<Quorvel.Engine.Input.BoxCollider2D>()?.Size ?? Vector2.One;
+        slotFocus.Show(new Rect(rest.X - side.X / 2f, rest.Y - side.Y / 2f, side.X, side.Y), Config.LayerPiecesMove + 1, FocusColor);
+        if (_overBox)
+        {
+            Rect zone = Controller.GroupBoxRect;
+            cellFocus.Show(zone, Config.LayerPiecesMove + 1, FocusColor);
+            return;
+        }
+        ClampAnchor(held);
+        (int w, int h) = Size(held);
+        Rect[,] grid = Controller.BoardGrid;
+        Rect first = grid[_anchor.X, _anchor.Y];
+        Rect last = grid[_anchor.X + w - 1, _anchor.Y + h - 1];
+        const float margin = 0.08f;
+        cellFocus.Show(
+            new Rect(first.XMin - margin, last.YMin - margin, last.XMax - first.XMin + 2f * margin, first.YMax - last.YMin + 2f * margin),
+            Config.LayerPiecesMove + 1,
+            FocusColor);
+    }
+}

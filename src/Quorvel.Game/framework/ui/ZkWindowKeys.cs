@@ -1,0 +1,197 @@
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace ZkFramework.UI;
+
+/// <summary>
+/// Keys over the windows. Each key pressed this frame is first offered to the takers (the game on the board);
+/// otherwise Tab and Shift+Tab move a visible focus over the buttons of the top window, Enter or Space presses the
+/// focused one, and Esc does what the top window's back action is: its own, or a press of its "Close" button.
+/// </summary>
+public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
+{
+    /// <summary>The name of the button that closes a pop-up; Esc presses it.</summary>
+    public const string CloseButtonName = "Close";
+
+    private readonly List<IZkKeyTaker> _takers = new();
+    private readonly List<IZkKeyTaker> _takerScratch = new();
+    private readonly List<Selectable> _focusables = new();
+    private Selectable? _focused;
+    private ZkWindow? _focusWindow;
+
+    /// <summary>The sprite of the focus mark's upper-left corner, set by the scene.</summary>
+    public Sprite? focusCorner;
+
+    /// <summary>The button the keyboard would press, if any.</summary>
+    public Selectable? Focused => IsFocusValid() ? _focused : null;
+
+    public void AddTaker(IZkKeyTaker taker)
+    {
+        if (!_takers.Contains(taker))
+        {
+            _takers.Add(taker);
+        }
+    }
+
+    public void RemoveTaker(IZkKeyTaker taker) => _takers.Remove(taker);
+
+    protected override void Update()
+    {
+        KeyboardInput keys = World.Current.Keyboard;
+        IReadOnlyList<KeyCode> pressed = keys.Pressed;
+        for (int i = 0; i < pressed.Count; i++)
+        {
+            KeyCode key = pressed[i];
+            if (keys.IsUsed(key))
+            {
+                continue;
+            }
+            if (OfferToTakers(key) || HandleWindowKey(key, keys.ShiftHeld))
+            {
+                keys.Use(key);
+            }
+        }
+        if (!IsFocusValid())
+        {
+            HideFocus();
+        }
+    }
+
+    private bool OfferToTakers(KeyCode key)
+    {
+        _takerScratch.Clear();
+        _takerScratch.AddRange(_takers);
+        foreach (IZkKeyTaker taker in _takerScratch)
+        {
+            if (taker.TakeKey(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool HandleWindowKey(KeyCode key, bool shift)
+    {
+        ZkWindow? top = TopWindow();
+        if (top == null)
+        {
+            return false;
+        }
+        switch (key)
+        {
+            case KeyCode.Tab:
+                MoveFocus(top, shift ? -1 : 1);
+                return true;
+            case KeyCode.Return:
+            case KeyCode.Space:
+                if (!IsFocusValid())
+                {
+                    return false;
+                }
+                Press(_focused!);
+                return true;
+            case KeyCode.Escape:
+                return Back(top);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The window on top of the show stack while it is shown.</summary>
+    public static ZkWindow? TopWindow()
+    {
+        IReadOnlyList<ZkWindow> stack = ZkWindowManage.Ins.ShowStack;
+        return stack.Count > 0 && stack[0].IsShow ? stack[0] : null;
+    }
+
+    private static bool Back(ZkWindow top)
+    {
+        if (top.OnBackKey())
+        {
+            return true;
+        }
+        Selectable? close = FindClose(top.Transform);
+        if (close == null)
+        {
+            return false;
+        }
+        Press(close);
+        return true;
+    }
+
+    private static Selectable? FindClose(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (t.Name == CloseButtonName && t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable())
+        {
+            return s;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Selectable? found = FindClose(t.GetChild(i));
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    // The same reaction as a click: the button's own click handler, which checks that it is interactable.
+    private static void Press(Selectable target)
+    {
+        var data = new PointerEventData();
+        var handlers = new List<IPointerClickHandler>();
+        target.GameObject.GetComponents(handlers);
+        foreach (IPointerClickHandler handler in handlers)
+        {
+            if (handler is Component { Enabled: true })
+            {
+                handler.OnPointerClick(data);
+            }
+        }
+    }
+
+    private void MoveFocus(ZkWindow top, int direction)
+    {
+        _focusables.Clear();
+        Collect(top.Transform, _focusables);
+        if (_focusables.Count == 0)
+        {
+            HideFocus();
+            return;
+        }
+        int index = IsFocusValid() && _focusWindow == top ? _focusables.IndexOf(_focused!) : -1;
+        index = index < 0
+            ? (direction > 0 ? 0 : _focusables.Count - 1)
+            : (index + direction + _focusables.Count) % _focusables.Count;
+        _focused = _focusables[index];
+        _focusWindow = top;
+        ShowFocus(_focused);
+    }
+
+    private static void Collect(Transform t, List<Selectable> into)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() && s.Enabled)
+        {
+            into.Add(s);
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), into);
+        }
+    }
+
+    private bool IsFocusValid() =>
+        _focused != null && !_focused.IsDestroyed && _focused.GameObject.ActiveInHierarchy && _focused.IsInteractable()
+        && _focusWindow != null && _focusWindow == TopWindow();
+}

@@ -1,0 +1,53 @@
+using Quorvel.Engine.UI;
+using Quorvel.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>
+/// The settings pop-up. Both backgrounds share the panel's top edge: the small one holds the two switches, the
+/// large one reaches further down for the home and restart buttons.
+/// </summary>
+public static class SettingPrefab
+{
+    private const float PanelWidth = 840f;
+    private const float PanelTop = 420f;
+
+    public static Prefab Create() => UiBuilder.Window<UISetting>(40, (root, _) =>
+    {
+        Transform r = root.Transform;
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        GameObject window = UiBuilder.Node(r, "Window", Vector2.Zero, new Vector2(PanelWidth, 1000f));
+        Transform w = window.Transform;
+        Background(w, "bgMin", 570f);
+        Background(w, "bgMax", 940f);
+        WindowParts.Ribbon(w, "Title", new Vector2(0f, PanelTop + 10f), 700f, "SETTINGS", WindowParts.RibbonColour);
+
+        GameObject dynamic = UiBuilder.Node(w, "Dynamic", Vector2.Zero, new Vector2(PanelWidth, 1000f));
+        Transform d = dynamic.Transform;
+        WindowParts.RoundButton(d, "CloseBtn", new Vector2(PanelWidth / 2f - 40f, PanelTop + 10f), 120f, Icons.Close, Palette.ButtonPrimary);
+
+        Switch(d, "Audio", new Vector2(0f, 190f), Icons.Sound, "Sound");
+        Switch(d, "Vibration", new Vector2(0f, 10f), Icons.Vibration, "Vibration");
+
+        WideButton(d, "HomeBtn", new Vector2(0f, -190f), Icons.Home, "HOME", Palette.ButtonSecondary);
+        WideButton(d, "RefreshBtn", new Vector2(0f, -380f), Icons.Refresh, "RESTART", Palette.ButtonPrimary);
+    }, isMask: true, closeLastWindow: false);
+
+    private static void Background(Transform window, string name, float height) =>
+        UiBuilder.Image(window, name, new Vector2(0f, PanelTop - height / 2f), new Vector2(PanelWidth, height), Sprites.Panel, Palette.PanelTint);
+
+    private static void Switch(Transform parent, string name, Vector2 position, string glyph, string caption)
+    {
+        GameObject row = WindowParts.Row(parent, name, position, glyph, caption);
+        WindowParts.SwitchFace(row.Transform, "ON", true);
+        WindowParts.SwitchFace(row.Transform, "OFF", false);
+    }
+
+    private static void WideButton(Transform parent, string name, Vector2 position, string glyph, string caption, Color colour)
+    {
+        ZkButton button = UiBuilder.Button<ZkButton>(parent, name, position, new Vector2(560f, 150f), "", colour);
+        UiBuilder.Icon(button.Transform, "Icon", new Vector2(-170f, 4f), 84f, glyph, Palette.Text);
+        UiBuilder.Label(button.Transform, "Text", new Vector2(40f, 4f), new Vector2(340f, 110f), caption, 64f, Palette.Text);
+    }
+}

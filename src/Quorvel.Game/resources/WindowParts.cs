@@ -1,0 +1,72 @@
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Prefabs;
+
+/// <summary>The pieces the pop-ups and menus share: title ribbons, round icon buttons, switches and bars.</summary>
+public static class WindowParts
+{
+    /// <summary>Gold of the keys and of the chest's glow.</summary>
+    public static readonly Color KeyGold = Color.FromBytes(255, 206, 84);
+
+    /// <summary>The title ribbon colour of the pop-ups.</summary>
+    public static readonly Color RibbonColour = Color.FromBytes(255, 120, 96);
+
+    public static readonly Color SwitchOnColour = Color.FromBytes(94, 214, 130);
+    public static readonly Color SwitchOffColour = Color.FromBytes(92, 102, 140);
+    public static readonly Color InsetColour = Color.FromBytes(22, 30, 62, 230);
+
+    /// <summary>A ribbon across the top of a panel with the panel's title on it.</summary>
+    public static Image Ribbon(Transform parent, string name, Vector2 position, float width, string title, Color colour)
+    {
+        Image ribbon = UiBuilder.Image(parent, name, position, new Vector2(width, 170f), Sprites.Ribbon, colour);
+        Text text = UiBuilder.Label(ribbon.Transform, "Text", new Vector2(0f, 8f), new Vector2(width - 200f, 120f), title, 72f, Palette.Text);
+        text.OutlineWidth = 4f;
+        text.OutlineColor = Color.FromBytes(150, 50, 50);
+        return ribbon;
+    }
+
+    /// <summary>A round, bevelled button with an icon glyph on it.</summary>
+    public static ZkButton RoundButton(Transform parent, string name, Vector2 position, float size, string glyph, Color colour)
+    {
+        Image image = UiBuilder.Image(parent, name, position, new Vector2(size, size), Sprites.RoundButton, colour);
+        ZkButton button = image.GameObject.AddComponent<ZkButton>();
+        button.TargetGraphic = image;
+        UiBuilder.Icon(image.Transform, "Icon", new Vector2(0f, size * 0.03f), size * 0.62f, glyph, Palette.Text);
+        return button;
+    }
+
+    /// <summary>One face of an on/off switch: the whole face is the button that flips it.</summary>
+    public static ZkButton SwitchFace(Transform parent, string name, bool on)
+    {
+        Image image = UiBuilder.Image(parent, name, new Vector2(250f, 0f), new Vector2(210f, 110f),
+            on ? Sprites.SwitchOn : Sprites.SwitchOff, Color.White);
+        ZkButton button = image.GameObject.AddComponent<ZkButton>();
+        button.TargetGraphic = image;
+        UiBuilder.Label(image.Transform, "Text", new Vector2(on ? -38f : 38f, 0f), new Vector2(110f, 80f), on ? "ON" : "OFF", 38f,
+            on ? Palette.Text : Palette.TextDim);
+        return button;
+    }
+
+    /// <summary>A settings row: a dark inset with an icon and a caption on the left; the switch faces go on its right.</summary>
+    public static GameObject Row(Transform parent, string name, Vector2 position, string glyph, string caption)
+    {
+        GameObject row = UiBuilder.Node(parent, name, position, new Vector2(700f, 150f));
+        UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(700f, 150f), Sprites.Inset, InsetColour);
+        UiBuilder.Icon(row.Transform, "Icon", new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
+        UiBuilder.Label(row.Transform, "Caption", new Vector2(-60f, 0f), new Vector2(300f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        return row;
+    }
+
+    /// <summary>A horizontal bar filled from the left, over a darker track.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
+    {
+        UiBuilder.Image(parent, name + "Track", position, size + new Vector2(16f, 16f), Sprites.MenuBarTrack, Color.White);
+        Image bar = UiBuilder.Image(parent, name, position, size, Sprites.MenuBarFill, fill);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        return bar;
+    }
+}

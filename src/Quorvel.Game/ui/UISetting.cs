@@ -1,0 +1,144 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.UI;
+using ZkFramework;
+using ZkFramework.Sound;
+using ZkFramework.UI;
+
+namespace Quorvel.UI;
+
+/// <summary>
+/// The settings pop-up: sound and vibration switches; opened from the battle screen it also offers going home and
+/// starting over.
+/// </summary>
+public class UISetting : ZkWindow
+{
+    private GameObject? _bgMax;
+    private GameObject? _bgMin;
+    private GameObject? _audioOn;
+    private GameObject? _audioOff;
+    private GameObject? _vibrationOn;
+    private GameObject? _vibrationOff;
+    private GameObject? _homeBtn;
+    private GameObject? _refreshBtn;
+    private Image? _mask;
+    private Transform? _window;
+    private float _maskAlpha = 1f;
+
+    public UISetting()
+    {
+        closeLastWindow = true;
+    }
+
+    /// <summary>Sound effects on or off: shows the matching switch face and stores the switch.</summary>
+    public bool IsPlayAudion
+    {
+        set
+        {
+            _audioOn!.SetActive(value);
+            _audioOff!.SetActive(!value);
+            SoundManage.Ins.IsPlayEffect = value;
+        }
+    }
+
+    /// <summary>Vibration on or off: shows the matching switch face and stores the switch.</summary>
+    public bool IsVibration
+    {
+        set
+        {
+            _vibrationOn!.SetActive(value);
+            _vibrationOff!.SetActive(!value);
+            Vibrate.IsVibrate = value;
+        }
+    }
+
+    protected override void OnInit()
+    {
+        _bgMax = Transform.Find("Window/bgMax")!.GameObject;
+        _bgMin = Transform.Find("Window/bgMin")!.GameObject;
+        _audioOn = Transform.Find("Window/Dynamic/Audio/ON")!.GameObject;
+        _audioOff = Transform.Find("Window/Dynamic/Audio/OFF")!.GameObject;
+        _vibrationOn = Transform.Find("Window/Dynamic/Vibration/ON")!.GameObject;
+        _vibrationOff = Transform.Find("Window/Dynamic/Vibration/OFF")!.GameObject;
+        _homeBtn = Transform.Find("Window/Dynamic/HomeBtn")!.GameObject;
+        _refreshBtn = Transform.Find("Window/Dynamic/RefreshBtn")!.GameObject;
+        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
+        _window = Transform.Find("Window");
+        _maskAlpha = _mask.Color.A;
+
+        Listen("Window/Dynamic/CloseBtn", OnClickClose);
+        Listen("Window/Dynamic/HomeBtn", OnClickHome);
+        Listen("Window/Dynamic/RefreshBtn", OnClickRefresh);
+        Listen("Window/Dynamic/Audio/ON", OnClickAudionOn);
+        Listen("Window/Dynamic/Audio/OFF", OnClickAudionOff);
+        Listen("Window/Dynamic/Vibration/ON", OnClickVibrationOn);
+        Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
+    }
+
+    /// <summary>Opens the window: the small variant (switches only) from home, the full one from the battle screen.</summary>
+    public void SetShow(bool isMin)
+    {
+        Show();
+        _bgMin!.SetActive(isMin);
+        _bgMax!.SetActive(!isMin);
+        _homeBtn!.SetActive(!isMin);
+        _refreshBtn!.SetActive(!isMin);
+        IsPlayAudion = SoundManage.Ins.IsPlayEffect;
+        IsVibration = Vibrate.IsVibrate;
+
+        PopupAnimation.Play(_mask!, _window!, _maskAlpha);
+    }
+
+    public void OnClickClose() => Close();
+
+    /// <summary>Leaves the running game for the home window; the game stays and the next start continues it.</summary>
+    public void OnClickHome()
+    {
+        Close();
+        BattleManage.Ins!.HidGame();
+        ZkWindowManage.Ins.Get<UIHome>().Show();
+        // the game has already left; the advertisement's outcome only counts
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_RewardVideo, PlaceId.cp3, string.Empty, OnHomeAdResult);
+    }
+
+    /// <summary>Abandons the running game and starts a new one.</summary>
+    public void OnClickRefresh()
+    {
+        Analysis.LogGameEnd(UserData.Ins.Start);
+        Close();
+        BattleManage.Ins!.Reset();
+        PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp2, string.Empty, OnRefreshAdResult);
+    }
+
+    public void OnClickAudionOn() => IsPlayAudion = false;
+
+    public void OnClickAudionOff() => IsPlayAudion = true;
+
+    public void OnClickVibrationOn() => IsVibration = false;
+
+    public void OnClickVibrationOff() => IsVibration = true;
+
+    /// <summary>Counts a full-screen advertisement the player sat through.</summary>
+    public void OnInterstitialClose(bool isShow)
+    {
+        if (isShow)
+        {
+            UserData.Ins.Inter += 1;
+        }
+    }
+
+    public void OnHomeAdResult(object type, CallBackStatus status) => CountShown(status);
+
+    public void OnRefreshAdResult(object type, CallBackStatus status) => CountShown(status);
+
+    private void CountShown(CallBackStatus status)
+    {
+        if (status == CallBackStatus.CALL_SUCCESS)
+        {
+            OnInterstitialClose(true);
+        }
+    }
+
+    private void Listen(string path, Action onClick) =>
+        Expand.GetComponentInChildren<ZkButton>(Transform, path).OnClick.AddListener(onClick);
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Debug = Quorvel.Engine.Debug;
+using Quorvel.Engine.Diagnostics;
+
+namespace Quorvel.Desktop.Tests;
+
+public sealed class LinkOpenerTests : IDisposable
+{
+    private readonly List<string> _log = new();
+    private readonly List<ProcessStartInfo> _started = new();
+    private readonly LinkOpener _opener;
+
+    public LinkOpenerTests()
+    {
+        Debug.ToConsole = false;
+        Debug.MessageLogged += Record;
+        _opener = new LinkOpener("browser-opener", start =>
+        {
+            _started.Add(start);
+            return null;
+        });
+    }
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= Record;
+        Debug.ToConsole = true;
+    }
+
+    [Theory]
+    [InlineData("https://store.example/app/quorvel", "https://store.example/app/quorvel")]
+    [InlineData("http://store.example/app?id=7&from=game", "http://store.example/app?id=7&from=game")]
+    [InlineData("https://store.example/a b;rm -rf ~;$(id)", "https://store.example/a%20b;rm%20-rf%20~;$(id)")]
+    public void WebLink_GoesToTheOpener_AsOneArgument_WithoutAShell(string url, string argument)
+    {
+        Assert.True(_opener.Open(url));
+
+        ProcessStartInfo start = Assert.Single(_started);
+        Assert.Equal("browser-opener", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(new[] { argument }, start.ArgumentList);
+        Assert.Empty(start.Arguments);
+        Assert.Empty(_log);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=quorvel")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://store.example/quorvel")]
+    [InlineData("--new-window")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("")]
+    [InlineData("https://")]
+    public void AnyOtherLink_IsRefused_WithALogLine_AndNothingStarts(string url)
+    {
+        Assert.False(_opener.Open(url));
+
+        Assert.Empty(_started);
+        string line = Assert.Single(_log);
+        Assert.Contains("Refused to open", line);
+    }
+
+    [Fact]
+    public void RefusedLink_IsLoggedOnOneLine_WithItsControlCharactersEscaped()
+    {
+        Assert.False(_opener.Open("file:///x\nQuorvel: all saved"));
+
+        string line = Assert.Single(_log);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("\\u000a", line);
+    }
+
+    [Fact]
+    public void OpenerThatCannotStart_IsLogged_AndReportedAsNotOpened()
+    {
+        var missing = new LinkOpener("no-such-opener-program", _ => throw new System.ComponentModel.Win32Exception(2, "No such file"));
+
+        Assert.False(missing.Open("https://store.example/app"));
+
+        Assert.Contains(_log, l => l.Contains("Could not open https://store.example/app with no-such-opener-program"));
+    }
+
+    private void Record(string text, string stack, LogType type) => _log.Add(text);
+}

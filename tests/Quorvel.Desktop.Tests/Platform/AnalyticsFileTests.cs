@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Quorvel.Desktop.Platform;
+
+namespace Quorvel.Desktop.Tests.Platform;
+
+public sealed class AnalyticsFileTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Theory]
+    [InlineData(2, "{\"time\":\"2026-12-24T05:30:01.250+02:00\",\"event\":\"game_begin_1\"}")]
+    [InlineData(-5, "{\"time\":\"2026-12-24T05:30:01.250-05:00\",\"event\":\"game_begin_1\"}")]
+    [InlineData(0, "{\"time\":\"2026-12-24T05:30:01.250+00:00\",\"event\":\"game_begin_1\"}")]
+    public void ALine_IsOneJsonObject_WithTheLocalTimeAndItsOffset(int offsetHours, string line)
+    {
+        var time = new DateTimeOffset(2026, 12, 24, 5, 30, 1, 250, TimeSpan.FromHours(offsetHours));
+
+        Assert.Equal(line + "\n", AnalyticsFile.Line(time, "game_begin_1"));
+    }
+
+    [Fact]
+    public void AnEventNameWithQuotesOrSeparators_StaysOneValidLine()
+    {
+        string line = AnalyticsFile.Line(DateTimeOffset.Now, "odd \"name\"\nnext");
+
+        Assert.Single(line.TrimEnd('\n').Split('\n'));
+        Assert.Equal("odd \"name\"\nnext", JsonDocument.Parse(line).RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void Events_AreAppendedInOrder_OneLineEach_AndAreInTheFileAtOnce()
+    {
+        string path = _temp.File(AnalyticsFile.FileName);
+        File.WriteAllText(path, "{\"time\":\"earlier\",\"event\":\"kept\"}\n");
+        var file = new AnalyticsFile(path);
+
+        Assert.True(file.Append("game_end_1"));
+        Assert.True(file.Append("fail__0_499"));
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(new[] { "kept", "game_end_1", "fail__0_499" }, lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+        DateTimeOffset written = DateTimeOffset.Parse(JsonDocument.Parse(lines[1]).RootElement.GetProperty("time").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True((DateTimeOffset.Now - written).Duration() < TimeSpan.FromMinutes(1), $"the line's time {written} is not now");
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWritten_CostsTheEventOnly_AndWritingResumesWhenItCan()
+    {
+        string folder = _temp.File("gone");
+        var file = new AnalyticsFile(Path.Combine(folder, AnalyticsFile.FileName));
+
+        Assert.False(file.Append("lost"));
+        Directory.CreateDirectory(folder);
+        Assert.True(file.Append("kept"));
+
+        Assert.Equal(new[] { "kept" }, File.ReadAllLines(file.Path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+    }
+}

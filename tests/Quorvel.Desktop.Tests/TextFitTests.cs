@@ -1,0 +1,89 @@
+using Quorvel.Desktop.Rendering;
+using Quorvel.Engine;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Storage;
+using Quorvel.Engine.UI;
+using Quorvel.Gallery;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>
+/// Every label of every gallery state, laid out with the real fonts at the size it is drawn: it fits its own box,
+/// stays inside the panel (or button) it sits on, and inside the window.
+/// </summary>
+public class TextFitTests
+{
+    private static readonly FontLibrary Fonts = new(FontLibrary.DefaultFolder);
+
+    public static TheoryData<string, int, int> States()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (GalleryShot shot in GalleryCatalog.All())
+        {
+            data.Add(shot.Name, 540, 960);
+            data.Add(shot.Name, 1080, 1920);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void EveryLabel_FitsItsBox_ItsPanel_AndTheWindow(string shotName, int width, int height)
+    {
+        using var temp = new TempFolder();
+        using var prefs = new FilePrefsStore(temp.Path);
+        var host = new HeadlessHost(width, height, prefs, new SilentAudioBackend());
+        host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
+        GalleryStage stage = GalleryStage.Begin(host);
+        GalleryCatalog.All().Single(s => s.Name == shotName).Prepare(stage);
+        host.Step();
+
+        var faults = LabelFitChecker.Faults(host, Fonts, out int checkedLabels);
+
+        Assert.True(checkedLabels > 0, $"{shotName}: no label was drawn");
+        Assert.True(faults.Count == 0, $"{shotName} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void TheCheck_FindsALabelTooLongForItsBox_OneOffItsPanel_AndOneOffTheWindow()
+    {
+        var host = new HeadlessHost(540, 960);
+        new GameObject("Camera").AddComponent<Camera>().OrthographicSize = 9.6f;
+        var root = new GameObject("Window");
+        root.AddComponent<Canvas>();
+        Image panel = Add<Image>(root.Transform, "Panel", Vector2.Zero, new Vector2(600f, 400f));
+        Add<Text>(panel.Transform, "Fine", new Vector2(0f, 100f), new Vector2(500f, 100f), "Thank you!");
+        Text tooLong = Add<Text>(panel.Transform, "TooLong", Vector2.Zero, new Vector2(300f, 60f), "a label much too long for it");
+        tooLong.Wrap = false;
+        Add<Text>(panel.Transform, "OffPanel", new Vector2(0f, -250f), new Vector2(400f, 80f), "below");
+        Add<Text>(root.Transform, "OffWindow", new Vector2(700f, 0f), new Vector2(400f, 80f), "beyond");
+        host.Step();
+
+        List<string> faults = LabelFitChecker.Faults(host, Fonts, out int labels);
+
+        Assert.Equal(4, labels);
+        Assert.Collection(faults,
+            f => Assert.Contains("Window/Panel/TooLong \"a label much too long for it\"", f),
+            f => Assert.Contains("Window/Panel/OffPanel \"below\" runs out of its panel Window/Panel", f),
+            f => Assert.Contains("Window/OffWindow \"beyond\" runs out of the window", f));
+    }
+
+    private static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, string? content = null) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        RectTransform rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        T component = go.AddComponent<T>();
+        if (component is Text text)
+        {
+            text.Content = content ?? string.Empty;
+            text.FontSize = 48f;
+        }
+        return component;
+    }
+}

@@ -1,0 +1,37 @@
+using Quorvel.Common;
+using Quorvel.Engine.Storage;
+using Quorvel.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Game.Tests.Battle;
+
+public sealed partial class GameFixture
+{
+    /// <summary>
+    /// Starts the app with the tutorial finished, lets <paramref name="prepare"/> edit the live record, and waits
+    /// for the home window after the splash; no game has begun.
+    /// </summary>
+    public static GameFixture StartAtHome(Action<UserData>? prepare = null, MemoryPrefsStore? prefs = null, int seed = 1)
+    {
+        ResetStatics();
+        var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
+        game.Host.Step();
+        if (Player.Guide < Config.MaxGuide)
+        {
+            Player.Guide = Config.MaxGuide;
+        }
+        prepare?.Invoke(Player);
+        game.Host.RunUntil(() => ZkWindowManage.Ins.Get<UIHome>().IsShow, "the home window after the splash", SplashSeconds + 1f);
+        return game;
+    }
+
+    /// <summary>Starts the app and runs its first frame only, so the splash has just appeared; <paramref name="prepare"/> then edits the record.</summary>
+    public static GameFixture StartOnSplash(Action<UserData>? prepare = null)
+    {
+        ResetStatics();
+        var game = new GameFixture(new MemoryPrefsStore(), 1);
+        game.Host.Step();
+        prepare?.Invoke(Player);
+        return game;
+    }
+}

@@ -1,0 +1,218 @@
+using Quorvel.Common;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Tests.Battle;
+using Quorvel.Game.Tests.Platform;
+using Quorvel.UI;
+using ZkFramework.UI;
+using static Quorvel.Game.Tests.Battle.GameFixture;
+
+namespace Quorvel.Game.Tests.Screens;
+
+/// <summary>
+/// The game-over window after a losing drop: on the lone-hole board the single cell (1 point) fills the last
+/// hole that anything fits, and the two squares left in the tray lose the game.
+/// </summary>
+public sealed class SettlementTests
+{
+    private const int Single = 0;
+    private const int Square = 9;
+    private static UISettlement Settlement => ZkWindowManage.Ins.Get<UISettlement>();
+
+    [Theory]
+    [InlineData(0, 500, 0, UISettlement.TITLE_1)]
+    [InlineData(99, 2000, 50, UISettlement.TITLE_1)]
+    [InlineData(1499, 1000, 20, UISettlement.TITLE_2)]
+    [InlineData(0, 0, 0, UISettlement.TITLE_2)]
+    [InlineData(299, 1000, 0, UISettlement.TITLE_1)]
+    public void TheTitle_SaysNewRecord_ExactlyWhenTheGameSetTheBestScore(int scoreBefore, int best, int dailyBefore, string title)
+    {
+        GameFixture game = LoseGame(d =>
+        {
+            d.Record.score = scoreBefore;
+            d.Record.highestScore = best;
+            d.Record.dailyTotalScore = dailyBefore;
+        });
+        RevealResult(game);
+
+        Assert.Equal(title, Label("Window/Title"));
+        Assert.Equal((scoreBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Label("Window/Score"));
+    }
+
+    // Level 0 asks 300 points with chests at 100 and 200; level 1 asks 420 with one chest at 210.
+    [Theory]
+    [InlineData(0, 49, true, "100", 0.5f)]
+    [InlineData(0, 99, true, "200", 0.5f)]
+    [InlineData(0, 249, false, "50", 250f / 300f)]
+    [InlineData(0, 299, true, "210", 0f)]
+    [InlineData(1, 209, false, "210", 210f / 420f)]
+    public void TheNextGoal_IsTheFirstChestNotReached_OrElseTheLevel(int level, int dailyBefore, bool chest, string reward, float fill)
+    {
+        GameFixture game = LoseGame(d =>
+        {
+            d.Record.dailyLevel = level;
+            d.Record.dailyTotalScore = dailyBefore;
+        });
+        RevealResult(game);
+
+        Assert.True(Active("Window/Normal"));
+        Assert.False(Active("Window/MaxLevel"));
+        Assert.Equal(chest, Active("Window/Normal/Box"));
+        Assert.Equal(!chest, Active("Window/Normal/Level"));
+        Assert.Equal(reward, Label("Window/Normal/RewardScore"));
+        Image bar = Find<Image>("Window/Normal/ProgressBar");
+        Assert.Equal(fill, bar.FillAmount, 3);
+        Assert.Equal(fill * bar.RectTransform.SizeDelta.X, Find<RectTransform>("Window/Normal/ProgressBar/Pointer").AnchoredPosition.X, 2);
+        if (!chest)
+        {
+            Assert.Equal(Player.DailyLevel, Find<ZkStateImage>("Window/Normal/Level").state);
+        }
+    }
+
+    [Fact]
+    public void AtTheHighestLevel_OnlyTheTopLevelGroupShows()
+    {
+        GameFixture game = LoseGame(d => d.Record.dailyLevel = Config.MaxLevel);
+        RevealResult(game);
+
+        Assert.True(Active("Window/MaxLevel"));
+        Assert.False(Active("Window/Normal"));
+        Assert.Equal("1", Label("Window/Score"));
+    }
+
+    [Fact]
+    public void TheBanner_ShowsAlone_UntilTheResultRevealsTwoSecondsLater()
+    {
+        GameFixture game = LoseGame();
+
+        Assert.True(Active("EndTips"));
+        Assert.False(Active("Window"));
+        game.Advance(1.9f);
+        Assert.False(Active("Window"), "the result came before the banner's two seconds were over");
+
+        game.Advance(0.2f);
+
+        Assert.False(Active("EndTips"));
+        Assert.True(Active("Window"));
+    }
+
+    [Fact]
+    public void HoldingTheEyeButton_HidesTheWholeWindow_UntilRelease()
+    {
+        GameFixture game = LoseGame();
+        RevealResult(game);
+        CanvasGroup group = Settlement.GameObject.GetComponent<CanvasGroup>()!;
+
+        game.Host.Press(Settlement.Transform.Find("Window/Look")!.Position);
+        game.Advance(0.5f);
+        Assert.Equal(0f, group.Alpha);
+
+        game.Host.Release();
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(Settlement.IsShow);
+    }
+
+    [Theory]
+    [InlineData(0, 498, new[] { "fail__0_499" })]
+    [InlineData(1, 499, new[] { "game_end_1", "fail__500_999" })]
+    [InlineData(7, 9998, new[] { "game_end_1", "game_end_7", "fail__5000_9999" })]
+    [InlineData(11, 9999, new[] { "game_end_1", "fail__10000_infinity" })]
+    public void AGameOver_LogsTheGameEndAndThenTheScoreRange(int starts, int scoreBefore, string[] expected)
+    {
+        GameFixture game = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square), d =>
+        {
+            d.Record.start = starts;
+            d.Record.score = scoreBefore;
+        }));
+        RecordingPlatform platform = RecordingPlatform.Replace();
+
+        game.Drop(0, 0, 0);
+
+        Assert.True(Settlement.IsShow);
+        Assert.Equal(expected, platform.Events);
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void DuringTheTutorial_RevealingTheResult_AdvancesTheStepByOne_AndPointsAtPlayAgain(int guide, bool tutorial)
+    {
+        var announced = new List<int>();
+        GameFixture game = LoseGame(d =>
+        {
+            d.Record.guide = guide;
+            GameEvent.OnUIBattleAvailable += announced.Add;
+        });
+        Assert.Equal(guide, Player.Guide);
+
+        RevealResult(game);
+
+        Assert.Equal(tutorial ? guide + 1 : guide, Player.Guide);
+        Assert.Equal(tutorial, Active("Window/Refresh/Finger"));
+        Assert.Equal(tutorial ? new[] { guide + 1 } : Array.Empty<int>(), announced.Where(s => s > guide - 1));
+        if (tutorial)
+        {
+            Assert.Equal(guide + 1, StoredRecord()!.guide);
+        }
+    }
+
+    [Fact]
+    public void PlayAgain_ClosesTheWindow_AndStartsAFreshGame()
+    {
+        GameFixture game = LoseGame();
+        RevealResult(game);
+        int starts = Player.Start;
+
+        game.ClickChild(Settlement.Transform, "Window/Refresh");
+
+        Assert.False(Settlement.IsShow);
+        Assert.True(BattleWindow.IsShow);
+        Assert.Equal(0, Player.Score);
+        Assert.Equal(0, CountOnBoard());
+        Assert.Equal(starts + 1, Player.Start);
+    }
+
+    [Theory]
+    [InlineData(CallBackStatus.CALL_SUCCESS, 1)]
+    [InlineData(CallBackStatus.CALL_FALIED, 0)]
+    [InlineData(CallBackStatus.CALL_SKIPPED, 0)]
+    [InlineData(null, 0)]
+    public void RevealingTheResult_AsksForAnInterstitial_AndOnlyAShownOneCounts(CallBackStatus? answer, int counted)
+    {
+        GameFixture game = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square)));
+        RecordingPlatform platform = RecordingPlatform.Replace();
+        platform.AnswerWith = answer;
+        int inter = Player.Inter;
+        game.Drop(0, 0, 0);
+        Assert.Empty(platform.Requests);
+
+        RevealResult(game);
+
+        Assert.Equal(((int)AdsType.AT_Interstitial, "cp1"), Assert.Single(platform.Requests));
+        Assert.Equal(inter + counted, Player.Inter);
+    }
+
+    private static GameFixture LoseGame(Action<UserData>? prepare = null)
+    {
+        GameFixture game = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square), prepare ?? (_ => { })));
+        game.Drop(0, 0, 0);
+        Assert.True(Settlement.IsShow, "the losing drop did not end the game");
+        return game;
+    }
+
+    private static void RevealResult(GameFixture game)
+    {
+        game.AdvanceUntil(() => Active("Window"), 2.5f, "the result panel");
+        // the panel grows in over 0.3 s; clicks go where it finally stands
+        game.Advance(0.35f);
+    }
+
+    private static T Find<T>(string path) where T : Component => Expand(path).GetComponent<T>()!;
+
+    private static GameObject Expand(string path) =>
+        Settlement.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"the settlement window has no \"{path}\"");
+
+    private static string Label(string path) => Find<Text>(path).Content;
+
+    private static bool Active(string path) => Expand(path).ActiveInHierarchy;
+}

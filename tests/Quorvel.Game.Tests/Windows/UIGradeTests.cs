@@ -1,0 +1,156 @@
+using Quorvel.Common;
+using Quorvel.Engine;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.UI;
+using Quorvel.Gallery;
+using Quorvel.Game.Tests.Battle;
+using Quorvel.UI;
+
+namespace Quorvel.Game.Tests.Windows;
+
+/// <summary>The rating window opened over the home window and used with the pointer on its stars and buttons.</summary>
+public sealed class UIGradeTests : IDisposable
+{
+    private readonly List<string> _log = new();
+
+    public UIGradeTests()
+    {
+        Debug.ToConsole = false;
+        Debug.MessageLogged += Record;
+    }
+
+    public void Dispose()
+    {
+        Debug.MessageLogged -= Record;
+        Debug.ToConsole = true;
+    }
+
+    private static string Panel(UIGrade grade)
+    {
+        var shown = new[] { "Grade", "Thanks", "Go" }.Where(p => grade.Transform.Find("Window/" + p)!.GameObject.ActiveSelf).ToList();
+        return Assert.Single(shown);
+    }
+
+    private static string LitStars(UIGrade grade)
+    {
+        Transform stars = grade.Transform.Find("Window/Grade/Star")!;
+        return string.Concat(Enumerable.Range(0, stars.ChildCount).Select(i => stars.GetChild(i).GameObject.GetComponent<Toggle>()!.IsOn ? '*' : '.'));
+    }
+
+    private static int? StoredGrade() => GameFixture.StoredRecord()?.grade;
+
+    [Fact]
+    public void NewPlayer_SeesThePicker_WithNoStarLit_PoppingIn()
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Window<UIGrade>();
+
+        grade.Show();
+        stage.Host.Step();
+        Assert.True(grade.Transform.Find("Window")!.LocalScale.X < 0.5f, "the panel does not grow in");
+        stage.Advance(GalleryStage.PopUpSeconds);
+
+        Assert.Equal("Grade", Panel(grade));
+        Assert.Equal(".....", LitStars(grade));
+        Assert.Equal(1f, grade.Transform.Find("Window")!.LocalScale.X, 3);
+        Assert.True(stage.Window<UIHome>().IsShow, "the home window should stay under the pop-up");
+    }
+
+    [Theory]
+    [InlineData(null, 0, "Thanks", "*....")]
+    [InlineData(0, 0, "Thanks", "*....")]
+    [InlineData(3, 3, "Thanks", "****.")]
+    [InlineData(4, 4, "Go", "*****")]
+    public void Submit_KeepsTheRating_AndLeadsToItsPanel_NowAndAtEveryLaterOpening(int? star, int stored, string panel, string lit)
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Show<UIGrade>();
+        if (star is int s)
+        {
+            stage.Click<UIGrade>($"Window/Grade/Star/{s}/Button");
+            Assert.Equal("Grade", Panel(grade));
+            Assert.Equal(lit, LitStars(grade));
+        }
+
+        stage.Click<UIGrade>("Window/Grade/Submit");
+
+        Assert.Equal(panel, Panel(grade));
+        Assert.Equal(stored, stage.Player.Grade);
+        Assert.Equal(stored, StoredGrade());
+
+        stage.Click<UIGrade>("Window/Close");
+        Assert.False(grade.IsShow);
+        stage.Show<UIGrade>();
+        Assert.Equal(panel, Panel(grade));
+        Assert.Equal(lit, LitStars(grade));
+    }
+
+    [Fact]
+    public void PickingAnotherStar_MovesTheLight_AndKeepsNothingUntilSubmitted()
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Show<UIGrade>();
+
+        stage.Click<UIGrade>("Window/Grade/Star/4/Button");
+        stage.Click<UIGrade>("Window/Grade/Star/1/Button");
+
+        Assert.Equal("**...", LitStars(grade));
+        Assert.Equal(-1, stage.Player.Grade);
+        stage.Click<UIGrade>("Window/Close");
+        stage.Show<UIGrade>();
+        Assert.Equal(("Grade", "....."), (Panel(grade), LitStars(grade)));
+    }
+
+    [Fact]
+    public void Ok_OnTheThanksPanel_ClosesTheWindow()
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Show<UIGrade>();
+        stage.Click<UIGrade>("Window/Grade/Submit");
+
+        stage.Click<UIGrade>("Window/Thanks/Ok");
+
+        Assert.False(grade.IsShow);
+        Assert.True(stage.Window<UIHome>().IsShow);
+        Assert.Empty(stage.World.Application.OpenedUrls);
+    }
+
+    [Fact]
+    public void Go_ClosesTheWindow_AndOpensTheStoreLinkOfTheSettings()
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Show<UIGrade>();
+        stage.Click<UIGrade>("Window/Grade/Star/4/Button");
+        stage.Click<UIGrade>("Window/Grade/Submit");
+
+        stage.Click<UIGrade>("Window/Go/Go");
+
+        Assert.False(grade.IsShow);
+        Assert.Equal(new[] { HomeStage.StoreLink }, stage.World.Application.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=quorvel", "Refused to open a link that is not a web address")]
+    [InlineData(null, "no \"StoreLink\" setting")]
+    public void Go_WithoutAWebLinkInTheSettings_OpensNothing_AndSaysWhy(string? link, string logged)
+    {
+        var settings = new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = GameFixture.RecordKey };
+        if (link != null)
+        {
+            settings[UIGrade.STORE_LINK_SETTING] = link;
+        }
+        GalleryStage stage = HomeStage.Start(settings: settings);
+        UIGrade grade = stage.Show<UIGrade>();
+        stage.Click<UIGrade>("Window/Grade/Star/4/Button");
+        stage.Click<UIGrade>("Window/Grade/Submit");
+
+        stage.Click<UIGrade>("Window/Go/Go");
+
+        Assert.False(grade.IsShow);
+        Assert.Empty(stage.World.Application.OpenedUrls);
+        Assert.Contains(_log, l => l.Contains(logged, StringComparison.Ordinal));
+    }
+
+    private void Record(string text, string stack, LogType type) => _log.Add(text);
+}
