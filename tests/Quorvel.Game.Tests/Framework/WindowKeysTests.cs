@@ -87,7 +87,11 @@ public class WindowKeysTests
         game.Host.Key(KeyCode.Escape);
         Assert.True(home.IsShow);
 
-        game.Host.Key(KeyCode.Tab);
+        // home now offers several buttons: Tab walks them until the start button has the focus
+        for (int tab = 0; tab < 12 && FocusedPath(home) != "Dynamic/Start"; tab++)
+        {
+            game.Host.Key(KeyCode.Tab);
+        }
         Assert.Equal("Dynamic/Start", FocusedPath(home));
         game.Host.Key(KeyCode.Return);
         Assert.False(GameFixture.Controller.IsEndGame);
