@@ -33,8 +33,8 @@ public class AnalyticsWindowTests
             }
         }
         SavedGame.Prepare(data, cells, new[] { Single, Square2, Square2, -1 }, d => d.Start = 2);
-        (int X, int Y) play = (270, 630);
-        (int X, int Y) again = (270, 605);
+        (int X, int Y) play = (270, 745);
+        (int X, int Y) again = (270, 675);
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
         (int X, int Y) drop = Pixel(-4.185f, 5.735f - 1.45f);
@@ -42,9 +42,9 @@ public class AnalyticsWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--ad-result", "success", "--data-dir", data }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, 630)) && ScreenProbe.IsOrange(px(380, 630)));
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, 745)) && ScreenProbe.IsOrange(px(380, 745)));
             Click(window, play);
-            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ScreenProbe.IsOrange(px(160, 630)) && Brightness(px(slot.X, slot.Y)) > 300);
+            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ScreenProbe.IsOrange(px(160, 745)) && Brightness(px(slot.X, slot.Y)) > 300);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)
@@ -57,7 +57,7 @@ public class AnalyticsWindowTests
             XDoTool.Do("mouseup", "1");
             WaitForLine(analytics, "\"event\":\"fail__");
             WaitForLine(analytics, "\"event\":\"ad_int_");
-            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ScreenProbe.IsOrange(px(150, 605)) && ScreenProbe.IsOrange(px(390, 605)));
+            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ScreenProbe.IsOrange(px(150, 675)) && ScreenProbe.IsOrange(px(390, 675)));
             Click(window, again);
             WaitForLine(analytics, "\"event\":\"game_begin_");
         });
