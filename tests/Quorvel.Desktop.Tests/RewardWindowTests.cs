@@ -89,9 +89,10 @@ public class RewardWindowTests
             new Dictionary<string, string> { ["ALSOFT_CONF"] = conf }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, start.Y)) && ScreenProbe.IsOrange(px(380, start.Y)));
+            // a machine busy with other work can take long to start the game and pass the splash
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, start.Y)) && ScreenProbe.IsOrange(px(380, start.Y)), 90);
             Click(window, start);
-            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)));
+            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)
