@@ -86,7 +86,6 @@ public partial class UserData
         public string? chessboardColor;
 
         /// <summary>The record of a player who has none stored yet: five gold and a full day of chest openings.</summary>
-        /// <remarks>Its colour text is empty rather than absent, so that a stored colour text is read into it.</remarks>
-        public static UData NewRecord() => new() { gold = 5, openBoxNum = Config.OpenTreasureChestNum, chessboardColor = string.Empty };
+        public static UData NewRecord() => new() { gold = 5, openBoxNum = Config.OpenTreasureChestNum };
     }
 }
