@@ -78,7 +78,7 @@ public class RewardWindowTests
             d.Gem = 37;
             d.DailyTotalScore = dailyPoints;
         });
-        (int X, int Y) start = (270, 745);
+        (int X, int Y) start = ScreenProbe.HomePlay;
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);

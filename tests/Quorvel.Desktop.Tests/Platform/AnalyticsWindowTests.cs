@@ -38,9 +38,8 @@ public class AnalyticsWindowTests
             }
         }
         SavedGame.Prepare(data, cells, new[] { Single, Square2, Square2, -1 }, d => d.Start = 2);
-        // home's play button stands 530 canvas units below the centre, the game-over panel's play-again 390 below it:
-        // half that in pixels at this size
-        (int X, int Y) play = (270, 745);
+        // the game-over panel's play-again stands 390 canvas units below the centre: half that in pixels at this size
+        (int X, int Y) play = ScreenProbe.HomePlay;
         (int X, int Y) again = (270, 675);
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
