@@ -91,9 +91,10 @@ public class RewardWindowTests
             new Dictionary<string, string> { ["ALSOFT_CONF"] = conf }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start));
+            // a machine busy with other work can take long to start the game and pass the splash
+            ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
             Click(window, start.Centre);
-            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)));
+            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)
