@@ -81,6 +81,7 @@ public class ChessPieces : Component, IObjPoolItem
     /// <summary>Shows the grey look of a shape that fits nowhere.</summary>
     public bool IsDisable
     {
+        get => _isDisable;
         set
         {
             _isDisable = value;
