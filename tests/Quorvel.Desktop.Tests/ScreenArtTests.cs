@@ -55,20 +55,6 @@ public class ScreenArtTests
         }
     }
 
-    [Fact]
-    public void TheLevelMedals_AreAllDifferent()
-    {
-        var looks = Enumerable.Range(0, Sprites.MedalLooks).Select(i => Art["medal_" + i].Picture).ToList();
-
-        for (int a = 0; a < looks.Count; a++)
-        {
-            for (int b = a + 1; b < looks.Count; b++)
-            {
-                Assert.NotEqual(looks[a][128, 60], looks[b][128, 60]);
-            }
-        }
-    }
-
     private static Transform BuildWindow(string name)
     {
         GameEvent.Reset();

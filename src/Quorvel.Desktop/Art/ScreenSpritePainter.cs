@@ -4,27 +4,14 @@ using static Quorvel.Desktop.Art.PixelCanvas;
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// The sprites of the menus and pop-ups: switches, title ribbons, round buttons, bars, the home chest, glows and
-/// the level medals. Tinted sprites are painted in whites and greys; the rest carry their own colours.
+/// The sprites of the menus and pop-ups: switches, title ribbons, round buttons, bars and glows.
+/// Tinted sprites are painted in whites and greys; the rest carry their own colours.
 /// </summary>
 public static class ScreenSpritePainter
 {
     private static readonly Vector4 Gold = Palette.Rgb(0xFF, 0xCE, 0x54);
     private static readonly Vector4 GoldDark = Palette.Rgb(0xC9, 0x8A, 0x1E);
     private static readonly Vector4 Ink = Palette.Rgb(0x12, 0x1A, 0x38);
-
-    /// <summary>Hues of the level medals, one per look.</summary>
-    private static readonly Vector4[] MedalColours =
-    {
-        Palette.Rgb(0xCD, 0x8A, 0x4E), // bronze
-        Palette.Rgb(0xC8, 0xD2, 0xE6), // silver
-        Palette.Rgb(0xFF, 0xC8, 0x3C), // gold
-        Palette.Rgb(0x5E, 0xE0, 0x8F), // emerald
-        Palette.Rgb(0x4F, 0xC3, 0xF7), // sapphire
-        Palette.Rgb(0x9D, 0x7B, 0xFF), // amethyst
-        Palette.Rgb(0xFF, 0x6B, 0x8A), // ruby
-        Palette.Rgb(0x7F, 0xF5, 0xF0), // diamond
-    };
 
     public static IEnumerable<PaintedSprite> PaintAll()
     {
@@ -36,13 +23,8 @@ public static class ScreenSpritePainter
         yield return new PaintedSprite("menu_bar_track", BarTrack());
         yield return new PaintedSprite("menu_bar_fill", BarFill());
         yield return new PaintedSprite("menu_bar_pointer", BarPointer());
-        yield return new PaintedSprite("home_chest", Chest());
         yield return new PaintedSprite("glow", Glow());
         yield return new PaintedSprite("menu_rays", Rays());
-        for (int i = 0; i < MedalColours.Length; i++)
-        {
-            yield return new PaintedSprite("medal_" + i, Medal(MedalColours[i]));
-        }
     }
 
     // A pill track with a white knob; on it is green with the knob right, off a slate grey with the knob left.
@@ -124,31 +106,6 @@ public static class ScreenSpritePainter
         return p;
     }
 
-    // The home chest: a violet wooden box with gold bands, a domed lid and a keyhole plate.
-    private static PixelCanvas Chest()
-    {
-        var p = new PixelCanvas(480, 440);
-        Vector4 woodTop = Palette.Rgb(0x9D, 0x6B, 0xF5);
-        Vector4 woodBottom = Palette.Rgb(0x5B, 0x37, 0xB8);
-        Vector4 lidTop = Palette.Rgb(0xB8, 0x8C, 0xFF);
-        p.Glow(Shapes.RoundedBox(240f, 410f, 200f, 16f, 16f), Solid(new Vector4(0f, 0f, 0f, 0.45f)), 24f);
-        Shape body = Shapes.RoundedBox(240f, 300f, 200f, 110f, 26f);
-        p.Fill(body, Vertical(woodTop, woodBottom, 190f, 410f), 1.5f);
-        Shape lid = Shapes.Subtract(Shapes.RoundedBox(240f, 150f, 210f, 110f, 100f), (x, y) => 200f - y);
-        p.Fill(lid, Vertical(lidTop, woodTop, 40f, 200f), 1.5f);
-        p.Fill(Shapes.RoundedBox(240f, 196f, 214f, 18f, 10f), Vertical(Gold, GoldDark, 178f, 214f), 1.5f);
-        foreach (float bx in new[] { 110f, 370f })
-        {
-            p.Fill(Shapes.RoundedBox(bx, 225f, 24f, 185f, 8f), Vertical(Gold, GoldDark, 40f, 410f), 1.5f);
-        }
-        p.Fill(Shapes.RoundedBox(240f, 400f, 200f, 10f, 8f), Solid(Palette.WithAlpha(Ink, 0.35f)), 2f);
-        p.Fill(Shapes.RoundedBox(240f, 240f, 46f, 56f, 14f), Vertical(Palette.Rgb(0xFF, 0xE3, 0x8A), GoldDark, 184f, 296f), 1.5f);
-        p.Fill(Shapes.Circle(240f, 230f, 12f), Solid(Ink), 1.5f);
-        p.Fill(Shapes.RoundedBox(240f, 256f, 6f, 20f, 4f), Solid(Ink), 1.5f);
-        p.Fill(Shapes.RoundedBox(240f, 86f, 150f, 26f, 26f), Vertical(new Vector4(1f, 1f, 1f, 0.45f), new Vector4(1f, 1f, 1f, 0f), 60f, 112f), 5f);
-        return p;
-    }
-
     private static PixelCanvas Glow()
     {
         var p = new PixelCanvas(256, 256);
@@ -175,22 +132,6 @@ public static class ScreenSpritePainter
             float r = new Vector2(x - 256f, y - 256f).Length();
             return new Vector4(1f, 1f, 1f, 0.85f * Math.Clamp(1f - r / 250f, 0f, 1f));
         }, 3f);
-        return p;
-    }
-
-    // A round medal on two ribbon tails; the level's number goes in its middle.
-    private static PixelCanvas Medal(Vector4 colour)
-    {
-        var p = new PixelCanvas(256, 256);
-        Vector4 dark = Vector4.Lerp(colour, Ink, 0.45f);
-        Vector4 light = Vector4.Lerp(colour, Palette.White, 0.45f);
-        p.Fill(Polygon(new(70f, 150f), new(112f, 150f), new(98f, 250f), new(78f, 230f), new(52f, 240f)), Solid(Palette.Rgb(0xFF, 0x6B, 0x6B)), 1.5f);
-        p.Fill(Polygon(new(186f, 150f), new(144f, 150f), new(158f, 250f), new(178f, 230f), new(204f, 240f)), Solid(Palette.Rgb(0x4F, 0xA8, 0xF7)), 1.5f);
-        p.Glow(Shapes.Circle(128f, 114f, 88f), Solid(new Vector4(0f, 0f, 0f, 0.4f)), 12f);
-        p.Fill(Shapes.Circle(128f, 106f, 96f), Vertical(light, dark, 10f, 202f), 1.5f);
-        p.Fill(Shapes.Circle(128f, 106f, 76f), Vertical(dark, colour, 30f, 182f), 1.5f);
-        p.Fill(Shapes.InnerStroke(Shapes.Circle(128f, 106f, 66f), 5f), Solid(Palette.WithAlpha(light, 0.8f)), 1.5f);
-        p.Fill(Shapes.RoundedBox(128f, 40f, 54f, 16f, 16f), Vertical(new Vector4(1f, 1f, 1f, 0.5f), new Vector4(1f, 1f, 1f, 0f), 24f, 56f), 4f);
         return p;
     }
 

@@ -51,15 +51,16 @@ public static class HomePrefab
         UiBuilder.Image(b, "Rays", new Vector2(0f, 40f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
         Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 40f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
         highlight.GameObject.SetActive(false);
-        Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 50f), new Vector2(380f, 348f), Sprites.HomeChest, Color.White);
+        // the gold chest that opens in the chest-reward window, body and closed lid
+        Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 50f), new Vector2(400f, 400f), Sprites.ChestGold, Color.White);
+        UiBuilder.Image(chest.Transform, "Lid", Vector2.Zero, new Vector2(400f, 400f), Sprites.ChestLidClosed, Color.White);
         ZkButton button = box.AddComponent<ZkButton>();
         button.TargetGraphic = chest;
         chest.RaycastTarget = true;
 
         Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -200f), new Vector2(440f, 56f), WindowParts.KeyGold);
         bar.RaycastTarget = false;
-        UiBuilder.Image(b, "KeyBadge", new Vector2(-220f, -200f), new Vector2(110f, 110f), Sprites.RoundButton, Palette.ButtonSecondary);
-        UiBuilder.Icon(b, "Key", new Vector2(-220f, -196f), 66f, Icons.Key, WindowParts.KeyGold);
+        UiBuilder.Image(b, "Key", new Vector2(-225f, -200f), new Vector2(130f, 130f), Sprites.KeyIcon, Color.White);
         Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -200f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);
         num.OutlineWidth = 3f;
         num.OutlineColor = Palette.Panel;

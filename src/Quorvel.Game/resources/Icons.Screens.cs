@@ -7,7 +7,5 @@ public static partial class Icons
     public const string Vibration = "\uf10b";
     public const string Calendar = "\uf073";
     public const string Store = "\uf07a";
-    public const string Key = "\uf084";
     public const string Eye = "\uf06e";
-    public const string Gift = "\uf06b";
 }

@@ -25,7 +25,8 @@ public static class SettingPrefab
 
         GameObject dynamic = UiBuilder.Node(w, "Dynamic", Vector2.Zero, new Vector2(PanelWidth, 1000f));
         Transform d = dynamic.Transform;
-        WindowParts.RoundButton(d, "CloseBtn", new Vector2(PanelWidth / 2f - 40f, PanelTop + 10f), 120f, Icons.Close, Palette.ButtonPrimary);
+        // it sits on the panel's corner, clear of the title ribbon; blue like the close button of the other pop-ups
+        WindowParts.RoundButton(d, "CloseBtn", new Vector2(PanelWidth / 2f - 40f, PanelTop + 10f), 120f, Icons.Close, Palette.ButtonSecondary);
 
         Switch(d, "Audio", new Vector2(0f, 190f), Icons.Sound, "Sound");
         Switch(d, "Vibration", new Vector2(0f, 10f), Icons.Vibration, "Vibration");

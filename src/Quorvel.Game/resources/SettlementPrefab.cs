@@ -73,13 +73,13 @@ public static class SettlementPrefab
 
         var goal = new Vector2(250f, 30f);
         UiBuilder.Image(n, "Glow", goal, new Vector2(280f, 280f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
-        UiBuilder.Image(n, "Box", goal, new Vector2(190f, 174f), Sprites.HomeChest, Color.White);
+        // the ladder's key chest, as the battle screen shows it
+        Image box = UiBuilder.Image(n, "Box", goal, new Vector2(200f, 200f), Sprites.ChestKey, Color.White);
+        UiBuilder.Image(box.Transform, "Lid", Vector2.Zero, new Vector2(200f, 200f), Sprites.ChestLidClosed, Color.White);
         ZkStateImage level = UiBuilder.Node(n, "Level", goal, new Vector2(180f, 180f)).AddComponent<ZkStateImage>();
-        level.StateSprites = Enumerable.Range(0, LevelIconCount).Select(Sprites.Medal).ToArray();
+        // the ladder's own trophies, so the goal looks as it does on the battle screen
+        level.StateSprites = Sprites.Trophies;
         level.state = 0;
-        Text num = UiBuilder.Label(level.Transform, "Num", new Vector2(0f, 14f), new Vector2(110f, 90f), "1", 64f, Palette.Text);
-        num.OutlineWidth = 3f;
-        num.OutlineColor = Palette.Panel;
         UiBuilder.Label(n, "RewardScore", new Vector2(250f, -90f), new Vector2(220f, 70f), "0", 58f, Palette.Text);
         UiBuilder.Label(n, "RewardUnit", new Vector2(250f, -134f), new Vector2(220f, 40f), "POINTS", 30f, Palette.TextDim);
     }
@@ -94,7 +94,4 @@ public static class SettlementPrefab
         UiBuilder.Label(m, "Text", new Vector2(90f, 40f), new Vector2(440f, 80f), "TOP LEVEL!", 64f, Palette.Text);
         UiBuilder.Label(m, "Hint", new Vector2(90f, -50f), new Vector2(440f, 60f), "A new ladder tomorrow", 38f, Palette.TextDim);
     }
-
-    // More icons than the ladder has levels; the icon's state is the daily level and stays within them.
-    private const int LevelIconCount = 64;
 }

@@ -4,9 +4,6 @@ namespace Quorvel.Prefabs;
 
 public static partial class Sprites
 {
-    /// <summary>Colours cycled by the level medals; the medal's number tells levels of one colour apart.</summary>
-    public const int MedalLooks = 8;
-
     public static readonly Sprite SwitchOn = new("switch_on");
     public static readonly Sprite SwitchOff = new("switch_off");
     public static readonly Sprite Ribbon = new("ribbon");
@@ -15,12 +12,6 @@ public static partial class Sprites
     public static readonly Sprite MenuBarTrack = new("menu_bar_track");
     public static readonly Sprite MenuBarFill = new("menu_bar_fill");
     public static readonly Sprite MenuBarPointer = new("menu_bar_pointer");
-    public static readonly Sprite HomeChest = new("home_chest");
     public static readonly Sprite Glow = new("glow");
     public static readonly Sprite MenuRays = new("menu_rays");
-
-    /// <summary>The medal of a daily level.</summary>
-    public static Sprite Medal(int level) => Medals[((level % MedalLooks) + MedalLooks) % MedalLooks];
-
-    private static readonly Sprite[] Medals = Enumerable.Range(0, MedalLooks).Select(i => new Sprite("medal_" + i)).ToArray();
 }

@@ -38,7 +38,6 @@ public class UISettlement : ZkWindow
     private GameObject? _refreshTips;
     private Text? _caption;
     private Text? _rewardUnit;
-    private Text? _levelNum;
 
     public UISettlement()
     {
@@ -63,7 +62,6 @@ public class UISettlement : ZkWindow
         _refreshTips = Transform.Find("Window/Refresh/Finger")!.GameObject;
         _caption = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Caption");
         _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardUnit");
-        _levelNum = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Level/Num");
 
         Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh").OnClick.AddListener(OnClickRefresh);
         EventTrigger look = Expand.GetComponentInChildren<EventTrigger>(Transform, "Window/Look");
@@ -187,8 +185,6 @@ public class UISettlement : ZkWindow
         SetProgress(total / (float)row.Fraction);
         _rewardScore!.Content = Decimal(row.Fraction - total);
         _level!.state = data.DailyLevel;
-        // players count levels from 1
-        _levelNum!.Content = Decimal(data.DailyLevel + 1);
         _level.GameObject.SetActive(true);
         _caption!.Content = NEXT_LEVEL;
         _rewardUnit!.Content = "TO GO";

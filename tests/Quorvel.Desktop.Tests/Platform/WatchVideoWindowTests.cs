@@ -19,14 +19,14 @@ public class WatchVideoWindowTests
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { 0, 9, 9, -1 }, d => d.Gold = 5);
         string log = Path.Combine(data, "quorvel.log");
         string shot = temp.File("last.png");
-        (int X, int Y) play = (270, 630);
+        (int X, int Y) play = ScreenProbe.HomePlay;
         (int X, int Y) goldAdd = (170, 893);
         (int X, int Y) watch = (270, 620);
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "900", "--ad-result", answer, "--data-dir", data, "--screenshot", shot }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, 630)) && ScreenProbe.IsOrange(px(380, 630)));
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, play.Y)) && ScreenProbe.IsOrange(px(380, play.Y)));
             Click(window, play);
             ScreenProbe.WaitFor(window, "the battle screen's green gold button", px => IsGreen(px(goldAdd.X - 8, goldAdd.Y - 10)));
             Click(window, goldAdd);
