@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N] [--autoplay TURNS]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -46,8 +46,12 @@ public sealed record LaunchOptions
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
+
+    /// <summary>Plays this many random turns without a window, printing every save, then quits (the crash check's game).</summary>
+    public int? Autoplay { get; init; }
 
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
@@ -110,6 +114,7 @@ public sealed record LaunchOptions
                 "--bench" => result with { Bench = Integer(name, value, 1) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
+                "--autoplay" => result with { Autoplay = Integer(name, value, 1) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }

@@ -4,6 +4,10 @@ LaunchOptions options;
 try
 {
     options = LaunchOptions.Parse(args, LaunchOptions.DefaultDataDir);
+    if (!options.ShowHelp)
+    {
+        LaunchChecks.Apply(options);
+    }
 }
 catch (LaunchOptionsException e)
 {
@@ -16,6 +20,11 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Autoplay is int turns)
+{
+    // the crash check's game needs no display: it plays without a window
+    return Quorvel.Desktop.Autoplay.HeadlessAutoplay.Run(options, turns);
+}
 if (DisplayCheck.WhyNoDisplay() is string noDisplay)
 {
     Console.Error.WriteLine($"Quorvel: {noDisplay}");
@@ -25,7 +34,11 @@ if (!options.Verbose)
 {
     QuietConsole.Apply();
 }
-Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
+// the gallery plays in temporary folders of its own and says where its pictures went instead
+if (options.GalleryDir == null)
+{
+    Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
+}
 using var game = new QuorvelGame(options);
 try
 {

@@ -48,7 +48,27 @@ public sealed partial class QuorvelGame
         _loop.SetFocus(false);
         _loop.SetPaused(true);
         _world.Prefs.Save();
+        // the window may close, the process may not end before the last turn is on disk
+        _world.Prefs.WaitForSaves();
         SavePlacement();
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath == null)
+        {
+            return;
+        }
+        try
+        {
+            Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the path was checked at start; the disk can still fill up or change meanwhile
+            Console.Error.WriteLine($"Quorvel: --screenshot: {_options.ScreenshotPath} cannot be written ({e.Message})");
+            ExitCode = 2;
+        }
     }
 
     private void PlayRequestedSound()

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
 using EngineDebug = Quorvel.Engine.Debug;
@@ -19,14 +20,15 @@ public sealed partial class QuorvelGame
     private Rectangle _windowedBounds;
 
     /// <summary>Whether the window fills its screen without a border.</summary>
-    public bool IsFullScreenNow => _graphics.IsFullScreen;
+    public bool IsFullScreenNow => _fullScreen;
+
+    private bool _fullScreen;
 
     private string PlacementFile => Path.Combine(_options.DataDir, WindowPlacement.FileName);
 
     // Called from the constructor, before the window shows: the remembered size applies unless --size was given.
     private void HookWindow()
     {
-        _graphics.HardwareModeSwitch = false;
         _placement = WindowPlacement.Load(PlacementFile);
         if (_placement != null && !_options.SizeGiven)
         {
@@ -56,7 +58,10 @@ public sealed partial class QuorvelGame
                 ToggleFullScreen();
             }
         }
-        _windowedBounds = Window.ClientBounds;
+        if (!_fullScreen)
+        {
+            _windowedBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
+        }
     }
 
     // The painter keeps colours premultiplied by alpha; the window library wants them straight.
@@ -75,30 +80,48 @@ public sealed partial class QuorvelGame
         }
     }
 
-    /// <summary>Switches between the window and borderless fullscreen on the window's screen.</summary>
+    /// <summary>
+    /// Switches between the window and borderless fullscreen on the window's screen. The window itself is made
+    /// borderless and laid over the whole screen, with no change of video mode, which works the same under every
+    /// window manager and under none.
+    /// </summary>
     public void ToggleFullScreen()
     {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedBounds = Window.ClientBounds;
-        }
         _resizing = true;
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        if (!_graphics.IsFullScreen)
+        if (!_fullScreen)
         {
+            _windowedBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
+            if (!_sdlControl.TryGetScreenBounds(Window.Handle, out int x, out int y, out int w, out int h))
+            {
+                DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                (x, y, w, h) = (0, 0, mode.Width, mode.Height);
+            }
+            _fullScreen = true;
+            Window.IsBorderless = true;
+            _graphics.PreferredBackBufferWidth = w;
+            _graphics.PreferredBackBufferHeight = h;
+            _graphics.ApplyChanges();
+            _sdlControl.SetSize(Window.Handle, w, h);
+            _sdlControl.SetPosition(Window.Handle, x, y);
+        }
+        else
+        {
+            _fullScreen = false;
+            Window.IsBorderless = false;
             _graphics.PreferredBackBufferWidth = Math.Max(MinimumWidth, _windowedBounds.Width);
             _graphics.PreferredBackBufferHeight = Math.Max(MinimumHeight, _windowedBounds.Height);
+            _graphics.ApplyChanges();
+            _sdlControl.SetPosition(Window.Handle, _windowedBounds.X, _windowedBounds.Y);
         }
-        _graphics.ApplyChanges();
         _resizing = false;
-        EngineDebug.Log($"Window: {(_graphics.IsFullScreen ? "fullscreen" : "windowed")} {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
+        EngineDebug.Log($"Window: {(_fullScreen ? "fullscreen" : "windowed")} {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
         SavePlacement();
     }
 
     // Some window managers (and a bare X server) let a window be sized below its minimum; the game sizes it back.
     private bool KeepMinimumSize(Rectangle bounds)
     {
-        if (_graphics.IsFullScreen || (bounds.Width >= MinimumWidth && bounds.Height >= MinimumHeight))
+        if (_fullScreen || (bounds.Width >= MinimumWidth && bounds.Height >= MinimumHeight))
         {
             return false;
         }
@@ -108,13 +131,13 @@ public sealed partial class QuorvelGame
 
     private void SavePlacement()
     {
-        Rectangle bounds = _graphics.IsFullScreen ? _windowedBounds : Window.ClientBounds;
-        Point position = _graphics.IsFullScreen ? _windowedBounds.Location : Window.Position;
+        Rectangle bounds = _fullScreen ? _windowedBounds : Window.ClientBounds;
+        Point position = _fullScreen ? _windowedBounds.Location : Window.Position;
         if (bounds.Width <= 0 || bounds.Height <= 0)
         {
             return;
         }
-        var placement = new WindowPlacement(position.X, position.Y, bounds.Width, bounds.Height, _graphics.IsFullScreen);
+        var placement = new WindowPlacement(position.X, position.Y, bounds.Width, bounds.Height, _fullScreen);
         if (!placement.TrySave(PlacementFile, out string? error))
         {
             EngineDebug.LogWarning($"Window: could not remember the window's place: {error}");

@@ -74,9 +74,9 @@ public sealed partial class QuorvelGame : Game
         }
         else
         {
-            Directory.CreateDirectory(_options.DataDir);
-            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built
-            _world = new World(new FilePrefsStore(_options.DataDir));
+            // the sound device is opened on a worker thread meanwhile and handed to the world before the scene is built;
+            // saves are written off this thread, one at a time, and the store makes the folder or says why it cannot
+            _world = new World(new FilePrefsStore(_options.DataDir, writeInBackground: true));
         }
         _world.ScreenWidth = _options.Width;
         _world.ScreenHeight = _options.Height;
@@ -86,6 +86,7 @@ public sealed partial class QuorvelGame : Game
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
         _loop = new FrameLoop(_world);
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
         SetUpWindow();
     }
@@ -154,10 +155,7 @@ public sealed partial class QuorvelGame : Game
         Drawn();
         if (_options.Frames is int last && _frame >= last)
         {
-            if (_options.ScreenshotPath != null)
-            {
-                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
-            }
+            SaveScreenshot();
             Exit();
         }
         base.Draw(gameTime);

@@ -16,6 +16,9 @@ public sealed class SdlWindowControl
     private readonly CreateSurfaceFn? _createSurface;
     private readonly SetIconFn? _setIcon;
     private readonly FreeSurfaceFn? _freeSurface;
+    private readonly DisplayIndexFn? _displayIndex;
+    private readonly DisplayBoundsFn? _displayBounds;
+    private readonly SetSizeFn? _setPosition;
 
     public SdlWindowControl()
     {
@@ -29,6 +32,49 @@ public sealed class SdlWindowControl
         _createSurface = Get<CreateSurfaceFn>(lib, "SDL_CreateRGBSurfaceWithFormatFrom");
         _setIcon = Get<SetIconFn>(lib, "SDL_SetWindowIcon");
         _freeSurface = Get<FreeSurfaceFn>(lib, "SDL_FreeSurface");
+        _displayIndex = Get<DisplayIndexFn>(lib, "SDL_GetWindowDisplayIndex");
+        _displayBounds = Get<DisplayBoundsFn>(lib, "SDL_GetDisplayBounds");
+        _setPosition = Get<SetSizeFn>(lib, "SDL_SetWindowPosition");
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayIndexFn(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayBoundsFn(int display, out SdlRect rect);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    /// <summary>The bounds of the screen the window is on, in desktop pixels; false when they cannot be read.</summary>
+    public bool TryGetScreenBounds(IntPtr window, out int x, out int y, out int width, out int height)
+    {
+        x = y = width = height = 0;
+        if (window == IntPtr.Zero || _displayIndex == null || _displayBounds == null)
+        {
+            return false;
+        }
+        int display = _displayIndex(window);
+        if (display < 0 || _displayBounds(display, out SdlRect r) != 0 || r.W <= 0 || r.H <= 0)
+        {
+            return false;
+        }
+        (x, y, width, height) = (r.X, r.Y, r.W, r.H);
+        return true;
+    }
+
+    public void SetPosition(IntPtr window, int x, int y)
+    {
+        if (window != IntPtr.Zero)
+        {
+            _setPosition?.Invoke(window, x, y);
+        }
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

@@ -45,6 +45,8 @@ public static class Debug
         }
         if (problem != null)
         {
+            // a quiet console would leave the log nowhere
+            ToConsole = true;
             LogWarning($"Log file {path} cannot be opened ({problem}); the log goes to the console only");
             return false;
         }

@@ -12,4 +12,7 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => World.Current.Prefs.SetString(key, value);
     public static void DeleteKey(string key) => World.Current.Prefs.DeleteKey(key);
     public static void Save() => World.Current.Prefs.Save();
+
+    /// <summary>Why the last save did not reach lasting storage, in the player's words; none when it did.</summary>
+    public static string? SaveProblem => World.Current.Prefs.SaveProblem;
 }

@@ -22,6 +22,14 @@ public static class GameProcess
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
         Action? whileRunning = null)
     {
+        var (code, stdout, stderr) = RunSplit(args, environment, whileRunning);
+        return (code, stdout + stderr);
+    }
+
+    /// <summary>As <see cref="Run"/>, keeping what the game wrote to standard output and standard error apart.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        Action? whileRunning = null)
+    {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
@@ -49,6 +57,6 @@ public static class GameProcess
         }
         process.WaitForExit();
         acting.GetAwaiter().GetResult();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -58,6 +58,13 @@ public static class SavedGame
         return (bool[,])UserData.Ins.ChessboardInfo.Clone();
     }
 
+    /// <summary>The gold of the save in a data folder.</summary>
+    public static int ReadGold(string dataDir)
+    {
+        Start(new FilePrefsStore(dataDir));
+        return UserData.Ins.Gold;
+    }
+
     private static void Start(IPrefsStore store)
     {
         GameEvent.Reset();

@@ -46,6 +46,17 @@ public static class XDoTool
         }
     }
 
+    /// <summary>Runs xdotool and returns what it printed; fails when it fails.</summary>
+    public static string Output(params string[] args)
+    {
+        var (code, output) = Run(args);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({code}): {output}");
+        }
+        return output;
+    }
+
     private static (int ExitCode, string Output) Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

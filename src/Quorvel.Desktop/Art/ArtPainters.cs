@@ -9,9 +9,9 @@ public static class ArtPainters
         all.AddRange(SpritePainter.PaintAll());
         all.AddRange(GameSpritePainter.PaintAll());
         all.AddRange(PopUpSpritePainter.PaintAll());
-        all.AddRange(ScreenSpritePainter.PaintAll());
         all.AddRange(RewardArt.PaintAll());
         all.AddRange(FocusSpritePainter.PaintAll());
+        all.AddRange(ScreenSpritePainter.PaintAll());
         return all;
     }
 }

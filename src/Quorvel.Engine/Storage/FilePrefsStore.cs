@@ -46,6 +46,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         _tempPath = FilePath + ".tmp";
         TryCreateFolder();
         Load();
+        ProbeWritable();
     }
 
     /// <summary>The file the preferences live in.</summary>
@@ -235,6 +236,28 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         _loggedProblem = problem;
         Debug.LogError($"Could not save preferences to {FilePath} ({problem}): {error.Message}");
+    }
+
+    // A folder that refuses files is known before the first save, so the player hears of it at the start.
+    private void ProbeWritable()
+    {
+        try
+        {
+            File.Delete(_tempPath);
+            using (new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+            }
+            File.Delete(_tempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_gate)
+            {
+                _lastError = e;
+            }
+            _saveProblem = SaveProblems.Describe(e);
+            ReportProblem();
+        }
     }
 
     private void TryCreateFolder()

@@ -6,11 +6,12 @@ namespace Quorvel.Engine.Storage;
 /// The preference file's text: one object with an "ints" and a "strings" section, each mapping keys to values of
 /// its kind. Reading is strict, so anything else counts as a damaged file.
 /// </summary>
-internal static class PrefsFileFormat
+public static class PrefsFileFormat
 {
     private const string IntsSection = "ints";
     private const string StringsSection = "strings";
 
+    /// <summary>Writes the two tables as the preference file's text, keys in ordinal order.</summary>
     public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });

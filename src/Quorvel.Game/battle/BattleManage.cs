@@ -52,6 +52,8 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     /// <summary>Shows the battle screen and starts or resumes a game.</summary>
     public void BeginGame()
     {
+        // a restored game found lost is refilled and counted in one save
+        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
         ZkWindowManage.Ins.Get<UIBattle>().Show();
         GameObject.SetActive(true);
         UserData data = UserData.Ins;
@@ -87,6 +89,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     /// <summary>Ends the game and starts a new one.</summary>
     public void Reset()
     {
+        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
         EndGame();
         BeginGame();
         ZkWindowManage.Ins.Get<UIBattle>().OnEnd();

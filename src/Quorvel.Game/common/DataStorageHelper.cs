@@ -156,8 +156,8 @@ public static class DataStorageHelper
                 throw new InvalidDataException($"{what} does not hold a JSON object");
             }
             JsonObject merged = JsonSerializer.SerializeToNode(defaults, type, Options)!.AsObject();
-            // an optional field left out when empty is still a field of this version
-            HashSet<string> known = Options.GetTypeInfo(type).Properties.Select(p => p.Name).ToHashSet();
+            // a field left out when empty (such as the board's colours) is still one this version knows
+            HashSet<string> known = Options.GetTypeInfo(type).Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             foreach (KeyValuePair<string, JsonNode?> field in stored)
             {
                 if (!known.Contains(field.Key))

@@ -48,11 +48,11 @@ public partial class UserData : MBSingleton<UserData>
         FillGaps(_uData);
         Repair(_uData, problems);
         _chessboardInfo = ReadBoard(_uData.chessboardInfo, problems);
+        _chessboardColor = BoardColors.Parse(_uData.chessboardColor);
         if (problems.Count > 0)
         {
             KeepDamaged(string.Join("; ", problems));
         }
-        _chessboardColor = BoardColors.Parse(_uData.chessboardColor);
         _isLoaded = true;
         TryClearDailyTotalScore();
     }

@@ -81,11 +81,11 @@ public static class CalendarPrefab
         return cell;
     }
 
-    // The sheet of the page just left slides off to the side it was turned to, tilting and fading as it goes.
+    // The sheet of the page just left slides off to the side it was turned to, tilting, falling back and fading as it goes.
     private static void BuildPageTurn(Transform window)
     {
         GameObject page = UiBuilder.Node(window, "Animation_Page", GridCentre, new Vector2(7f * Pitch, 6f * Pitch));
-        Image sheet = UiBuilder.Image(page.Transform, "Sheet", Vector2.Zero, new Vector2(7f * Pitch + 20f, 6f * Pitch + 20f), Sprites.Panel, Palette.PanelLight);
+        Image sheet = UiBuilder.Image(page.Transform, "Sheet", Vector2.Zero, new Vector2(7f * Pitch + 20f, 6f * Pitch + 20f), Sprites.Panel, Palette.PanelTint);
         sheet.GameObject.SetActive(false);
         ClipPlayer player = page.AddComponent<ClipPlayer>();
         player.AddClip(Turn(UICalendar.AN_NEXT, -1f));
@@ -97,9 +97,11 @@ public static class CalendarPrefab
         const float length = 0.35f;
         var clip = new AnimationClip(name, length);
         clip.AddTrack("Sheet", AnimatedProperty.Active).AddKey(0f, true).AddKey(length, false);
-        clip.AddTrack("Sheet", AnimatedProperty.LocalPosition).AddKey(0f, Vector3.Zero).AddKey(length, new Vector3(direction * 520f, 40f, 0f));
-        clip.AddTrack("Sheet", AnimatedProperty.RotationZ).AddKey(0f, 0f).AddKey(length, -direction * 12f);
-        clip.AddTrack("Sheet", AnimatedProperty.Alpha).AddKey(0f, 0.95f).AddKey(length, 0f);
+        // it covers the new month at first and is gone before it reaches the panel's edge
+        clip.AddTrack("Sheet", AnimatedProperty.LocalPosition).AddKey(0f, Vector3.Zero).AddKey(length, new Vector3(direction * 140f, 20f, 0f));
+        clip.AddTrack("Sheet", AnimatedProperty.LocalScale).AddKey(0f, Vector3.One).AddKey(length, new Vector3(0.8f, 0.8f, 1f));
+        clip.AddTrack("Sheet", AnimatedProperty.RotationZ).AddKey(0f, 0f).AddKey(length, -direction * 8f);
+        clip.AddTrack("Sheet", AnimatedProperty.Alpha).AddKey(0f, 1f).AddKey(length * 0.4f, 0.85f).AddKey(length, 0f);
         return clip;
     }
 }

@@ -19,5 +19,6 @@ public static class GameResources
         RewardPrefabs.Register(registry);
         registry.Register("UI/" + nameof(UICalendar), CalendarPrefab.Create());
         registry.Register("UI/" + nameof(UIGrade), GradePrefab.Create());
+        registry.Register("UI/" + nameof(UISaveNotice), SaveNoticePrefab.Create());
     }
 }

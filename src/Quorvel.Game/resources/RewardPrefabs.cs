@@ -31,19 +31,21 @@ public static class RewardPrefabs
         Text add = UiBuilder.Label(r, "AddNum", new Vector2(0f, -250f), new Vector2(700f, 170f), "+0", 140f, Palette.Accent);
         add.OutlineColor = Palette.Outline;
         add.OutlineWidth = 6f;
-    });
+        // a celebration over the screen it rewards: the battle screen's key counter stays in sight for its keys
+    }, closeLastWindow: false);
 
     private static Prefab BoxExplain() => UiBuilder.Window<UIBoxExplain>(PopupOrder, (root, _) =>
     {
         Transform r = root.Transform;
         UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, -1400f), new Vector2(860f, 620f), Sprites.Panel, Palette.PanelTint);
+        // the panel rises from below into the middle
+        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, -1400f), new Vector2(860f, 760f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
-        UiBuilder.Label(w, "Title", new Vector2(0f, 220f), new Vector2(760f, 100f), "TREASURE CHEST", 64f, Palette.Accent);
-        UiBuilder.Image(w, "Chest", new Vector2(-250f, 30f), new Vector2(200f, 200f), Sprites.ChestGold, Color.White);
-        UiBuilder.Image(w, "ChestLid", new Vector2(-250f, 30f), new Vector2(200f, 200f), Sprites.ChestLidClosed, Color.White);
-        UiBuilder.Label(w, "OpenNum", new Vector2(100f, 30f), new Vector2(480f, 200f), UIBoxExplain.OPEN_NUM_TEXT + "10", 42f, Palette.Text);
-        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(0f, -200f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
+        UiBuilder.Label(w, "Title", new Vector2(0f, 290f), new Vector2(760f, 100f), "TREASURE CHEST", 64f, Palette.Accent);
+        UiBuilder.Image(w, "Chest", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestGold, Color.White);
+        UiBuilder.Image(w, "ChestLid", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestLidClosed, Color.White);
+        UiBuilder.Label(w, "OpenNum", new Vector2(0f, -70f), new Vector2(780f, 140f), UIBoxExplain.OPEN_NUM_TEXT + "10", 46f, Palette.Text);
+        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(0f, -260f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
     });
 
     private static Prefab UpLevel() => UiBuilder.Window<UIUpLevel>(PopupOrder, (root, _) =>
@@ -75,7 +77,7 @@ public static class RewardPrefabs
         UiBuilder.Label(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "FREE GOLD", 84f, Palette.Accent);
         UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.35f));
         UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
-        UiBuilder.Label(w, "Amount", new Vector2(110f, -20f), new Vector2(200f, 100f), "x1", 72f, Palette.Text);
+        UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
         UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);
         ZkButton play = UiBuilder.Button<ZkButton>(w, "Play", new Vector2(0f, -320f), new Vector2(480f, 150f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);

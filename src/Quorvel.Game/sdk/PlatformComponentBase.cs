@@ -34,6 +34,7 @@ public class PlatformComponentBase : Component
     /// <summary>Number of advertisements waiting for their final result.</summary>
     public int PendingCallbacks => mCallBacks.Count;
 
+    /// <summary>Where a place's callback waits: "AD_" and the place's name, the name the device answers with.</summary>
     public static string CallbackKey(PlaceId placeId) => AdKeyPrefix + placeId;
 
     /// <summary>Runs once before the platform object is made, so a build can point at another service class.</summary>

@@ -31,12 +31,15 @@ public partial class UIBattle
         {
             _topRoot.AnchoredPosition = _topRootHome + new Vector2(0f, OutOfView);
             _topRootDynamic.AnchoredPosition = _topRootDynamicHome + new Vector2(0f, OutOfView);
+            // out of view, and switched off so that a taller window shows none of it either
+            ShowTopBars(false);
             _rotateBg!.SetActive(false);
             _rotateLock!.SetActive(false);
             ShowRotateAndGold(false);
         }
         else
         {
+            ShowTopBars(true);
             if (guideId == Config.GuideUnlockUIBattleTop)
             {
                 SlideHome(_topRoot, _topRootHome);
@@ -76,6 +79,12 @@ public partial class UIBattle
     {
         Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(home.X, y), home.Y, 0.5f)
             .SetTarget(rect.Transform);
+    }
+
+    private void ShowTopBars(bool show)
+    {
+        _topRoot!.GameObject.SetActive(show);
+        _topRootDynamic!.GameObject.SetActive(show);
     }
 
     private void ShowRotateAndGold(bool show)

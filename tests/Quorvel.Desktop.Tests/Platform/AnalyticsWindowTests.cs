@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Desktop.Platform;
+using static Quorvel.Desktop.Tests.Platform.WindowPlay;
 
 namespace Quorvel.Desktop.Tests.Platform;
 
@@ -9,12 +10,6 @@ public class AnalyticsWindowTests
 {
     private const int Single = 0;
     private const int Square2 = 9;
-
-    // a press has to last at least one frame to be seen; a few frames make it certain
-    private const int HoldMilliseconds = 120;
-
-    // 540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.
-    private static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
 
     [SkippableFact]
     public void AGamePlayedToGameOver_LeavesItsEventsInOrder_AndTheNextGamesBeginning()
@@ -38,9 +33,8 @@ public class AnalyticsWindowTests
             }
         }
         SavedGame.Prepare(data, cells, new[] { Single, Square2, Square2, -1 }, d => d.Start = 2);
-        // home's play button stands 530 canvas units below the centre, the game-over panel's play-again 390 below it:
-        // half that in pixels at this size
-        (int X, int Y) play = (270, 745);
+        // the game-over panel's play-again button stands 390 canvas units below the centre: 195 pixels at this size
+        (int X, int Y) play = (270, 630);
         (int X, int Y) again = (270, 675);
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
@@ -62,11 +56,11 @@ public class AnalyticsWindowTests
             (int X, int Y) hole = Pixel(-4.185f, 5.735f);
             ScreenProbe.WaitFor(window, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
             XDoTool.Do("mouseup", "1");
-            WaitForEvent(analytics, "fail__");
-            WaitForEvent(analytics, "ad_int_");
+            WaitForLine(analytics, "\"event\":\"fail__");
+            WaitForLine(analytics, "\"event\":\"ad_int_");
             ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ScreenProbe.IsOrange(px(150, again.Y)) && ScreenProbe.IsOrange(px(390, again.Y)));
             Click(window, again);
-            WaitForEvent(analytics, "game_begin_");
+            WaitForLine(analytics, "\"event\":\"game_begin_");
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
@@ -78,30 +72,5 @@ public class AnalyticsWindowTests
             JsonDocument.Parse(l).RootElement.GetProperty("time").GetString()!, CultureInfo.InvariantCulture)).ToArray();
         Assert.True(times.Zip(times.Skip(1)).All(p => p.First <= p.Second), "the lines' times go backwards:\n" + string.Join("\n", lines));
         Assert.True((DateTimeOffset.Now - times[0]).Duration() < TimeSpan.FromMinutes(5), $"the first line's time is not today's: {lines[0]}");
-    }
-
-    private static void Click(string window, (int X, int Y) at)
-    {
-        XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
-        XDoTool.Do("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
-        XDoTool.Do("mouseup", "1");
-    }
-
-    private static int Brightness((int R, int G, int B) c) => c.R + c.G + c.B;
-
-    // the file is written a line at a time as the game goes, so a line that is there is an event that happened
-    private static void WaitForEvent(string path, string prefix)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (File.Exists(path) && File.ReadAllLines(path).Any(l => l.Contains($"\"event\":\"{prefix}", StringComparison.Ordinal)))
-            {
-                return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"no \"{prefix}\" event reached {path} within 30 s");
     }
 }

@@ -75,26 +75,17 @@ public sealed class FilePrefsStoreSafetyTests : IDisposable
         Assert.Equal(new[] { "prefs.json" }, _folder.FileNames());
     }
 
-    [Fact]
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AReadOnlyFolder_KeepsTheGameRunning_SaysWhyInWords_OnceInTheLog_AndTheNextSaveWorks()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
-        {
-            // file modes bind neither Windows folders nor the super-user
-            return;
-        }
         var store = new FilePrefsStore(_folder.Path);
         store.SetInt("a", 1);
-        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
+        using (new ReadOnlyFolder(_folder.Path))
         {
             store.Save();
             store.Save();
             Assert.Equal(SaveProblems.ReadOnly, store.SaveProblem);
-        }
-        finally
-        {
-            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         Assert.Single(_log.Messages);
         Assert.Contains(SaveProblems.ReadOnly, _log.Messages[0].Text);
@@ -105,13 +96,24 @@ public sealed class FilePrefsStoreSafetyTests : IDisposable
         Assert.Equal(1, new FilePrefsStore(_folder.Path).GetInt("a", 0));
     }
 
-    [Fact]
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AStoreOpenedOnAReadOnlyFolder_KnowsBeforeItsFirstSave()
+    {
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            var store = new FilePrefsStore(_folder.Path);
+
+            Assert.Equal(SaveProblems.ReadOnly, store.SaveProblem);
+            Assert.Empty(_folder.FileNames());
+        }
+        Assert.Contains(SaveProblems.ReadOnly, Assert.Single(_log.Messages).Text);
+    }
+
+    [SkippableFact]
     public void AFullDisk_IsToldAsAFullDisk()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
         IOException full = Assert.ThrowsAny<IOException>(() =>
         {
             using var stream = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);

@@ -3,7 +3,7 @@ using Quorvel.Engine.Diagnostics;
 namespace Quorvel.Engine.Tests.Storage;
 
 // Lets a test assert on what was logged, and keeps the console quiet meanwhile.
-internal sealed class LogCapture : IDisposable
+public sealed class LogCapture : IDisposable
 {
     private readonly bool _toConsole;
 

@@ -1,7 +1,7 @@
 namespace Quorvel.Engine.Tests.Storage;
 
 // Tests never touch the player's data folder: each gets a fresh one, removed afterwards.
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

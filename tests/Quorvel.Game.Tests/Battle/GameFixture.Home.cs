@@ -1,13 +1,15 @@
 using Quorvel.Common;
 using Quorvel.Engine.Storage;
+using Quorvel.UI;
+using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;
 
 public sealed partial class GameFixture
 {
     /// <summary>
-    /// Starts the app with the tutorial finished, lets <paramref name="prepare"/> edit the live record, and passes
-    /// the splash; the home window is then up and no game has begun.
+    /// Starts the app with the tutorial finished, lets <paramref name="prepare"/> edit the live record, and waits
+    /// for the home window after the splash; no game has begun.
     /// </summary>
     public static GameFixture StartAtHome(Action<UserData>? prepare = null, MemoryPrefsStore? prefs = null, int seed = 1)
     {
@@ -19,7 +21,7 @@ public sealed partial class GameFixture
             Player.Guide = Config.MaxGuide;
         }
         prepare?.Invoke(Player);
-        game.Host.Advance(SplashSeconds + 0.1f);
+        game.Host.RunUntil(() => ZkWindowManage.Ins.Get<UIHome>().IsShow, "the home window after the splash", SplashSeconds + 1f);
         return game;
     }
 

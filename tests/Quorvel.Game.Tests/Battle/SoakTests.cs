@@ -6,11 +6,26 @@ using static Quorvel.Game.Tests.Battle.GameFixture;
 
 namespace Quorvel.Game.Tests.Battle;
 
-/// <summary>Whole games of random legal moves through the pointer, with the record checked against the scene after each.</summary>
+/// <summary>
+/// Whole games of random legal moves through the pointer, the box and rotate mode included, with the record checked
+/// against the scene after every move, the pools, timers and tweens held to their bounds, and the managed heap flat
+/// from the first game to the last. QUORVEL_SOAK_GAMES sets the number of games over the four seeds (12 by default;
+/// the long run is 2,000).
+/// </summary>
 public class SoakTests
 {
-    private const int GamesPerSeed = 3;
-    private const int MoveLimit = 1500;
+    private const int Seeds = 4;
+    private const int MovesPerGame = 500;
+
+    // more than a game ever holds at once: cells (board, tray, box, lines on their way out), timers, tweens
+    private const int MostCells = 300;
+    private const int MostTimers = 64;
+    private const int MostTweens = 512;
+
+    // what a run may keep after its first game: caches filled late, nothing that grows with the games played
+    private const long HeapSlack = 4 * 1024 * 1024;
+
+    private static readonly int GamesPerSeed = Math.Max(1, Quorvel.Engine.Tests.Fuzzing.Mutator.Setting("QUORVEL_SOAK_GAMES", 12) / Seeds);
 
     [Theory]
     [InlineData(3)]
@@ -25,9 +40,18 @@ public class SoakTests
         UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
         int over = 0;
         int drops = 0;
+        int goldRewards = 0;
+        int lastGold = Player.Gold;
+        Player.OnGold += value =>
+        {
+            goldRewards += Math.Max(0, value - lastGold);
+            lastGold = value;
+        };
+        long heapAfterFirstGame = 0;
         for (int move = 0; over < GamesPerSeed; move++)
         {
-            Assert.True(move < MoveLimit, $"seed {seed}: no game over after {move} moves");
+            Assert.True(move < MovesPerGame * GamesPerSeed, $"seed {seed}: only {over} games over after {move} moves");
+            LeavePopUp(game);
             if (settlement.IsShow)
             {
                 game.Advance(2.6f);
@@ -35,6 +59,11 @@ public class SoakTests
                 game.Host.Click(settlement.Transform.Find("Window/Refresh")!.Position);
                 Assert.Equal(0, CountOnBoard());
                 over++;
+                game.Audio.Played.Clear();
+                if (over == 1)
+                {
+                    heapAfterFirstGame = GC.GetTotalMemory(forceFullCollection: true);
+                }
                 continue;
             }
             if (upLevel.IsShow)
@@ -78,8 +107,11 @@ public class SoakTests
             bool turned = Slot(slot).RotateAngle > 0;
 
             int placed = game.Audio.Played.Count(p => p == SoundName.Placed);
+            int rewards = goldRewards;
             game.Drop(slot, place[0].X, place[0].Y);
             drops++;
+            // gold from an earlier combo may land while the shape is dragged
+            gold += goldRewards - rewards;
 
             Assert.True(game.Audio.Played.Count(p => p == SoundName.Placed) == placed + 1,
                 $"seed {seed}, move {move}: the shape of slot {slot} released over {place[0]} did not land");
@@ -87,9 +119,34 @@ public class SoakTests
             Assert.Equal(score + points, Player.Score);
             Assert.Equal(turned ? gold - 1 : gold, Player.Gold);
             AssertRecordMatchesScene(seed, move);
+            AssertBounded(game, seed, move);
             game.Advance((float)rng.NextDouble() * 0.7f);
         }
         Assert.True(drops > 10 * GamesPerSeed, $"seed {seed}: only {drops} drops in {GamesPerSeed} games");
+        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+        Assert.True(heapAtEnd - heapAfterFirstGame < HeapSlack,
+            $"seed {seed}: the managed heap grew by {heapAtEnd - heapAfterFirstGame} bytes over {GamesPerSeed - 1} games");
+    }
+
+    private static void AssertBounded(GameFixture game, int seed, int move)
+    {
+        Assert.True(Pool.CreatedCount <= MostCells, $"seed {seed}, move {move}: {Pool.CreatedCount} cells made, the pool leaks");
+        Assert.True(ZkFramework.Timer.MTimerManage.RunningCount <= MostTimers, $"seed {seed}, move {move}: {ZkFramework.Timer.MTimerManage.RunningCount} timers running");
+        Assert.True(game.World.Tweens.ActiveCount <= MostTweens, $"seed {seed}, move {move}: {game.World.Tweens.ActiveCount} tweens running");
+    }
+
+    // a level-up or a chest covers the board now and then; the player takes it and plays on
+    private static void LeavePopUp(GameFixture game)
+    {
+        IReadOnlyList<ZkFramework.UI.ZkWindow> stack = ZkWindowManage.Ins.ShowStack;
+        if (stack.Count == 0 || stack[0] is UIBattle or UISettlement)
+        {
+            return;
+        }
+        Quorvel.Engine.Scene.Transform? close = stack[0].Transform.Find("Dynamic/NextBtn") ?? stack[0].Transform.Find("Window/Close") ?? stack[0].Transform.Find("Dynamic/Close");
+        Assert.True(close != null, $"{stack[0].GetType().Name} covers the board and shows no way out");
+        game.Host.Click(close!.Position);
+        game.Advance(0.8f);
     }
 
     private static void AssertRecordMatchesScene(int seed, int move)

@@ -69,46 +69,12 @@ public class TutorialFlowTests
         Assert.False(GameFixture.BattleWindow.Transform.Find("Dynamic/Rotate")!.GameObject.ActiveInHierarchy);
     }
 
-    private static (int, int) FirstCell(ChessPieces?[,] cells)
-    {
-        for (int i = 0; i < cells.GetLength(0); i++)
-        {
-            for (int j = 0; j < cells.GetLength(1); j++)
-            {
-                if (cells[i, j] != null)
-                {
-                    return (i, j);
-                }
-            }
-        }
-        throw new InvalidOperationException("the shape has no cells");
-    }
-
     /// <summary>Does what a tutorial step asks, with the pointer, and waits until it has finished.</summary>
     internal static void PlayStep(GameFixture game, DGuide step)
     {
-        int slot = step.Move - 1;
-        switch (step.Type)
-        {
-            case GuideType.Popup:
-                game.Advance(3.3f);
-                break;
-            case GuideType.PutBox:
-                game.StoreInBox(slot);
-                game.Advance(1f);
-                break;
-            default:
-                // the tips cover the shape's cells; its first cell lands at the tips' corner plus its own offset
-                List<Vector2Int> tips = SerializationHelper.StringToVector2IntList(step.Tips);
-                ChessPieces?[,] cells = GameFixture.Slot(slot).GroupPieces!;
-                (int i0, int j0) = FirstCell(cells);
-                game.Drop(slot, tips.Min(t => t.X) + i0, tips.Min(t => t.Y) + j0);
-                // a clearing drop finishes its step when the removal ends and half a second more has passed
-                game.Advance(1.5f);
-                // a chest opened by the drop hands the tutorial on when its opening ends
-                UIOpenBox chest = ZkWindowManage.Ins.Get<UIOpenBox>();
-                Assert.True(game.AdvanceUntil(() => !chest.IsShow, 5f), $"the chest window of step {step.Id} never closed");
-                break;
-        }
+        TutorialSteps.Play(game, step);
+        // a chest opened by the drop hands the tutorial on when its opening ends
+        UIOpenBox chest = ZkWindowManage.Ins.Get<UIOpenBox>();
+        Assert.True(game.AdvanceUntil(() => !chest.IsShow, 5f), $"the chest window of step {step.Id} never closed");
     }
 }

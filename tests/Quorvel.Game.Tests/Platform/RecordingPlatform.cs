@@ -1,3 +1,4 @@
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Game.Tests.Platform;
@@ -13,6 +14,9 @@ internal sealed class RecordingPlatform : PlatformInterface
     public List<(int Type, string Place)> Requests { get; } = new();
     public List<int> Closed { get; } = new();
     public CallBackStatus? AnswerWith { get; set; } = CallBackStatus.CALL_SUCCESS;
+
+    /// <summary>When set, every vibration also shakes this view, ten times as long and half a cell wide.</summary>
+    public ViewShake? Shake { get; set; }
 
     /// <summary>Puts a bridge on its own object in the current world and makes a new recording platform its platform.</summary>
     public static RecordingPlatform Attach()
@@ -33,7 +37,11 @@ internal sealed class RecordingPlatform : PlatformInterface
 
     public override void LogEvent(string _event) => Events.Add(_event);
 
-    public override void Vibrate(int time) => Vibrations.Add(time);
+    public override void Vibrate(int time)
+    {
+        Vibrations.Add(time);
+        Shake?.Start(time / 100f, 0.45f);
+    }
 
     public override void CloseAd(int type) => Closed.Add(type);
 

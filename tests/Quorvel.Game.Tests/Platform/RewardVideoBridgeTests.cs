@@ -48,6 +48,23 @@ public class RewardVideoBridgeTests
         Assert.False(window.IsShow);
     }
 
+    [Fact]
+    public void TheFirstTenWatchedVideos_AreReportedOneByOne_AndTheEleventhIsNot()
+    {
+        GameFixture game = Start(prepare: d => d.Gold = 0);
+        RecordingPlatform platform = RecordingPlatform.Replace();
+
+        for (int video = 1; video <= 11; video++)
+        {
+            UIWatchAd window = Open(game);
+            game.Host.Click(window.Transform.Find("Window/Play")!.Position);
+            Assert.True(game.AdvanceUntil(() => !window.IsShow && BattleWindow.IsShow, 1f), $"video {video} did not close its window");
+        }
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => $"ad_rv_{n}"), platform.Events);
+        Assert.Equal((11, 11), (Player.Gold, Player.Video));
+    }
+
     private static UIWatchAd Open(GameFixture game)
     {
         game.Host.Click(BattleWindow.Transform.Find("Dynamic/GoldAdd")!.Position);

@@ -41,4 +41,21 @@ public class VibrationMomentsTests
 
         Assert.Equal(vibrations, platform.Vibrations);
     }
+
+    [Fact]
+    public void WhileThePictureShakes_ADropStillLandsWhereThePointerIs()
+    {
+        GameFixture game = Start(prepare: With(
+            Board(Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty, GapAt4), Tray(Single, Bar3, Bar3),
+            _ => Vibrate.IsVibrate = true));
+        RecordingPlatform platform = RecordingPlatform.Replace();
+        platform.Shake = game.World.Shake;
+
+        game.DragAndHold(0, PointerFor(0, 4, 9));
+        Assert.True(game.Host.DrawList.ViewOffset.Magnitude > 0f, "the picture was meant to be shaken while the shape was over the board");
+        game.Host.Release();
+
+        Assert.Equal(11, Player.Score);
+        Assert.Equal(new[] { 100, 300 }, platform.Vibrations);
+    }
 }

@@ -80,6 +80,23 @@ public sealed class SoundSwitchTests : SoundFixture
         Assert.False(Sound.IsPlayEffect);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheMusicSwitch_IsStored_AndTheNextRunReadsIt(bool on, int stored)
+    {
+        Sound.Init();
+        Sound.IsPlayBGM = !on;
+
+        Sound.IsPlayBGM = on;
+        Assert.Equal(stored, Prefs.GetInt(SoundManage.PP_PLAY_BGM, -1));
+        ResetStatics();
+        Host = new HeadlessHost(prefs: Prefs);
+        Sound.Init();
+
+        Assert.Equal(on, Sound.IsPlayBGM);
+    }
+
     [Fact]
     public void Music_LoopsWhileItsSwitchIsOn_AndFollowsTheSwitch()
     {

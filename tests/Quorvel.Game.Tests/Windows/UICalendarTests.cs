@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Animation;
+using Quorvel.Engine.Scene;
 using Quorvel.Gallery;
 using Quorvel.Game.Tests.Data;
 using Quorvel.UI;
@@ -105,6 +106,8 @@ public class UICalendarTests
         Assert.Equal(("December", "2025"), (Label(calendar, "Window/Month"), Label(calendar, "Window/Year")));
         Assert.Equal(UICalendar.AN_LAST, page.CurrentClip!.Name);
         Assert.True(page.IsPlaying);
+        GameObject sheet = calendar.Transform.Find("Window/Animation_Page/Sheet")!.GameObject;
+        Assert.True(sheet.ActiveSelf, "the turned page is not on screen while it turns");
         // 1 December 2025 was a Monday
         Assert.Equal("T5", Cell(calendar, 24));
 
@@ -113,6 +116,9 @@ public class UICalendarTests
 
         Assert.Equal(("February", "2026"), (Label(calendar, "Window/Month"), Label(calendar, "Window/Year")));
         Assert.Equal(UICalendar.AN_NEXT, page.CurrentClip!.Name);
+        stage.Advance(page.CurrentClip.Length + 0.1f);
+        Assert.False(page.IsPlaying);
+        Assert.False(sheet.ActiveSelf, "the turned page stays over the new month");
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public partial class SoundManage : Component
         }
     }
 
-    /// <summary>The music switch; turning it on plays the music source when it has a clip.</summary>
+    /// <summary>The music switch; turning it on plays the music source when it has a clip. Each change is stored.</summary>
     public bool IsPlayBGM
     {
         get
@@ -50,6 +50,8 @@ public partial class SoundManage : Component
             lock (_syncObject)
             {
                 _isPlayBGM = value;
+                // stored like the effects switch, so a music switch turned off stays off in the next run
+                PlayerPrefs.SetInt(PP_PLAY_BGM, value ? 1 : 0);
                 if (_bgmAs == null)
                 {
                     return;

@@ -1,0 +1,79 @@
+using Quorvel.Engine.Tweening;
+using Quorvel.Engine.UI;
+using ZkFramework;
+using ZkFramework.UI;
+
+namespace Quorvel.UI;
+
+/// <summary>
+/// A banner that drops in over whatever screen is up to say that progress is not being kept, and why; it leaves by
+/// itself and never takes the pointer, so play goes on underneath.
+/// </summary>
+public class UISaveNotice : ZkWindow
+{
+    /// <summary>The first words of the notice; the reason follows.</summary>
+    public const string TEXT_PREFIX = "Progress can't be saved: ";
+
+    /// <summary>Seconds the banner stays before it leaves.</summary>
+    public const float ShowSeconds = 6f;
+
+    private const float SlideSeconds = 0.35f;
+    private const float HiddenRise = 260f;
+
+    private RectTransform? _window;
+    private Text? _text;
+    private CanvasGroup? _group;
+    private float _restY;
+
+    /// <summary>What the banner says now, heading and reason in one line.</summary>
+    public string Message => TEXT_PREFIX + (_text?.Content ?? string.Empty);
+
+    /// <summary>Shows the banner with <paramref name="reason"/> (for example "the folder is read-only").</summary>
+    public void Tell(string reason)
+    {
+        Init();
+        _text!.Content = reason;
+        if (IsShow)
+        {
+            Close();
+        }
+        Show();
+    }
+
+    protected override void OnInit()
+    {
+        // the banner's place is kept as an offset from the top edge, so it follows any window size
+        _window = Transform.Find("Window")!.GameObject.GetComponent<RectTransform>();
+        _restY = _window!.AnchoredPosition.Y;
+        _text = Expand.GetComponentInChildren<Text>(Transform, "Window/Text");
+        _group = GetComponent<CanvasGroup>();
+    }
+
+    protected override void OnShow()
+    {
+        RectTransform window = _window!;
+        CanvasGroup group = _group!;
+        window.KillTweens();
+        group.KillTweens();
+        SetRise(HiddenRise);
+        group.Alpha = 0f;
+        Tween.Sequence()
+            .Append(Tween.To(Rise, SetRise, 0f, SlideSeconds).SetEase(Ease.OutBack))
+            .Insert(0f, group.TweenFade(1f, SlideSeconds))
+            .AppendInterval(ShowSeconds)
+            .Append(group.TweenFade(0f, SlideSeconds))
+            .Insert(ShowSeconds + SlideSeconds, Tween.To(Rise, SetRise, HiddenRise, SlideSeconds))
+            .AppendCallback(Close)
+            .SetTarget(window);
+    }
+
+    private float Rise() => _window!.AnchoredPosition.Y - _restY;
+
+    private void SetRise(float rise) => _window!.AnchoredPosition = new Vector2(_window.AnchoredPosition.X, _restY + rise);
+
+    protected override void OnClose()
+    {
+        _window!.KillTweens();
+        _group!.KillTweens();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Quorvel.Desktop.Tests.Platform;
+
+/// <summary>Steps of a player at the real window, and waits for what the game writes as it goes.</summary>
+internal static class WindowPlay
+{
+    // a press has to last at least one frame to be seen; a few frames make it certain
+    private const int HoldMilliseconds = 120;
+
+    /// <summary>540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.</summary>
+    public static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
+
+    public static void Click(string window, (int X, int Y) at)
+    {
+        XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
+        XDoTool.Do("mousedown", "1");
+        Thread.Sleep(HoldMilliseconds);
+        XDoTool.Do("mouseup", "1");
+    }
+
+    public static int Brightness((int R, int G, int B) c) => c.R + c.G + c.B;
+
+    /// <summary>
+    /// Waits until a line containing <paramref name="text"/> is in the file: the game writes its log and its analytics
+    /// a line at a time as things happen, so a line that is there is something that happened.
+    /// </summary>
+    public static void WaitForLine(string path, string text, double limitSeconds = 30)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < limitSeconds)
+        {
+            if (File.Exists(path) && ReadShared(path).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"\"{text}\" did not reach {path} within {limitSeconds} s");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}

@@ -1,0 +1,138 @@
+using Quorvel.Common;
+using Xunit.Abstractions;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>
+/// Chests, combos and the level-up in a real window, played with the mouse: a three-line clear over a prepared
+/// board, with the sound device writing what it plays to a file.
+/// </summary>
+public class RewardWindowTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public RewardWindowTests(ITestOutputHelper output) => _output = output;
+
+    private const int Square3 = 10;
+    private const int Single = 0;
+
+    // 540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.
+    private static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
+
+    [SkippableFact]
+    public void AThreeLineClear_ShowsTheBanner_FliesGold_AndOpensTheChestItReaches_WhoseKeysLandOnTheCounter()
+    {
+        using var temp = new TempFolder();
+        Play play = PlayThreeLineClear(temp, dailyPoints: 90, watchBanner: true);
+
+        Assert.True(play.SawBanner, "no combo banner over the board");
+        Assert.True(play.SawOpenChest, "no chest opened on the level bar");
+        UserData saved = SavedGame.Read(play.Data);
+        Assert.Equal(90 + 78, saved.DailyTotalScore);
+        // one gold piece for three lines, ten keys from the 100-point chest
+        Assert.Equal(12 + 1, saved.Gold);
+        Assert.Equal(37 + Config.LevelBoxReward, saved.Gem);
+    }
+
+    [SkippableFact]
+    public void TheChestOpening_AndTheLevelUp_AreHeard()
+    {
+        // the same clear three times: reaching no chest, reaching the 100-point chest, and completing the level
+        using var temp = new TempFolder();
+        double plain = PlayThreeLineClear(temp, dailyPoints: 0).Energy;
+        double chest = PlayThreeLineClear(temp, dailyPoints: 90).Energy;
+        Play levelUp = PlayThreeLineClear(temp, dailyPoints: 250);
+
+        _output.WriteLine($"sound energy: plain clear {plain:0.0}, with the chest {chest:0.0}, with the level-up {levelUp.Energy:0.0}");
+        Assert.True(plain > 0, "the clear itself was not heard");
+        Assert.True(chest > plain * 1.15, $"the chest's lid added nothing to the sound: {chest:0.0} against {plain:0.0}");
+        Assert.True(levelUp.Energy > plain * 1.15, $"the level-up added nothing to the sound: {levelUp.Energy:0.0} against {plain:0.0}");
+        Assert.Equal(1, SavedGame.Read(levelUp.Data).DailyLevel);
+    }
+
+    private sealed record Play(string Data, double Energy, bool SawBanner, bool SawOpenChest);
+
+    // Rows 3 to 5 full but for columns 3 to 5, the 3 x 3 square in slot 0: one drop clears three rows for 78 points.
+    private static Play PlayThreeLineClear(TempFolder temp, int dailyPoints, bool watchBanner = false)
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        ScreenProbe.RequireTool();
+        string run = "run" + dailyPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string data = temp.File(run + "-data");
+        string wav = temp.File(run + ".wav");
+        string conf = temp.File(run + "-alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        SavedGame.Prepare(data, d =>
+        {
+            for (int x = 0; x < 10; x++)
+            {
+                for (int y = 3; y <= 5; y++)
+                {
+                    d.ChessboardInfo[x, y] = x is < 3 or > 5;
+                }
+            }
+            int[] tray = { Square3, Single, Single, -1 };
+            Array.Copy(tray, d.GroupInfo, tray.Length);
+            d.Gold = 12;
+            d.Gem = 37;
+            d.DailyTotalScore = dailyPoints;
+        });
+        (int X, int Y) start = (270, 630);
+        (int X, int Y) slot = Pixel(-3.6f, -5.45f);
+        // the lifted square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
+        (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
+        bool sawBanner = false;
+        bool sawOpenChest = false;
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data },
+            new Dictionary<string, string> { ["ALSOFT_CONF"] = conf }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            // the button's face either side of its caption
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, start.Y)) && ScreenProbe.IsOrange(px(380, start.Y)));
+            Click(window, start);
+            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)));
+            XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
+            XDoTool.Do("mousedown", "1");
+            for (int i = 1; i <= 12; i++)
+            {
+                Thread.Sleep(40);
+                XDoTool.Do("mousemove", "--window", window, $"{slot.X + (drop.X - slot.X) * i / 12}", $"{slot.Y + (drop.Y - slot.Y) * i / 12}");
+            }
+            Thread.Sleep(600);
+            XDoTool.Do("mouseup", "1");
+            if (watchBanner)
+            {
+                // the sky-blue band of the three-line banner, across the board's upper half
+                ScreenProbe.WaitFor(window, "the combo banner", px => IsSky(px(190, 300)) && IsSky(px(350, 300)), 10);
+                sawBanner = true;
+                // the open chest's glow: bright yellow-white light on the bar around the first chest
+                (int X, int Y) chest = (204, 40);
+                ScreenProbe.WaitFor(window, "the opened chest's glow", px => IsGlow(px(chest.X - 34, chest.Y)) || IsGlow(px(chest.X + 34, chest.Y)), 10);
+                sawOpenChest = true;
+            }
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.True(File.Exists(wav), $"the sound device wrote no {wav}; the game printed:\n{output}");
+        float[] samples = WavFile.ReadSamples(wav);
+        double energy = samples.Sum(s => (double)s * s);
+        return new Play(data, energy, sawBanner, sawOpenChest);
+    }
+
+    private static void Click(string window, (int X, int Y) at)
+    {
+        XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
+        // a press and a release in one frame would be one pointer state: hold the button a moment
+        XDoTool.Do("mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool.Do("mouseup", "1");
+    }
+
+    private static bool IsBlock((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 150;
+
+    private static bool IsSky((int R, int G, int B) c) => c.B > 180 && c.R < 150 && c.G > 110;
+
+    private static bool IsGlow((int R, int G, int B) c) => c.R > 150 && c.G > 130 && c.B < c.R;
+}

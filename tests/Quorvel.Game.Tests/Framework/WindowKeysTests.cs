@@ -1,0 +1,122 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Tests.Battle;
+using Quorvel.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Game.Tests.Framework;
+
+/// <summary>Tab, Shift+Tab, Enter and Esc over the show stack of the real game's windows.</summary>
+public class WindowKeysTests
+{
+    private static ZkWindowKeys Keys => ZkWindowKeys.Ins;
+
+    private static string? FocusedPath(ZkWindow window)
+    {
+        Selectable? focused = Keys.Focused;
+        if (focused == null)
+        {
+            return null;
+        }
+        var names = new List<string>();
+        for (Transform? t = focused.Transform; t != null && t != window.Transform; t = t.Parent)
+        {
+            names.Insert(0, t.Name);
+        }
+        return string.Join("/", names);
+    }
+
+    private static List<string> TabThroughAll(GameFixture game, ZkWindow window, int presses)
+    {
+        var seen = new List<string>();
+        for (int i = 0; i < presses; i++)
+        {
+            game.Host.Key(KeyCode.Tab);
+            seen.Add(FocusedPath(window) ?? "(none)");
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Tab_MovesOverTheTopWindowsButtonsOnly_AndComesRoundAgain_ShiftTabGoesBack()
+    {
+        GameFixture game = GameFixture.StartAtHome();
+        UICalendar calendar = ZkWindowManage.Ins.Get<UICalendar>();
+        calendar.Show();
+        game.Host.Step();
+        Assert.True(ZkWindowManage.Ins.Get<UIHome>().IsShow, "the calendar should stack over home without hiding it");
+
+        List<string> round = TabThroughAll(game, calendar, 12);
+
+        Assert.All(round, path => Assert.True(calendar.Transform.Find(path) != null, $"focus went outside the calendar: {path}"));
+        int distinct = round.Distinct().Count();
+        Assert.True(distinct >= 3, $"only {distinct} buttons were reached: {string.Join(", ", round)}");
+        Assert.Equal(round[0], round[distinct]);
+        Assert.True(Keys.FocusMark!.ActiveInHierarchy, "the focus is not shown");
+        Assert.Same(Keys.Focused!.Transform, Keys.FocusMark.Transform.Parent);
+
+        string here = FocusedPath(calendar)!;
+        game.Host.Key(KeyCode.Tab);
+        game.Host.KeyWith(KeyCode.LeftShift, KeyCode.Tab);
+        Assert.Equal(here, FocusedPath(calendar));
+    }
+
+    [Fact]
+    public void Escape_ClosesTheTopPopUpOnly_LikeItsCloseButton_ThenTheWindowBelowTakesTheKeys()
+    {
+        GameFixture game = GameFixture.StartAtHome();
+        UICalendar calendar = ZkWindowManage.Ins.Get<UICalendar>();
+        UIGrade grade = ZkWindowManage.Ins.Get<UIGrade>();
+        calendar.Show();
+        grade.Show();
+        game.Host.Step();
+
+        game.Host.Key(KeyCode.Escape);
+        Assert.False(grade.IsShow);
+        Assert.True(calendar.IsShow);
+
+        game.Host.Key(KeyCode.Escape);
+        Assert.False(calendar.IsShow);
+        UIHome home = ZkWindowManage.Ins.Get<UIHome>();
+        Assert.Same(home, ZkWindowKeys.TopWindow());
+
+        // home is a page, not a pop-up: Esc leaves it where it is
+        game.Host.Key(KeyCode.Escape);
+        Assert.True(home.IsShow);
+
+        // home now offers several buttons: Tab walks them until the start button has the focus
+        for (int tab = 0; tab < 12 && FocusedPath(home) != "Dynamic/Start"; tab++)
+        {
+            game.Host.Key(KeyCode.Tab);
+        }
+        Assert.Equal("Dynamic/Start", FocusedPath(home));
+        game.Host.Key(KeyCode.Return);
+        Assert.False(GameFixture.Controller.IsEndGame);
+        Assert.True(ZkWindowManage.Ins.Get<UIBattle>().IsShow);
+    }
+
+    [Fact]
+    public void Enter_PressesTheFocusedButton_OnTheBattleScreen_AndAFocusLeftOnAClosedWindowIsDropped()
+    {
+        GameFixture game = GameFixture.Start(prepare: GameFixture.Tray(9, 9, 9));
+        UIBattle battle = ZkWindowManage.Ins.Get<UIBattle>();
+
+        for (int i = 0; i < 10 && FocusedPath(battle) != "Dynamic/Rotate"; i++)
+        {
+            game.Host.Key(KeyCode.Tab);
+        }
+        Assert.Equal("Dynamic/Rotate", FocusedPath(battle));
+        game.Host.Key(KeyCode.Return);
+        Assert.True(Config.IsRotate);
+
+        UICalendar calendar = ZkWindowManage.Ins.Get<UICalendar>();
+        calendar.Show();
+        game.Host.Step();
+        Assert.Null(Keys.Focused);
+        game.Host.Key(KeyCode.Return);
+        Assert.True(Config.IsRotate, "Enter pressed a button of a window that is no longer on top");
+    }
+}

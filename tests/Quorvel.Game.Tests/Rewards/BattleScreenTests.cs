@@ -1,0 +1,118 @@
+using Quorvel.Common;
+using Quorvel.Engine;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.UI;
+using Quorvel.UI;
+using ZkFramework.UI;
+using static Quorvel.Game.Tests.Battle.GameFixture;
+
+namespace Quorvel.Game.Tests.Rewards;
+
+/// <summary>The battle screen's rotate button, its storage-box hint and the home screen's video offer.</summary>
+public class BattleScreenTests
+{
+    [Fact]
+    public void TheRotateButton_SpinsItsIconTwiceRound_AndShowsTheNewStateOnlyWhenTheSpinEnds()
+    {
+        Battle.GameFixture game = Start(prepare: data => data.Gold = 2);
+        ZkStateImage icon = BattleWindow.Transform.Find("Dynamic/Rotate/State")!.GameObject.GetComponent<ZkStateImage>()!;
+        game.Advance(0.6f);
+
+        game.ClickRotateButton();
+        game.Advance(0.25f);
+
+        Assert.True(Config.IsRotate);
+        Assert.Equal(0, icon.state);
+        Assert.InRange(icon.Transform.LocalEulerAngles.Z, -719f, -1f);
+        game.Advance(0.3f);
+        Assert.Equal(1, icon.state);
+    }
+
+    [Fact]
+    public void RunningOutOfGold_EndsRotateMode_AndAVideosGoldMakesTheButtonWorkAgain()
+    {
+        Battle.GameFixture game = Start(prepare: data => data.Gold = 1);
+        game.ClickRotateButton();
+        game.Advance(0.6f);
+        Assert.True(Config.IsRotate);
+
+        Player.Gold = 0;
+        game.Advance(0.6f);
+        Assert.False(Config.IsRotate);
+        game.ClickRotateButton();
+        Assert.False(Config.IsRotate);
+
+        Platform.RecordingPlatform.Replace();
+        game.Host.Click(BattleWindow.Transform.Find("Dynamic/GoldAdd")!.Position);
+        game.Advance(0.6f);
+        game.Host.Click(ZkWindowManage.Ins.Get<UIWatchAd>().Transform.Find("Window/Play")!.Position);
+        game.Advance(0.1f);
+        Assert.Equal(1, Player.Gold);
+        game.ClickRotateButton();
+        Assert.True(Config.IsRotate);
+    }
+
+    [Fact]
+    public void TheBoxHint_SlidesItsFingerFromTheSlotToTheBoxAgainAndAgain_UntilItIsHidden()
+    {
+        Battle.GameFixture game = Start();
+        Transform tips = BattleWindow.Transform.Find("Dynamic/GroupBox/Tips")!;
+        Transform finger = tips.Find("Finger")!;
+        Vector3 slot = Slot(0).Transform.Position;
+        Vector3 box = Controller.GroupBox.Transform.Position;
+
+        GameEvent.OnShowBoxTips!(slot);
+        Assert.True(tips.GameObject.ActiveInHierarchy);
+        Assert.Equal(slot.X, finger.Position.X, 3);
+        game.Advance(1.95f);
+        Assert.InRange(finger.Position.X, box.X - 0.3f, box.X + 0.1f);
+        game.Advance(0.2f);
+        // the loop has begun again from the slot's side
+        Assert.True(finger.Position.X < (slot.X + box.X) / 2f, $"the finger did not start over: {finger.Position.X}");
+
+        GameEvent.OnShowBoxTips!(new Vector3(0f, 0f, -1f));
+        float x = finger.Position.X;
+        game.Advance(0.5f);
+        Assert.False(tips.GameObject.ActiveInHierarchy);
+        Assert.Equal(x, finger.Position.X);
+    }
+
+    [Fact]
+    public void TheSettingsButton_OpensTheFullSettings_WithTheWayHome()
+    {
+        Battle.GameFixture game = Start();
+
+        game.Host.Click(BattleWindow.Transform.Find("Dynamic/Top/Setting")!.Position);
+        game.Advance(0.6f);
+
+        UISetting settings = ZkWindowManage.Ins.Get<UISetting>();
+        Assert.True(settings.IsShow);
+        Assert.True(settings.Transform.Find("Window/Dynamic/HomeBtn")!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(CallBackStatus.CALL_SUCCESS, 1)]
+    [InlineData(CallBackStatus.CALL_FALIED, 0)]
+    [InlineData(CallBackStatus.CALL_CLOSE, 0)]
+    public void TheStore_AsksForItsOwnVideo_PaysOnlyAWatchedOne_AndClosingTellsTheDeviceNothing(CallBackStatus answer, int granted)
+    {
+        Battle.GameFixture game = Start(prepare: data => data.Gold = 4);
+        Platform.RecordingPlatform platform = Platform.RecordingPlatform.Replace();
+        platform.AnswerWith = answer;
+        UIStore store = ZkWindowManage.Ins.Get<UIStore>();
+        store.Show();
+        game.Advance(0.6f);
+
+        game.Host.Click(store.Transform.Find("Window/Play")!.Position);
+
+        Assert.Equal(new[] { ((int)AdsType.AT_RewardVideo, "sp2") }, platform.Requests);
+        Assert.Equal((4 + granted, granted), (Player.Gold, Player.Video));
+        Assert.Equal(granted == 0, store.IsShow);
+        if (store.IsShow)
+        {
+            game.Host.Click(store.Transform.Find("Window/Close")!.Position);
+            Assert.False(store.IsShow);
+        }
+        Assert.Empty(platform.Closed);
+    }
+}

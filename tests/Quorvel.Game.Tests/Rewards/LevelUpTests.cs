@@ -1,0 +1,94 @@
+using Quorvel.Common;
+using Quorvel.Engine.Scene;
+using Quorvel.Game.Tests.Data;
+using Quorvel.UI;
+using ZkFramework.UI;
+using static Quorvel.Game.Tests.Battle.GameFixture;
+
+namespace Quorvel.Game.Tests.Rewards;
+
+/// <summary>A new daily level: the level-up window, then the cup flying into the ladder, then the keys.</summary>
+public class LevelUpTests
+{
+    private const int Single = 0;
+
+    [Theory]
+    [InlineData("Dynamic/NextBtn")]
+    [InlineData("Dynamic/Close")]
+    public void CompletingALevel_CelebratesIt_ThenRefreshesTheLadder_ThenPays20Keys(string button)
+    {
+        Battle.GameFixture game = Start(prepare: With(Tray(Single, Single, Single), data =>
+        {
+            data.DailyTotalScore = LevelTable.Ins.Get(0)!.Fraction - 1;
+            data.Gem = 4;
+        }));
+        Platform.RecordingPlatform platform = Platform.RecordingPlatform.Replace();
+        UIBattle battle = BattleWindow;
+        UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
+        ZkStateImage icon = battle.Transform.Find("Dynamic/Top/LevelState")!.GameObject.GetComponent<ZkStateImage>()!;
+        ZkStateImage cup = battle.Transform.Find("Dynamic/LevelAnimation/Cup")!.GameObject.GetComponent<ZkStateImage>()!;
+        GameObject animation = cup.Transform.Parent!.GameObject;
+
+        game.Drop(0, 5, 5);
+
+        Assert.Equal(1, Player.DailyLevel);
+        Assert.Contains(SoundName.UpLevel, game.Audio.Played);
+        Assert.True(upLevel.IsShow, "no level-up window");
+        Assert.Equal(1, upLevel.LevelImage.state);
+        Assert.Contains("trophy_level_1", platform.Events);
+        Assert.False(animation.ActiveSelf, "the cup flies only once the window is closed");
+
+        game.Advance(0.5f);
+        game.Host.Click(upLevel.Transform.Find(button)!.Position);
+
+        Assert.False(upLevel.IsShow);
+        Assert.True(battle.IsShow);
+        Assert.True(animation.ActiveSelf);
+        Assert.Equal(1, cup.state);
+        Assert.Equal(0, icon.state);
+
+        Assert.True(game.AdvanceUntil(() => icon.state == 1, 3f), "the ladder never turned to the new level");
+        // level 1 has one chest, so the other two markers go
+        Assert.Equal(LevelTable.Ins.Get(1)!.Box.Count, battle.Boxes.Count(b => b.GameObject.ActiveSelf));
+        Assert.Equal(0, cup.state);
+        Assert.Equal(4, Player.Gem);
+
+        Assert.True(game.AdvanceUntil(() => !animation.ActiveSelf, 3f), "the cup animation never ended");
+        Assert.Equal(4 + Config.UpLevelReward, Player.Gem);
+        Assert.Equal((4 + Config.UpLevelReward).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            battle.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
+    public void TheDayRollingOver_BackToTheFirstLevel_RunsTheSameCelebration_WithItsKeys()
+    {
+        var clock = new FakeClock(new DateTime(2026, 3, 2, 20, 0, 0));
+        GameClock.Current = clock;
+        try
+        {
+            Battle.GameFixture game = Start(prepare: With(Tray(Single, Single, Single), data =>
+            {
+                // two levels done today
+                data.DailyTotalScore = LevelTable.Ins.Get(0)!.Fraction;
+                data.DailyTotalScore = LevelTable.Ins.Get(1)!.Fraction;
+            }));
+            Assert.Equal(2, Player.DailyLevel);
+            UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
+            clock.Advance(TimeSpan.FromHours(25));
+
+            game.Drop(0, 5, 5);
+
+            Assert.Equal(0, Player.DailyLevel);
+            Assert.True(upLevel.IsShow);
+            Assert.Equal(0, upLevel.LevelImage.state);
+            // the panel springs open first; the button is there to press once it has
+            game.Advance(0.5f);
+            game.Host.Click(upLevel.Transform.Find("Dynamic/NextBtn")!.Position);
+            Assert.True(game.AdvanceUntil(() => Player.Gem == Config.UpLevelReward, 4f), $"no level-up keys: {Player.Gem}");
+        }
+        finally
+        {
+            GameClock.Current = GameClock.Default;
+        }
+    }
+}
