@@ -13,6 +13,8 @@ public sealed partial class QuorvelGame
     private long[] _updateTicks = Array.Empty<long>();
     private long[] _drawTicks = Array.Empty<long>();
     private long[] _frameBytes = Array.Empty<long>();
+    private long[] _drawBytes = Array.Empty<long>();
+    private long _drawStartBytes;
     private bool[] _afterFirstClear = Array.Empty<bool>();
     private int _measured;
     private long _benchBytes;
@@ -31,6 +33,7 @@ public sealed partial class QuorvelGame
             _updateTicks = new long[frames];
             _drawTicks = new long[frames];
             _frameBytes = new long[frames];
+            _drawBytes = new long[frames];
             _afterFirstClear = new bool[frames];
         }
         _script.BeforeFrame();
@@ -55,7 +58,11 @@ public sealed partial class QuorvelGame
         }
     }
 
-    private void BeginBenchDraw() => _benchStart = Stopwatch.GetTimestamp();
+    private void BeginBenchDraw()
+    {
+        _drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        _benchStart = Stopwatch.GetTimestamp();
+    }
 
     private void EndBenchDraw()
     {
@@ -64,11 +71,17 @@ public sealed partial class QuorvelGame
             return;
         }
         _drawTicks[_measured] = Stopwatch.GetTimestamp() - _benchStart;
-        _frameBytes[_measured] = GC.GetAllocatedBytesForCurrentThread() - _benchBytes;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        _frameBytes[_measured] = now - _benchBytes;
+        _drawBytes[_measured] = now - _drawStartBytes;
         _afterFirstClear[_measured] = _script!.ClearsWatched > 0;
         _benchFrame = false;
         if (++_measured == _frameBytes.Length)
         {
+            if (_options.ScreenshotPath != null)
+            {
+                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+            }
             Console.WriteLine(BenchSummary());
             Exit();
         }
@@ -83,10 +96,12 @@ public sealed partial class QuorvelGame
             string.Format(inv, "bench: {0} frames of play: {1} drops clearing {2} lines", n, _script!.Drops, _script.LinesCleared),
             string.Format(inv, "update per frame: median {0:F1} us, p99 {1:F1} us", Micro(Percentile(_updateTicks, 0.5)), Micro(Percentile(_updateTicks, 0.99))),
             string.Format(inv, "draw submission per frame: median {0:F1} us, p99 {1:F1} us", Micro(Percentile(_drawTicks, 0.5)), Micro(Percentile(_drawTicks, 0.99))),
-            string.Format(inv, "allocated per frame: mean {0:F1} B, max {1} B over all {2} frames", _frameBytes.Average(), _frameBytes.Max(), n),
+            string.Format(inv, "allocated per frame: median {0} B, mean {1:F1} B, max {2} B over all {3} frames; {4} frames allocated anything (in drawing: mean {5:F1} B)",
+                Percentile(_frameBytes, 0.5), _frameBytes.Average(), _frameBytes.Max(), n, _frameBytes.Count(b => b > 0), _drawBytes.Average()),
             later.Length == 0
                 ? "allocated per frame after the first clear: no clear finished"
-                : string.Format(inv, "allocated per frame after the first clear: mean {0:F1} B, max {1} B over {2} frames", later.Average(), later.Max(), later.Length));
+                : string.Format(inv, "allocated per frame after the first clear: median {0} B, mean {1:F1} B, max {2} B over {3} frames; {4} frames allocated anything",
+                    Percentile(later, 0.5), later.Average(), later.Max(), later.Length, later.Count(b => b > 0)));
     }
 
     private static long Percentile(long[] values, double q)

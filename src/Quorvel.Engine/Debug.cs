@@ -93,6 +93,7 @@ public static class Debug
         {
             StreamWriter broken = _file;
             _file = null;
+            ToConsole = true;
             try
             {
                 broken.Dispose();

@@ -9,9 +9,10 @@ using ZkFramework.UI;
 namespace Quorvel.Desktop.Bench;
 
 /// <summary>
-/// A player for measurements: passes the splash, starts free play from the home window and then, over and over,
-/// drags a shape from the tray to the place that clears the most lines (else the snuggest place), releases it and
-/// watches the clear. It plays through the pointer only, one call per frame, and allocates nothing while playing.
+/// A player for measurements: passes the splash, lays a board of nearly full rows into the record, starts free play
+/// from the home window and then, over and over, drags a shape from the tray to the place that clears the most lines
+/// (else the snuggest place), releases it and watches the clear. Apart from laying that first board it plays through
+/// the pointer only, one call per frame, and allocates nothing while playing.
 /// </summary>
 public sealed class DragAndClearScript
 {
@@ -34,6 +35,7 @@ public sealed class DragAndClearScript
     private Vector2 _from;
     private Vector2 _to;
     private int _clearing;
+    private bool _laid;
 
     public DragAndClearScript(World world)
     {
@@ -88,9 +90,11 @@ public sealed class DragAndClearScript
     private void Boot()
     {
         // free play opens once the tutorial counts as finished; the record exists after the first frame
-        if (UserData.HasInstance && UserData.Ins.Guide < Config.MaxGuide)
+        if (UserData.HasInstance && !_laid)
         {
-            UserData.Ins.Guide = Config.MaxGuide;
+            UserData.Ins.Guide = Math.Max(UserData.Ins.Guide, Config.MaxGuide);
+            LayNearlyFullRows(UserData.Ins.ChessboardInfo);
+            _laid = true;
         }
         if (Top() is UIHome home)
         {
@@ -150,7 +154,8 @@ public sealed class DragAndClearScript
     private void Watch()
     {
         Point(_to, false);
-        if (_frameInPhase == 1)
+        // the release is seen by the engine frame after the one that held the shape, so the drop has happened by the second
+        if (_frameInPhase == 2)
         {
             Drops++;
             _clearing = BattleManage.Ins!.Board.FullLine.Count;
@@ -183,6 +188,19 @@ public sealed class DragAndClearScript
         {
             _phase = next;
             _frameInPhase = 0;
+        }
+    }
+
+    // rows 2 to 9 each lack one cell, in a different column, so that the first drops already clear lines
+    private static void LayNearlyFullRows(bool[,] board)
+    {
+        int n = Config.ChessboardSize;
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                board[x, y] = y >= 2 && x != y * 3 % n;
+            }
         }
     }
 

@@ -281,7 +281,11 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         try
         {
-            PrefsFileFormat.Read(ReadBounded(), _ints, _strings);
+            int leftOut = PrefsFileFormat.Read(ReadBounded(), _ints, _strings);
+            if (leftOut > 0)
+            {
+                KeepCopyAside(leftOut);
+            }
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
@@ -334,6 +338,24 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
             DamagedFilePath = target;
             Debug.LogWarning($"Preferences file {FilePath} could not be read ({reason}); moved it to {target} and started fresh");
             return;
+        }
+    }
+
+    // the readable entries stay in use; the file as it was is copied aside first, since the next save replaces it
+    private void KeepCopyAside(int leftOut)
+    {
+        string target = NextDamagedName();
+        try
+        {
+            File.Copy(FilePath, target, overwrite: false);
+            DamagedFilePath = target;
+            Debug.LogWarning($"Preferences file {FilePath}: {leftOut} entries are not valid text and were left out, the rest is kept; the file as it was is at {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // without a copy the file must not be replaced: it is treated as if it could not be moved aside
+            _damagedInPlace = true;
+            Debug.LogWarning($"Preferences file {FilePath}: {leftOut} entries are not valid text and were left out, the rest is kept; the file stays as it was until a save can copy it ({e.Message})");
         }
     }
 

@@ -31,21 +31,25 @@ public static class PrefsFileFormat
         writer.WriteEndObject();
     }
 
-    /// <summary>Fills the two tables from the file's bytes; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when they are not a preference file.</summary>
-    public static void Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>
+    /// Fills the two tables from the file's bytes; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>
+    /// when they are not a preference file. An entry whose key or text is not valid UTF-8 (a flipped bit, say) is
+    /// left out and the others are kept; the result is how many were left out.
+    /// </summary>
+    public static int Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
         try
         {
-            ReadDocument(bytes, ints, strings);
+            return ReadDocument(bytes, ints, strings);
         }
         catch (InvalidOperationException)
         {
-            // a key or text that is not valid UTF-8 only shows when it is read out
-            throw new InvalidDataException("a key or text is not valid UTF-8");
+            // a section name that is not valid UTF-8 only shows when it is read out
+            throw new InvalidDataException("a section name is not valid UTF-8");
         }
     }
 
-    private static void ReadDocument(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    private static int ReadDocument(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
         using JsonDocument document = JsonDocument.Parse(bytes);
         JsonElement root = document.RootElement;
@@ -53,6 +57,7 @@ public static class PrefsFileFormat
         {
             throw new InvalidDataException($"the top level is {root.ValueKind}, not an object");
         }
+        int leftOut = 0;
         foreach (JsonProperty section in root.EnumerateObject())
         {
             if (section.Value.ValueKind != JsonValueKind.Object)
@@ -64,26 +69,71 @@ public static class PrefsFileFormat
                 case IntsSection:
                     foreach (JsonProperty entry in section.Value.EnumerateObject())
                     {
+                        if (!TryName(entry, out string key))
+                        {
+                            leftOut++;
+                            continue;
+                        }
                         if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
                         {
-                            throw new InvalidDataException($"integer entry \"{entry.Name}\" is not a 32-bit integer");
+                            throw new InvalidDataException($"integer entry \"{key}\" is not a 32-bit integer");
                         }
-                        Add(ints, entry.Name, value, strings);
+                        Add(ints, key, value, strings);
                     }
                     break;
                 case StringsSection:
                     foreach (JsonProperty entry in section.Value.EnumerateObject())
                     {
+                        if (!TryName(entry, out string key))
+                        {
+                            leftOut++;
+                            continue;
+                        }
                         if (entry.Value.ValueKind != JsonValueKind.String)
                         {
-                            throw new InvalidDataException($"string entry \"{entry.Name}\" is {entry.Value.ValueKind}");
+                            throw new InvalidDataException($"string entry \"{key}\" is {entry.Value.ValueKind}");
                         }
-                        Add(strings, entry.Name, entry.Value.GetString()!, ints);
+                        if (!TryText(entry.Value, out string text))
+                        {
+                            leftOut++;
+                            continue;
+                        }
+                        Add(strings, key, text, ints);
                     }
                     break;
                 default:
                     throw new InvalidDataException($"unknown section \"{section.Name}\"");
             }
+        }
+        return leftOut;
+    }
+
+    // the parser checks the file's structure; invalid UTF-8 inside a name or a text only shows when it is read out
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = string.Empty;
+            return false;
+        }
+    }
+
+    private static bool TryText(JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = string.Empty;
+            return false;
         }
     }
 

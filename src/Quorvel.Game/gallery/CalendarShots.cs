@@ -13,14 +13,14 @@ public sealed class CalendarShots : IGalleryShots
             stage.ToHome();
             PlayedDays(stage, DateTime.Today, 1, 2, 3, 5, 6, 9);
             ReachLevel(stage, 4);
-            stage.Show<UICalendar>();
+            OpenFromHome(stage);
         });
         yield return new GalleryShot("calendar-a-year-back", stage =>
         {
             stage.ToHome();
             DateTime yearBack = DateTime.Today.AddYears(-1);
             PlayedDays(stage, new DateTime(yearBack.Year, yearBack.Month, 28), 0, 1, 4, 7, 8, 12, 20);
-            stage.Show<UICalendar>();
+            OpenFromHome(stage);
             for (int i = 0; i < 12; i++)
             {
                 stage.Click<UICalendar>("Window/Last", 0.05f);
@@ -28,6 +28,8 @@ public sealed class CalendarShots : IGalleryShots
             stage.Advance(GalleryStage.PopUpSeconds);
         });
     }
+
+    private static void OpenFromHome(GalleryStage stage) => stage.Click<UIHome>("Dynamic/Calendar");
 
     // Finished days of the ladder, counted back from a day, each ended in the evening with a level of its own.
     private static void PlayedDays(GalleryStage stage, DateTime from, params int[] daysBack)

@@ -10,7 +10,7 @@ public sealed class GradeShots : IGalleryShots
         yield return new GalleryShot("rating-picker", stage =>
         {
             stage.ToHome();
-            stage.Show<UIGrade>();
+            stage.Click<UIHome>("Dynamic/Grade");
             stage.Click<UIGrade>("Window/Grade/Star/3/Button");
         });
         yield return new GalleryShot("rating-thanks", stage => Rate(stage, 3));
@@ -20,7 +20,7 @@ public sealed class GradeShots : IGalleryShots
     private static void Rate(GalleryStage stage, int star)
     {
         stage.ToHome();
-        stage.Show<UIGrade>();
+        stage.Click<UIHome>("Dynamic/Grade");
         stage.Click<UIGrade>($"Window/Grade/Star/{star}/Button");
         stage.Click<UIGrade>("Window/Grade/Submit");
     }

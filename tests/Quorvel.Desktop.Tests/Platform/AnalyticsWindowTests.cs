@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Desktop.Platform;
+using Quorvel.UI;
 using static Quorvel.Desktop.Tests.Platform.WindowPlay;
 
 namespace Quorvel.Desktop.Tests.Platform;
@@ -33,9 +34,8 @@ public class AnalyticsWindowTests
             }
         }
         SavedGame.Prepare(data, cells, new[] { Single, Square2, Square2, -1 }, d => d.Start = 2);
-        // the game-over panel's play-again button stands 390 canvas units below the centre: 195 pixels at this size
-        (int X, int Y) play = (270, 630);
-        (int X, int Y) again = (270, 675);
+        WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
+        WindowLayout.Box again = WindowLayout.Of<UISettlement>("Window/Refresh");
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
         (int X, int Y) drop = Pixel(-4.185f, 5.735f - 1.45f);
@@ -43,9 +43,9 @@ public class AnalyticsWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--ad-result", "success", "--data-dir", data }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, play.Y)) && ScreenProbe.IsOrange(px(380, play.Y)));
-            Click(window, play);
-            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ScreenProbe.IsOrange(px(160, play.Y)) && Brightness(px(slot.X, slot.Y)) > 300);
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ShowsButton(px, play));
+            Click(window, play.Centre);
+            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ShowsButton(px, play) && Brightness(px(slot.X, slot.Y)) > 300);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)
@@ -58,8 +58,8 @@ public class AnalyticsWindowTests
             XDoTool.Do("mouseup", "1");
             WaitForLine(analytics, "\"event\":\"fail__");
             WaitForLine(analytics, "\"event\":\"ad_int_");
-            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ScreenProbe.IsOrange(px(150, again.Y)) && ScreenProbe.IsOrange(px(390, again.Y)));
-            Click(window, again);
+            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ShowsButton(px, again));
+            Click(window, again.Centre);
             WaitForLine(analytics, "\"event\":\"game_begin_");
         });
 

@@ -161,8 +161,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "a number where text belongs", Utf8("{\"strings\": {\"a\": 5}}") },
         { "one key of both kinds", Utf8("{\"ints\": {\"a\": 1}, \"strings\": {\"a\": \"x\"}}") },
         { "one key twice", Utf8("{\"ints\": {\"a\": 1, \"a\": 2}}") },
-        { "a text that is not UTF-8", Utf8("{\"strings\": {\"a\": \"caf\u00e9\"}}").Select(b => b == 0xA9 ? (byte)0x28 : b).ToArray() },
-        { "a key that is not UTF-8", Utf8("{\"strings\": {\"\u00e9\": \"x\"}, \"ints\": {\"a\": 1}}").Select(b => b == 0xA9 ? (byte)0xFF : b).ToArray() },
+        { "a section name that is not UTF-8", Utf8("{\"ints\u00e9\": {\"a\": 1}}").Select(b => b == 0xA9 ? (byte)0xFF : b).ToArray() },
     };
 
     [Theory]
@@ -187,6 +186,27 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(9, reopened.GetInt("a", 0));
         Assert.Null(reopened.DamagedFilePath);
         Assert.Equal(new[] { "prefs.json", DamagedName }, _folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData("a text", "{\"ints\": {\"n\": 4}, \"strings\": {\"a\": \"caf\u00e9\", \"b\": \"kept\"}}", 0x28)]
+    [InlineData("a key", "{\"ints\": {\"n\": 4, \"\u00e9\": 1}, \"strings\": {\"a\": \"x\", \"b\": \"kept\"}}", 0xFF)]
+    public void AnEntryThatIsNotUTF8_IsLeftOut_TheRestIsKept_AndTheFileIsCopiedAside(string what, string json, int badByte)
+    {
+        // the second byte of "é" becomes a byte no UTF-8 text can hold there: one flipped high bit's worth of damage
+        byte[] content = Utf8(json).Select(b => b == 0xA9 ? (byte)badByte : b).ToArray();
+        File.WriteAllBytes(_folder.File("prefs.json"), content);
+
+        var store = Open();
+
+        Assert.Equal(4, store.GetInt("n", 0));
+        Assert.Equal("kept", store.GetString("b", ""));
+        Assert.Equal(what == "a key", store.HasKey("a"));
+        Assert.Equal(content, File.ReadAllBytes(store.DamagedFilePath!));
+        Assert.Contains("1 entries", Assert.Single(_log.Messages).Text);
+        store.Save();
+        Assert.Equal("kept", Open().GetString("b", ""));
+        Assert.Equal(content, File.ReadAllBytes(_folder.File(DamagedName)));
     }
 
     [Fact]

@@ -27,7 +27,8 @@ public class GalleryCatalogTests
     {
         IReadOnlyList<GalleryShot> shots = GalleryCatalog.All();
 
-        Assert.Contains(shots, s => s.Name == "first-home");
+        Assert.Contains(shots, s => s.Name == "calendar-this-month");
+        Assert.Contains(shots, s => s.Name == "rating-picker");
         Assert.Equal(shots.Count, shots.Select(s => s.Name).Distinct().Count());
     }
 

@@ -29,6 +29,19 @@ public class UICalendarTests
     private static long Evening(int year, int month, int day, int hour = 21, int minute = 0) =>
         new DateTimeOffset(year, month, day, hour, minute, 0, FakeClock.Offset).ToUnixTimeSeconds();
 
+    [Fact]
+    public void HomesCalendarButton_OpensTheCalendar_OverTheHomeWindow_OnTodaysMonth()
+    {
+        GalleryStage stage = HomeStage.Start(new FakeClock(new DateTime(2026, 6, 17, 12, 0, 0)));
+
+        stage.Click<UIHome>("Dynamic/Calendar");
+
+        UICalendar calendar = stage.Window<UICalendar>();
+        Assert.True(calendar.IsShow);
+        Assert.True(stage.Window<UIHome>().IsShow, "the home window should stay under the pop-up");
+        Assert.Equal(("June", "2026"), (Label(calendar, "Window/Month"), Label(calendar, "Window/Year")));
+    }
+
     [Theory]
     // February 2026 begins on a Sunday and has 28 days; August 2026 begins on a Saturday and has 31
     [InlineData(2026, 3, 2026, 2, 0, 28)]

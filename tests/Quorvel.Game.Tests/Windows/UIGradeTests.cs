@@ -46,8 +46,8 @@ public sealed class UIGradeTests : IDisposable
         GalleryStage stage = HomeStage.Start();
         UIGrade grade = stage.Window<UIGrade>();
 
-        grade.Show();
-        stage.Host.Step();
+        stage.Host.Click(stage.Window<UIHome>().Transform.Find("Dynamic/Grade")!.Position);
+        Assert.True(grade.IsShow, "the home window's rating button did not open the rating window");
         Assert.True(grade.Transform.Find("Window")!.LocalScale.X < 0.5f, "the panel does not grow in");
         stage.Advance(GalleryStage.PopUpSeconds);
 
