@@ -1,4 +1,6 @@
 using Quorvel.Common;
+using Quorvel.Desktop.Tests.Platform;
+using Quorvel.UI;
 using Xunit.Abstractions;
 
 namespace Quorvel.Desktop.Tests;
@@ -78,7 +80,7 @@ public class RewardWindowTests
             d.Gem = 37;
             d.DailyTotalScore = dailyPoints;
         });
-        (int X, int Y) start = ScreenProbe.HomePlay;
+        WindowLayout.Box start = WindowLayout.Of<UIHome>("Dynamic/Start");
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
@@ -89,9 +91,10 @@ public class RewardWindowTests
             new Dictionary<string, string> { ["ALSOFT_CONF"] = conf }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, start.Y)) && ScreenProbe.IsOrange(px(380, start.Y)));
-            Click(window, start);
-            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)));
+            // a machine busy with other work can take long to start the game and pass the splash
+            ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
+            Click(window, start.Centre);
+            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)

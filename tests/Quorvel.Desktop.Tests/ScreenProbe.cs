@@ -38,12 +38,6 @@ public static class ScreenProbe
         throw new TimeoutException($"the window never showed {what} within {limitSeconds} s");
     }
 
-    /// <summary>
-    /// The centre of the home window's play button in a 540 x 960 window: it stands 530 canvas units below the
-    /// centre, half that in pixels at this size.
-    /// </summary>
-    public static readonly (int X, int Y) HomePlay = (270, 745);
-
     /// <summary>True for the game's orange button face.</summary>
     public static bool IsOrange((int R, int G, int B) c) => c.R > 200 && c.G is > 90 and < 200 && c.B < 130;
 

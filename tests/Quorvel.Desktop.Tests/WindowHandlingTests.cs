@@ -37,6 +37,47 @@ public class WindowHandlingTests
     }
 
     [SkippableFact]
+    public void TheWindow_TellsTheDesktopItsIconAndItsMinimumSize()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string icon = "";
+        string hints = "";
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "240", "--data-dir", temp.File("data") }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            icon = XProp(window, "_NET_WM_ICON");
+            hints = XProp(window, "WM_NORMAL_HINTS");
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.Contains("Icon (64 x 64)", icon);
+        Assert.Contains($"minimum size: {QuorvelGame.MinimumWidth} by {QuorvelGame.MinimumHeight}", hints);
+    }
+
+    private static string XProp(string window, string property)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-id");
+        start.ArgumentList.Add(window);
+        start.ArgumentList.Add(property);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(start)!;
+            string text = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return text;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Skip.If(true, "xprop is missing: the icon and size hints cannot be read");
+            return "";
+        }
+    }
+
+    [SkippableFact]
     public void F11_GoesFullscreen_TheNextStartComesBackFullscreen_AndAltEnterReturnsToTheRememberedWindow()
     {
         DisplayGate.RequireDisplay();

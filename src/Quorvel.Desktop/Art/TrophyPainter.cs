@@ -4,8 +4,8 @@ using static Quorvel.Desktop.Art.PixelCanvas;
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// One trophy per daily level: four emblems (medal, cup, shield, crown) in eight metals that climb from bronze to
-/// diamond, so every level has its own picture and higher levels shine brighter.
+/// One trophy per daily level: four emblems (medal, cup, shield, crown) in eight metals, from bronze and silver
+/// through gold and the jewel colours to lime, so every level has its own picture.
 /// </summary>
 public static class TrophyPainter
 {
@@ -24,7 +24,7 @@ public static class TrophyPainter
         (Palette.Rgb(0xB8, 0xE2, 0xFF), Palette.Rgb(0x3A, 0x8C, 0xFF), Palette.Rgb(0x1A, 0x3F, 0x9E)),
         (Palette.Rgb(0xFF, 0xC0, 0xCC), Palette.Rgb(0xFF, 0x3D, 0x64), Palette.Rgb(0x9E, 0x10, 0x30)),
         (Palette.Rgb(0xEA, 0xD0, 0xFF), Palette.Rgb(0xA2, 0x5C, 0xFF), Palette.Rgb(0x55, 0x20, 0x9E)),
-        (Palette.Rgb(0xF0, 0xFF, 0xFF), Palette.Rgb(0x7F, 0xF0, 0xFF), Palette.Rgb(0x2A, 0x8E, 0xA8)),
+        (Palette.Rgb(0xF2, 0xFF, 0xB8), Palette.Rgb(0xB4, 0xE6, 0x2A), Palette.Rgb(0x4E, 0x7A, 0x0A)),
     };
 
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
@@ -58,8 +58,9 @@ public static class TrophyPainter
         Shape left = Strokes.Convex(new Vector2(70f, 14f), new Vector2(110f, 14f), new Vector2(140f, 110f), new Vector2(100f, 120f));
         Shape right = Strokes.Convex(new Vector2(146f, 14f), new Vector2(186f, 14f), new Vector2(156f, 120f), new Vector2(116f, 110f));
         p.Fill(Strokes.Grow(Strokes.Union(left, right), 6f), Solid(Ink), 1.5f);
-        p.Fill(left, Vertical(Palette.Rgb(0x4F, 0xC3, 0xF7), Palette.Rgb(0x1E, 0x6F, 0xC8), 14f, 120f));
-        p.Fill(right, Vertical(Palette.Rgb(0xFF, 0x6B, 0x6B), Palette.Rgb(0xB8, 0x2E, 0x4A), 14f, 120f));
+        // the ribbon in the medal's own metal, a light and a dark band
+        p.Fill(left, Vertical(metal.Light, metal.Mid, 14f, 120f));
+        p.Fill(right, Vertical(metal.Mid, metal.Dark, 14f, 120f));
         return Shapes.Circle(128f, 158f, 76f);
     }
 

@@ -47,7 +47,8 @@ public partial class BattleManage
                 {
                     slot.SetData(g.Group[i]);
                 }
-                slot.SetDisable(false);
+                // the shapes that wait this step are dimmed, so the one to drag stands out
+                slot.SetDisable(i != m);
             }
             else
             {

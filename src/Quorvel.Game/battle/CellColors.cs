@@ -14,6 +14,15 @@ public static class CellColors
         Color.FromBytes(72, 220, 230),
     };
 
+    /// <summary>
+    /// The glow of the cells a tutorial step points at. A lime that no block wears, so a target never reads as a
+    /// block already lying there.
+    /// </summary>
+    public static readonly Color Target = Color.FromBytes(200, 255, 80);
+
+    /// <summary>Every block colour, in palette order.</summary>
+    public static IReadOnlyList<Color> All => Colors;
+
     /// <summary>The colour of a catalog shape.</summary>
     public static Color ForShape(int catalogIndex) => Colors[IndexForShape(catalogIndex)];
 

@@ -18,6 +18,7 @@ public partial class ChessGroup
             .Append(PiecesNode.TweenLocalMoveY(MoveY, Config.GroupAnimationTime))
             .Insert(0f, PiecesNode.TweenScale(1f, Config.GroupAnimationTime));
         GuideManage.Ins.NoteFirstTouch();
+        GuideManage.Ins.OnShapeLifted();
     }
 
     /// <summary>Settles the shape back to its rest size in the slot.</summary>
@@ -32,6 +33,12 @@ public partial class ChessGroup
 
     protected override void OnMouseDown()
     {
+        if (RefusesThisStep())
+        {
+            // a tutorial step lets one shape move: a press on another says no out loud instead of doing nothing
+            SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+            return;
+        }
         if (!AcceptsPointer())
         {
             return;
@@ -107,6 +114,7 @@ public partial class ChessGroup
                 battle.Board.ClearCanBeFullTips();
                 TipsManage.Ins!.ClearAll();
                 MouseUpAnimation();
+                GuideManage.Ins.OnShapeReturned();
             }
             else
             {
@@ -123,6 +131,7 @@ public partial class ChessGroup
             }
             TipsManage.Ins!.ClearPlaced();
             MouseUpAnimation();
+            GuideManage.Ins.OnShapeReturned();
         }
         else
         {
@@ -144,6 +153,9 @@ public partial class ChessGroup
     /// on purpose (Esc on the keyboard) rather than missing the board.
     /// </summary>
     public void ReturnQuietly() => _returnQuietly = true;
+
+    private bool RefusesThisStep() =>
+        GroupPieces != null && !IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow && !UserData.Ins.IsFreePlaced;
 
     private bool AcceptsPointer() => GroupPieces != null && IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
 }

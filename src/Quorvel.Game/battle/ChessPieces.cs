@@ -61,20 +61,27 @@ public class ChessPieces : Component, IObjPoolItem
 
     /// <summary>
     /// Marks a board cell of a line the dragged shape would complete: it glows in the dragged shape's colour, so the
-    /// player sees the whole line that will go, drawn as if the shape already filled it.
+    /// player sees the whole line that will go, drawn as if the shape already filled it. The marks are laid again
+    /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white.
     /// </summary>
     public void ShowLinePreview(Color shapeColor)
     {
         IsCanBeFullTips = true;
         if (!_isDisable)
         {
-            Sprite.Color = shapeColor;
+            float breath = 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
+            Sprite.Color = PreviewColor(shapeColor, breath);
         }
     }
+
+    /// <summary>The glow of a previewed cell: the shape's colour lifted towards white by 15 % to 40 %.</summary>
+    public static Color PreviewColor(Color shapeColor, float breath) =>
+        Color.Lerp(shapeColor, Color.White, 0.15f + 0.25f * Math.Clamp(breath, 0f, 1f)) with { A = 1f };
 
     /// <summary>Shows the grey look of a shape that fits nowhere.</summary>
     public bool IsDisable
     {
+        get => _isDisable;
         set
         {
             _isDisable = value;

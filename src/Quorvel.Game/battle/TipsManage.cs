@@ -49,6 +49,11 @@ public class TipsManage : AttachSingleton<TipsManage>
         }
     }
 
+    /// <summary>How far a tutorial target shrinks and fades at the low point of its pulse, and how long half a pulse takes.</summary>
+    public const float TargetPulseScale = 0.84f;
+    public const float TargetPulseAlpha = 0.45f;
+    public const float TargetPulseSeconds = 0.6f;
+
     /// <summary>Shows one highlight marker per listed cell and hides the rest.</summary>
     public void Highlight(List<Vector2Int> tipsList)
     {
@@ -68,9 +73,7 @@ public class TipsManage : AttachSingleton<TipsManage>
             marker.GameObject.SetActive(true);
             if (!UserData.Ins.IsFreePlaced)
             {
-                marker.KillTweens();
-                marker.LocalScale = Vector3.Zero;
-                marker.TweenScale(1f, 0.2f);
+                Pulse(marker);
             }
         }
     }
@@ -153,7 +156,27 @@ public class TipsManage : AttachSingleton<TipsManage>
     {
         for (int i = 0; i < HighlightRoot.ChildCount; i++)
         {
-            HighlightRoot.GetChild(i).GameObject.SetActive(false);
+            Transform marker = HighlightRoot.GetChild(i);
+            marker.KillTweens();
+            marker.GameObject.GetComponent<SpriteRenderer>()?.KillTweens();
+            marker.GameObject.SetActive(false);
+        }
+    }
+
+    // a tutorial target pops in, then breathes (a little smaller and fainter, and back) until the step ends, so
+    // the eye finds it before the finger reaches it
+    private static void Pulse(Transform marker)
+    {
+        SpriteRenderer? glow = marker.GameObject.GetComponent<SpriteRenderer>();
+        marker.KillTweens();
+        marker.LocalScale = Vector3.Zero;
+        marker.TweenScale(1f, 0.2f);
+        marker.TweenScale(TargetPulseScale, TargetPulseSeconds).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
+        if (glow != null)
+        {
+            glow.KillTweens();
+            glow.Color = CellColors.Target;
+            glow.TweenColor(CellColors.Target.WithAlpha(TargetPulseAlpha), TargetPulseSeconds).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 

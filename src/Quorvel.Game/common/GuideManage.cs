@@ -30,6 +30,7 @@ public class GuideManage : Singleton<GuideManage>
         Guide = GuideTable.Ins.Get(taskId);
         UIGuide.SetShow(true);
         BattleManage.Ins!.BeginGame();
+        UIGuide.RenewPopupHold();
         GameEvent.OnUIBattleAvailable?.Invoke(taskId);
         return true;
     }
@@ -70,6 +71,12 @@ public class GuideManage : Singleton<GuideManage>
             GameEvent.OnUIBattleAvailable?.Invoke(_runGuideStep);
         }
     }
+
+    /// <summary>The player lifted a shape: the finger steps aside so it does not circle over the shape being dragged.</summary>
+    public void OnShapeLifted() => _uiGuide?.HideFinger();
+
+    /// <summary>A lifted shape went back to its slot: the finger shows the way again.</summary>
+    public void OnShapeReturned() => _uiGuide?.ResumeFinger();
 
     /// <summary>Sends the step's first-touch event once per installation when the player picks up a shape.</summary>
     public void NoteFirstTouch()

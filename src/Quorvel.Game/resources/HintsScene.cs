@@ -12,7 +12,7 @@ public static class HintsScene
         var placed = BattleScene.Child(hints.Transform, "Placed", Vector3.Zero);
         Marker(placed.Transform, "Marker", Sprites.CellPreview, 3);
         var highlight = BattleScene.Child(hints.Transform, "Highlight", Vector3.Zero);
-        Marker(highlight.Transform, "Marker", Sprites.Highlight, 3).Color = Palette.Accent.WithAlpha(0.85f);
+        Marker(highlight.Transform, "Marker", Sprites.Highlight, 3).Color = CellColors.Target;
         var destroy = BattleScene.Child(hints.Transform, "Destroy", Vector3.Zero);
         for (int s = 0; s < SceneLayout.DestroyStrips; s++)
         {

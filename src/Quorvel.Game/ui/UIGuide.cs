@@ -18,6 +18,12 @@ public class UIGuide : ZkWindow
     private Transform? _finger;
     private readonly Vector3[] _popupWindowPosition = new Vector3[2];
     private float _popupMaskAlpha = 1f;
+    // set while a pop-up shows: the shapes wait until the player has had time to read it
+    private bool _popupHolds;
+    // the finger's run of the running step, kept while a drag hides it so that it can come back
+    private bool _fingerRuns;
+    private Vector3 _fingerStart;
+    private Vector3 _fingerEnd;
 
     public UIGuide()
     {
@@ -40,6 +46,12 @@ public class UIGuide : ZkWindow
         GameEvent.OnShowFingerTips += OnShowFingerTips;
     }
 
+    protected override void OnClose()
+    {
+        _popupHolds = false;
+        _fingerRuns = false;
+    }
+
     /// <summary>Presents the running step's start text (true) or end text (false).</summary>
     public void SetShow(bool isStart)
     {
@@ -49,10 +61,10 @@ public class UIGuide : ZkWindow
         Init();
         if ((isStart && popup) || !isStart)
         {
-            Transform finger = _finger!;
-            finger.KillTweens();
-            finger.GameObject.SetActive(false);
+            HideFinger();
+            _fingerRuns = false;
         }
+        _popupHolds = false;
         Show();
         _skip!.SetActive(UserData.Ins.Guide < 6);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
@@ -90,8 +102,22 @@ public class UIGuide : ZkWindow
     /// <summary>Closes the window and finishes the running step.</summary>
     public void DelayClose()
     {
+        _popupHolds = false;
+        ZkWindowManage.Ins.IsShowMaskWindow = false;
         Close();
         GuideManage.Ins.TryOverGuide();
+    }
+
+    /// <summary>
+    /// Puts a showing pop-up's hold on the shapes back. Opening the battle screen right after a pop-up (the first
+    /// step after a start-up) clears the window registry's flag, which would free the shapes under the pop-up.
+    /// </summary>
+    public void RenewPopupHold()
+    {
+        if (_popupHolds && IsShow)
+        {
+            ZkWindowManage.Ins.IsShowMaskWindow = true;
+        }
     }
 
     public void OnClickSkip()
@@ -104,11 +130,37 @@ public class UIGuide : ZkWindow
     /// <summary>Runs the finger from one world position to another, again and again.</summary>
     public void OnShowFingerTips(Vector3 start, Vector3 end)
     {
+        _fingerRuns = true;
+        _fingerStart = start;
+        _fingerEnd = end;
         Transform finger = _finger!;
         finger.KillTweens();
         finger.GameObject.SetActive(true);
         finger.Position = new Vector3(start.X, start.Y, finger.Position.Z);
         finger.TweenMove(new Vector3(end.X, end.Y, finger.Position.Z), 2f).SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>True while the finger is on screen.</summary>
+    public bool IsFingerShown => _finger != null && _finger.GameObject.ActiveInHierarchy;
+
+    /// <summary>Takes the finger off the screen for now; the step's run is kept for <see cref="ResumeFinger"/>.</summary>
+    public void HideFinger()
+    {
+        if (_finger == null)
+        {
+            return;
+        }
+        _finger.KillTweens();
+        _finger.GameObject.SetActive(false);
+    }
+
+    /// <summary>Runs the finger again from the start of the running step's path, when the step still shows one.</summary>
+    public void ResumeFinger()
+    {
+        if (_fingerRuns && IsShow)
+        {
+            OnShowFingerTips(_fingerStart, _fingerEnd);
+        }
     }
 
     private void ShowPopup(string text, GameObject tips, GameObject boxTips)
@@ -125,6 +177,7 @@ public class UIGuide : ZkWindow
             .Append(mask.TweenFade(_popupMaskAlpha, 0.3f))
             .Insert(0f, _popupWindow.TweenLocalMove(_popupWindowPosition[1], 0.6f).SetEase(Ease.OutBack))
             .InsertCallback(3f, DelayClose);
+        _popupHolds = true;
         ZkWindowManage.Ins.IsShowMaskWindow = true;
     }
 }

@@ -18,6 +18,8 @@ public class UIOpenBox : ZkWindow
 
     private UIBox? _box;
     private Text? _addNum;
+    private Image? _mask;
+    private float _maskAlpha;
 
     /// <summary>The chest in the window.</summary>
     public UIBox Box => _box!;
@@ -26,6 +28,8 @@ public class UIOpenBox : ZkWindow
     {
         _box = Expand.GetComponentInChildren<UIBox>(Transform, "Box");
         _addNum = Expand.GetComponentInChildren<Text>(Transform, "AddNum");
+        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
+        _maskAlpha = _mask.Color.A;
         _box.Init().SetType(1).OnOpen(OnOpen).SetOpenData(0f);
     }
 
@@ -34,6 +38,8 @@ public class UIOpenBox : ZkWindow
     {
         Show();
         UIBox box = _box!;
+        // the backdrop fades in while the chest springs up, as every pop-up opens
+        PopupAnimation.Play(_mask!, box.Transform, _maskAlpha);
         box.SetType(rewardType == PropType.Gold ? 1 : 0);
         box.IsOpen = false;
         box.SetProp(rewardType, rewardNum).Show();

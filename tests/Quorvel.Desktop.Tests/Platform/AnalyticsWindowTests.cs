@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Desktop.Platform;
+using Quorvel.UI;
+using static Quorvel.Desktop.Tests.Platform.WindowPlay;
 
 namespace Quorvel.Desktop.Tests.Platform;
 
@@ -9,12 +11,6 @@ public class AnalyticsWindowTests
 {
     private const int Single = 0;
     private const int Square2 = 9;
-
-    // a press has to last at least one frame to be seen; a few frames make it certain
-    private const int HoldMilliseconds = 120;
-
-    // 540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.
-    private static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
 
     [SkippableFact]
     public void AGamePlayedToGameOver_LeavesItsEventsInOrder_AndTheNextGamesBeginning()
@@ -38,9 +34,8 @@ public class AnalyticsWindowTests
             }
         }
         SavedGame.Prepare(data, cells, new[] { Single, Square2, Square2, -1 }, d => d.Start = 2);
-        // the game-over panel's play-again stands 390 canvas units below the centre: half that in pixels at this size
-        (int X, int Y) play = ScreenProbe.HomePlay;
-        (int X, int Y) again = (270, 675);
+        WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
+        WindowLayout.Box again = WindowLayout.Of<UISettlement>("Window/Refresh");
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
         (int X, int Y) drop = Pixel(-4.185f, 5.735f - 1.45f);
@@ -48,9 +43,9 @@ public class AnalyticsWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--ad-result", "success", "--data-dir", data }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            ScreenProbe.WaitFor(window, "the home window's play button", px => ScreenProbe.IsOrange(px(160, play.Y)) && ScreenProbe.IsOrange(px(380, play.Y)));
-            Click(window, play);
-            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ScreenProbe.IsOrange(px(160, play.Y)) && Brightness(px(slot.X, slot.Y)) > 300);
+            ScreenProbe.WaitFor(window, "the home window's play button", px => ShowsButton(px, play));
+            Click(window, play.Centre);
+            ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ShowsButton(px, play) && Brightness(px(slot.X, slot.Y)) > 300);
             XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
             XDoTool.Do("mousedown", "1");
             for (int i = 1; i <= 12; i++)
@@ -61,11 +56,11 @@ public class AnalyticsWindowTests
             (int X, int Y) hole = Pixel(-4.185f, 5.735f);
             ScreenProbe.WaitFor(window, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
             XDoTool.Do("mouseup", "1");
-            WaitForEvent(analytics, "fail__");
-            WaitForEvent(analytics, "ad_int_");
-            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ScreenProbe.IsOrange(px(150, again.Y)) && ScreenProbe.IsOrange(px(390, again.Y)));
-            Click(window, again);
-            WaitForEvent(analytics, "game_begin_");
+            WaitForLine(analytics, "\"event\":\"fail__");
+            WaitForLine(analytics, "\"event\":\"ad_int_");
+            ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ShowsButton(px, again));
+            Click(window, again.Centre);
+            WaitForLine(analytics, "\"event\":\"game_begin_");
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
@@ -77,30 +72,5 @@ public class AnalyticsWindowTests
             JsonDocument.Parse(l).RootElement.GetProperty("time").GetString()!, CultureInfo.InvariantCulture)).ToArray();
         Assert.True(times.Zip(times.Skip(1)).All(p => p.First <= p.Second), "the lines' times go backwards:\n" + string.Join("\n", lines));
         Assert.True((DateTimeOffset.Now - times[0]).Duration() < TimeSpan.FromMinutes(5), $"the first line's time is not today's: {lines[0]}");
-    }
-
-    private static void Click(string window, (int X, int Y) at)
-    {
-        XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
-        XDoTool.Do("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
-        XDoTool.Do("mouseup", "1");
-    }
-
-    private static int Brightness((int R, int G, int B) c) => c.R + c.G + c.B;
-
-    // the file is written a line at a time as the game goes, so a line that is there is an event that happened
-    private static void WaitForEvent(string path, string prefix)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (File.Exists(path) && File.ReadAllLines(path).Any(l => l.Contains($"\"event\":\"{prefix}", StringComparison.Ordinal)))
-            {
-                return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"no \"{prefix}\" event reached {path} within 30 s");
     }
 }

@@ -19,6 +19,14 @@ internal static class WindowPlay
         XDoTool.Do("mouseup", "1");
     }
 
+    /// <summary>True when both ends of an orange button's face show, left and right of its label.</summary>
+    public static bool ShowsButton(Func<int, int, (int R, int G, int B)> px, WindowLayout.Box button)
+    {
+        (int lx, int ly) = button.At(-0.85f, 0f);
+        (int rx, int ry) = button.At(0.85f, 0f);
+        return ScreenProbe.IsOrange(px(lx, ly)) && ScreenProbe.IsOrange(px(rx, ry));
+    }
+
     public static int Brightness((int R, int G, int B) c) => c.R + c.G + c.B;
 
     /// <summary>

@@ -95,6 +95,18 @@ public sealed partial class GameFixture
         return game;
     }
 
+    /// <summary>Starts the app for a player who left the tutorial after step <paramref name="lastFinished"/>; the splash resumes it.</summary>
+    public static GameFixture StartMidTutorial(int lastFinished, int seed = 1, Action<UserData>? prepare = null)
+    {
+        ResetStatics();
+        var game = new GameFixture(new MemoryPrefsStore(), seed);
+        game.Host.Step();
+        Player.Guide = lastFinished;
+        prepare?.Invoke(Player);
+        game.Host.Advance(SplashSeconds + 0.2f);
+        return game;
+    }
+
     /// <summary>Quits the app (telling it first when <paramref name="orderly"/>) and starts it again on the same store.</summary>
     public GameFixture Restart(int seed = 1, bool orderly = true)
     {

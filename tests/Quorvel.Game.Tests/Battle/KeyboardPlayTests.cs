@@ -149,12 +149,25 @@ public class KeyboardPlayTests
         Assert.True(Keys.cellFocus.Area.YMax > first.YMax && Keys.cellFocus.Area.YMin < last.YMin, "the frame misses the rows");
         Assert.True(Keys.slotFocus!.IsShown, "no frame around the picked slot");
         Assert.True(Keys.slotFocus.Area.Contains(Slot(0).RestPosition));
-        // the two rows the upright bar completes are marked, with the board's cells in the bar's colour
-        Assert.Equal(CellColors.ForShape(Bar4Upright), Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
+        // the two rows the upright bar completes are marked, with the board's cells glowing in the bar's colour
+        AssertGlowsIn(CellColors.ForShape(Bar4Upright), Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
+        Assert.Equal(Controller.Board.PiecesAt(5, 7)!.Tint, CellColors.ForRestoredCell(5, 7));
 
         game.Host.Key(KeyCode.Escape);
         Settle(game);
         Assert.False(Keys.cellFocus.IsShown);
+        game.Host.RunUntil(() => Slot(0).IsAtRest, "the drop-back");
+        Assert.Equal(Controller.Board.PiecesAt(5, 7)!.Tint, Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
+    }
+
+    // the colour lies between the shape's colour and white, lifted by a fifth to a half of the way
+    private static void AssertGlowsIn(Color shape, Color seen)
+    {
+        float lift = (seen.R - shape.R + seen.G - shape.G + seen.B - shape.B) / (3f - shape.R - shape.G - shape.B);
+        Assert.InRange(lift, 0.1f, 0.5f);
+        Color expected = Color.Lerp(shape, Color.White, lift);
+        Assert.True(Math.Abs(expected.R - seen.R) < 0.02f && Math.Abs(expected.G - seen.G) < 0.02f && Math.Abs(expected.B - seen.B) < 0.02f,
+            $"{seen} is not {shape} lifted towards white");
     }
 
     private static bool TipsManageShowsLanding() =>

@@ -36,10 +36,12 @@ public class ChestRewardWindowTests
         Assert.True(FlightPropManage.Ins.WaitingCount(PropType.Gold) >= waiting, "the chest's gold prop did not go back to the pool");
     }
 
-    [Fact]
-    public void TheTutorialsFirstChest_LiftsTheKeyCounter_HandsOnToTheNextStep_AndTheKeysArrivePerBarChestOnce()
+    [Theory]
+    [InlineData(-1)] // played from the first step
+    [InlineData(5)]  // the game was left after step 5 and the splash resumes the tutorial at the chest's step
+    public void TheTutorialsFirstChest_LiftsTheKeyCounter_HandsOnToTheNextStep_AndTheKeysArrivePerBarChestOnce(int lastFinished)
     {
-        Battle.GameFixture game = StartNewPlayer();
+        Battle.GameFixture game = lastFinished < 0 ? StartNewPlayer() : StartMidTutorial(lastFinished);
         UIOpenBox window = ZkWindowManage.Ins.Get<UIOpenBox>();
         UIBattle battle = BattleWindow;
         Canvas? keyCanvas() => battle.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Canvas>();

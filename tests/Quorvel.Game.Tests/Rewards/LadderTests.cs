@@ -46,6 +46,23 @@ public class LadderTests
     }
 
     [Fact]
+    public void TheLevelIcons_HaveAPictureForEveryLevelOfTheLadder()
+    {
+        Start();
+        UIUpLevel upLevel = ZkFramework.UI.ZkWindowManage.Ins.Get<UIUpLevel>();
+        upLevel.Init();
+        ZkFramework.UI.ZkStateImage[] icons =
+        {
+            BattleWindow.Transform.Find("Dynamic/Top/LevelState")!.GameObject.GetComponent<ZkFramework.UI.ZkStateImage>()!,
+            BattleWindow.Transform.Find("Dynamic/LevelAnimation/Cup")!.GameObject.GetComponent<ZkFramework.UI.ZkStateImage>()!,
+            upLevel.LevelImage,
+        };
+
+        Assert.All(icons, icon => Assert.True(icon.Count >= Config.MaxLevel + 1, $"{icon.GameObject.Name} has {icon.Count} pictures for {Config.MaxLevel + 1} levels"));
+        Assert.All(icons, icon => Assert.Equal(icon.Count, icon.StateSprites!.Select(s => s.Name).Distinct().Count()));
+    }
+
+    [Fact]
     public void DuringTheTutorial_TheFirstLevel_GetsAFiftyPointChestInFront_OnceOnly()
     {
         Battle.GameFixture game = StartNewPlayer();
