@@ -11,9 +11,12 @@ namespace Quorvel.Gallery;
 /// </summary>
 public sealed class BattleShots : IGalleryShots
 {
+    // the shipped script's step count: the list is made before the content tables load, so it cannot be read here
+    private const int TutorialSteps = 10;
+
     public IEnumerable<GalleryShot> Shots()
     {
-        for (int step = 0; step <= Config.GuideUnlockUIBattleTop; step++)
+        for (int step = 0; step < TutorialSteps; step++)
         {
             int s = step;
             yield return new GalleryShot("battle-tutorial-step-" + s.ToString(System.Globalization.CultureInfo.InvariantCulture), stage =>
