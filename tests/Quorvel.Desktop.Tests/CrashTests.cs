@@ -8,8 +8,9 @@ namespace Quorvel.Desktop.Tests;
 
 /// <summary>
 /// The real game playing by itself on its real save, killed with SIGKILL at random moments and started again on the
-/// same folder, over and over. After every kill the file must load, hold a save the game completed (never an older
-/// one than the last finished write, never one from the middle of a turn), and the next start must restore exactly it.
+/// same folder, over and over. After every kill the file must load, hold a save the game announced (never an older
+/// one than the last finished write, never one from the middle of a turn, where the board has taken a shape that its
+/// slot still holds), and the next start must restore exactly it.
 /// QUORVEL_CRASH_KILLS sets the number of kills (50 by default), QUORVEL_CRASH_SEED the seed.
 /// </summary>
 public class CrashTests
@@ -109,10 +110,9 @@ public class CrashTests
     private sealed class Run(int killAfter)
     {
         private readonly object _gate = new();
-        private string? _turn;
         private long _written;
 
-        public List<(long Number, string Digest, string? Turn)> Saves { get; } = new();
+        public List<(long Number, string Digest, string Board, string Slots)> Saves { get; } = new();
         public string? Loaded { get; private set; }
         public string? Restored { get; private set; }
         public bool Killed { get; private set; }
@@ -132,12 +132,10 @@ public class CrashTests
                 {
                     case "loaded": Loaded = words[1]; break;
                     case "restored": Restored = line; break;
-                    case "turn": _turn = line; break;
-                    case "end": _turn = null; break;
                     case "written": _written = Math.Max(_written, long.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture)); break;
                     case "save":
-                        Saves.Add((long.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), words[2], _turn));
-                        if (!Killed && Restored != null && Saves.Count(s => s.Turn != null) >= killAfter)
+                        Saves.Add((long.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), words[2], words[3], words[4]));
+                        if (!Killed && Restored != null && Saves.Count >= killAfter)
                         {
                             process.Kill();
                             Killed = true;
@@ -168,14 +166,17 @@ public class CrashTests
                 {
                     return digest == Loaded && _written == 0 ? null : $"the disk holds record {digest}, which no save of this run wrote (last write finished: {_written})";
                 }
-                (long number, _, string? turn) = matches[^1];
+                int at = Saves.LastIndexOf(matches[^1]);
+                (long number, _, string board, string slots) = Saves[at];
                 if (number < _written)
                 {
                     return $"the disk holds save {number}, older than save {_written} whose write had finished";
                 }
-                if (turn != null && Saves.Any(s => s.Turn == turn && s.Number > number))
+                // a drop changes the board and its slot in one save; a board that changed under the same slots is a
+                // turn cut in half (a new game, which empties the board, refills the slots in the same save)
+                if (at > 0 && board != Saves[at - 1].Board && slots == Saves[at - 1].Slots && board.Contains('1'))
                 {
-                    return $"the disk holds save {number}, from the middle of \"{turn}\"";
+                    return $"the disk holds save {number}, whose board took a shape its slot still holds ({slots})";
                 }
                 return null;
             }

@@ -1,3 +1,6 @@
+using Quorvel.Desktop.Tests.Platform;
+using Quorvel.UI;
+
 namespace Quorvel.Desktop.Tests;
 
 /// <summary>The game played with the keyboard alone in a real window.</summary>
@@ -13,14 +16,15 @@ public class KeyboardWindowTests
         const int Square3 = 10;
         const int Corner = 15;
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, Corner, 0, -1 });
+        WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             XDoTool.Do("windowfocus", "--sync", window);
-            // the splash takes 4 s of game time before the home window offers its play button
-            Thread.Sleep(6500);
-            Keys("Tab", "Return");
+            ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, play), 90);
+            // the focus goes over home's buttons in their order: the store, the settings, the chest, then play
+            Keys("Tab", "Tab", "Tab", "Tab", "Return");
             Thread.Sleep(1500);
             // the square starts over the middle of the board, its corner at (3, 3); three left and four down
             Keys("1");

@@ -7,8 +7,9 @@ namespace Quorvel.Desktop.Autoplay;
 
 /// <summary>
 /// The real file store with every save announced on the console before it is handed to the writer ("save N
-/// DIGEST") and every finished write after it ("written N"), so that a check killing the game at any moment can
-/// tell which saves the file may hold.
+/// DIGEST BOARD SLOTS", the board as 100 cells column by column, the slots as catalog positions) and every finished
+/// write after it ("written N"), so that a check killing the game at any moment can tell which saves the file may
+/// hold and what each of them holds.
 /// </summary>
 public sealed class AnnouncingStore : IPrefsStore
 {
@@ -43,7 +44,7 @@ public sealed class AnnouncingStore : IPrefsStore
     {
         // told before the writer may start, so a kill right after the write still finds the save announced
         _saves++;
-        _out.WriteLine($"save {_saves} {RecordDigest(UserData.PLAYER_PREF_KEY)}");
+        _out.WriteLine($"save {_saves} {RecordDigest(UserData.PLAYER_PREF_KEY)} {Board()} {string.Join(",", UserData.Ins.GroupInfo)}");
         long number = _file.SaveAndCount();
         if (number != _saves)
         {
@@ -52,4 +53,15 @@ public sealed class AnnouncingStore : IPrefsStore
     }
 
     public void WaitForSaves() => _file.WaitForSaves();
+
+    private static string Board()
+    {
+        bool[,] board = UserData.Ins.ChessboardInfo;
+        var cells = new StringBuilder(board.Length);
+        foreach (bool cell in board)
+        {
+            cells.Append(cell ? '1' : '0');
+        }
+        return cells.ToString();
+    }
 }
