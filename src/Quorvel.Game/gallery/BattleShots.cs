@@ -21,9 +21,9 @@ public sealed class BattleShots : IGalleryShots
             int s = step;
             yield return new GalleryShot("battle-tutorial-step-" + s.ToString(System.Globalization.CultureInfo.InvariantCulture), stage =>
             {
-                // the splash starts the step after the last one finished
-                stage.Player.Guide = s - 1;
-                stage.Advance(GalleryStage.SplashSeconds + 0.8f);
+                // a new player's run, played with the pointer up to this step
+                TutorialRun.PlayUpTo(stage, s);
+                stage.Advance(0.8f);
             });
         }
         yield return new GalleryShot("battle-free-play", stage => FreePlay(stage, 120));
