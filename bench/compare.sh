@@ -69,7 +69,7 @@ window_cpu() {
 still() { [ "$2" = during ] && sleep 10 || true; }
 press_play() {
     if [ "$2" = start ]; then
-        xdotool mousemove --window "$1" 270 630 mousedown 1 sleep 0.15 mouseup 1
+        xdotool mousemove --window "$1" 270 745 mousedown 1 sleep 0.15 mouseup 1
         sleep 3 # the board's opening flash plays first
     else
         sleep 10

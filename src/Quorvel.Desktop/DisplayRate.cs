@@ -10,7 +10,7 @@ public sealed class DisplayRate
 
     public DisplayRate()
     {
-        IntPtr lib = SdlWindowState.Load();
+        IntPtr lib = SdlLibrary.Load();
         if (lib == IntPtr.Zero)
         {
             return;

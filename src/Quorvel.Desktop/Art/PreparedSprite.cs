@@ -9,14 +9,14 @@ public sealed record PreparedSprite(string Name, IReadOnlyList<(int Width, int H
     public static PreparedSprite From(PaintedSprite painted) =>
         new(painted.Name, painted.Picture.MipChain(), painted.BorderTexels, painted.BorderUnits);
 
-    /// <summary>Paints every sprite of the game's art and prepares its mip levels; safe to run on any thread.</summary>
-    public static List<PreparedSprite> PaintAll()
-    {
-        var prepared = new List<PreparedSprite>();
-        foreach (PaintedSprite painted in ArtPainters.PaintAll())
-        {
-            prepared.Add(From(painted));
-        }
-        return prepared;
-    }
+    /// <summary>
+    /// Paints every sprite of the game's art and prepares its mip levels, the painters side by side on the thread
+    /// pool; each painter's full-precision canvases are dropped as soon as its sprites are prepared. In the order
+    /// of <see cref="ArtPainters.Painters"/>, so a later painter's sprite of the same name wins as before.
+    /// </summary>
+    public static List<PreparedSprite> PaintAll() =>
+        ArtPainters.Painters.AsParallel().AsOrdered()
+            .Select(painter => painter().Select(From).ToList())
+            .SelectMany(sprites => sprites)
+            .ToList();
 }
