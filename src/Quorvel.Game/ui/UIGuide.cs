@@ -73,7 +73,9 @@ public class UIGuide : ZkWindow
         }
         _popupHolds = false;
         Show();
-        _skip!.SetActive(UserData.Ins.Guide < 6);
+        // Not while a cleared line's end text shows: the step's finish is already on its way, and a skip then
+        // would start step 5 only for that finish to end it unplayed, leaving its board for the later steps.
+        _skip!.SetActive(isStart && UserData.Ins.Guide < 6);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
         Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop ? TipsOverBoard : TipsOverTopBar;
