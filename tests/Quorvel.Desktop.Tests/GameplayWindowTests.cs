@@ -18,8 +18,7 @@ public class GameplayWindowTests
         string shot = temp.File("shot.png");
         const int Square3 = 10;
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, 0, 0, -1 });
-        // the home window's play button stands 530 canvas units below the centre: 265 pixels at this size
-        (int X, int Y) play = (270, 745);
+        (int X, int Y) play = Platform.WindowLayout.Of<Quorvel.UI.UIHome>("Dynamic/Start").Centre;
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted 3 x 3 square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);

@@ -16,6 +16,7 @@ public class KeyboardWindowTests
         const int Square3 = 10;
         const int Corner = 15;
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, Corner, 0, -1 });
+        ScreenProbe.RequireTool();
         WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, whileRunning: () =>
@@ -23,9 +24,10 @@ public class KeyboardWindowTests
             string window = XDoTool.WaitForGameWindow();
             XDoTool.Do("windowfocus", "--sync", window);
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, play), 90);
-            // the focus goes over home's buttons in their order: the store, the settings, the chest, then play
-            Keys("Tab", "Tab", "Tab", "Tab", "Return");
-            Thread.Sleep(1500);
+            // the focus goes over home's buttons in their order; Tab until the screen shows it on play
+            TabUntilFocused(window, play);
+            Keys("Return");
+            ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(90, 750)));
             // the square starts over the middle of the board, its corner at (3, 3); three left and four down
             Keys("1");
             Thread.Sleep(400);
@@ -63,6 +65,32 @@ public class KeyboardWindowTests
         Assert.Equal(expected, filled);
         int[] slots = SavedGame.Read(data).GroupInfo.ToArray();
         Assert.Equal(new[] { -1, -1, 0, Corner }, slots);
+    }
+
+    // the focus mark's upper-left corner stands out 7 pixels (14 canvas units) beyond the button's, in warm yellow
+    private static bool IsFocusYellow((int R, int G, int B) c) => c.R > 200 && c.G > 170 && c.B < 140;
+
+    private static bool IsBlock((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 150;
+
+    private static void TabUntilFocused(string window, WindowLayout.Box button)
+    {
+        int left = button.X - button.W / 2 - 8;
+        int top = button.Y - button.H / 2 - 8;
+        for (int presses = 0; presses < 10; presses++)
+        {
+            Keys("Tab");
+            try
+            {
+                ScreenProbe.WaitFor(window, "the focus on the play button", px =>
+                    Enumerable.Range(left, 8).Any(x => Enumerable.Range(top, 14).Any(y => IsFocusYellow(px(x, y)))), limitSeconds: 0.6);
+                return;
+            }
+            catch (TimeoutException)
+            {
+                // the focus is on another button: one more Tab
+            }
+        }
+        throw new TimeoutException("ten presses of Tab never put the focus on the play button");
     }
 
     private static void Keys(params string[] keys)

@@ -11,7 +11,7 @@ namespace Quorvel.Prefabs;
 /// </summary>
 public static class HomePrefab
 {
-    private static readonly Vector2 ChestCentre = new(0f, -40f);
+    private static readonly Vector2 ChestCentre = new(0f, 115f);
 
     public static Prefab Create() => UiBuilder.Window<UIHome>(10, (root, _) =>
     {
@@ -23,24 +23,24 @@ public static class HomePrefab
         Corner(d, "Store", new Vector2(-410f, 820f), Icons.Store, Palette.Positive);
         Corner(d, "Setting", new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
 
-        SplashPrefab.Logo(d, new Vector2(0f, 620f), 96f);
-        Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
+        SplashPrefab.Logo(d, new Vector2(0f, 705f), 84f);
+        Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 515f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
         title.OutlineWidth = 6f;
         title.OutlineColor = Palette.Panel;
-        UiBuilder.Label(d, "Best", new Vector2(0f, 320f), new Vector2(800f, 80f), "BEST  0", 56f, Palette.Accent);
+        UiBuilder.Label(d, "Best", new Vector2(0f, 405f), new Vector2(800f, 80f), "BEST  0", 56f, Palette.Accent);
 
         ChestArea(d);
 
-        ZkButton start = UiBuilder.Button<ZkButton>(d, "Start", new Vector2(0f, -530f), new Vector2(600f, 190f), "", Palette.ButtonPrimary);
+        ZkButton start = UiBuilder.Button<ZkButton>(d, "Start", new Vector2(0f, -300f), new Vector2(600f, 190f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(start.Transform, "Icon", new Vector2(-170f, 6f), 90f, Icons.Play, Palette.Text);
         Text play = UiBuilder.Label(start.Transform, "Text", new Vector2(40f, 6f), new Vector2(360f, 140f), "PLAY", 96f, Palette.Text);
         play.OutlineWidth = 4f;
         play.OutlineColor = Color.FromBytes(190, 90, 30);
 
-        Corner(d, "Calendar", new Vector2(-170f, -740f), Icons.Calendar, Palette.AccentCool);
-        UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -845f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
-        Corner(d, "Grade", new Vector2(170f, -740f), Icons.Star, Palette.Accent);
-        UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -845f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
+        Corner(d, "Calendar", new Vector2(-170f, -580f), Icons.Calendar, Palette.AccentCool);
+        UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -685f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
+        Corner(d, "Grade", new Vector2(170f, -580f), Icons.Star, Palette.Accent);
+        UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -685f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
     });
 
     // The chest button: a glow behind the chest while it can be opened, and the key bar beneath it.
@@ -48,20 +48,20 @@ public static class HomePrefab
     {
         GameObject box = UiBuilder.Node(d, "Box", ChestCentre, new Vector2(560f, 560f));
         Transform b = box.Transform;
-        UiBuilder.Image(b, "Rays", new Vector2(0f, 40f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
-        Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 40f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
+        UiBuilder.Image(b, "Rays", new Vector2(0f, 30f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
+        Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 30f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
         highlight.GameObject.SetActive(false);
         // the gold chest that opens in the chest-reward window, body and closed lid
-        Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 50f), new Vector2(400f, 400f), Sprites.ChestGold, Color.White);
-        UiBuilder.Image(chest.Transform, "Lid", Vector2.Zero, new Vector2(400f, 400f), Sprites.ChestLidClosed, Color.White);
+        Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 30f), new Vector2(380f, 380f), Sprites.ChestGold, Color.White);
+        UiBuilder.Image(chest.Transform, "Lid", Vector2.Zero, new Vector2(380f, 380f), Sprites.ChestLidClosed, Color.White);
         ZkButton button = box.AddComponent<ZkButton>();
         button.TargetGraphic = chest;
         chest.RaycastTarget = true;
 
-        Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -200f), new Vector2(440f, 56f), WindowParts.KeyGold);
+        Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -190f), new Vector2(440f, 56f), WindowParts.KeyGold);
         bar.RaycastTarget = false;
-        UiBuilder.Image(b, "Key", new Vector2(-225f, -200f), new Vector2(130f, 130f), Sprites.KeyIcon, Color.White);
-        Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -200f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);
+        UiBuilder.Image(b, "Key", new Vector2(-225f, -190f), new Vector2(130f, 130f), Sprites.KeyIcon, Color.White);
+        Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -190f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);
         num.OutlineWidth = 3f;
         num.OutlineColor = Palette.Panel;
     }

@@ -90,7 +90,8 @@ public static class SettlementPrefab
         Transform m = max.Transform;
         UiBuilder.Image(m, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, WindowParts.InsetColour);
         UiBuilder.Image(m, "Glow", new Vector2(-230f, 0f), new Vector2(300f, 300f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
-        UiBuilder.Icon(m, "Trophy", new Vector2(-230f, 0f), 170f, Icons.Trophy, WindowParts.KeyGold);
+        // the ladder's last trophy: the one the player now holds
+        UiBuilder.Image(m, "Trophy", new Vector2(-230f, 0f), new Vector2(220f, 220f), Sprites.Trophies[^1], Color.White);
         UiBuilder.Label(m, "Text", new Vector2(90f, 40f), new Vector2(440f, 80f), "TOP LEVEL!", 64f, Palette.Text);
         UiBuilder.Label(m, "Hint", new Vector2(90f, -50f), new Vector2(440f, 60f), "A new ladder tomorrow", 38f, Palette.TextDim);
     }

@@ -1,3 +1,4 @@
+using Quorvel.UI;
 using static Quorvel.Desktop.Tests.Platform.WindowPlay;
 
 namespace Quorvel.Desktop.Tests.Platform;
@@ -6,8 +7,6 @@ namespace Quorvel.Desktop.Tests.Platform;
 public class PopUpWindowTests
 {
     // places on a 540 x 960 window: half a canvas unit a pixel around the centre
-    private static readonly (int X, int Y) Daily = (185, 850);
-    private static readonly (int X, int Y) RateUs = (355, 850);
     private static readonly (int X, int Y) CalendarLast = (90, 255);
     private static readonly (int X, int Y) CalendarNext = (450, 255);
     private static readonly (int X, int Y) CalendarClose = (465, 185);
@@ -27,20 +26,26 @@ public class PopUpWindowTests
         string log = Path.Combine(data, "quorvel.log");
         // a store link the desktop must not open: the refusal shows that Go reached the link opening
         var environment = new Dictionary<string, string> { ["QUORVEL_STORE_LINK"] = "market://details?id=quorvel" };
+        WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
+        (int X, int Y) daily = WindowLayout.Of<UIHome>("Dynamic/Calendar").Centre;
+        (int X, int Y) rateUs = WindowLayout.Of<UIHome>("Dynamic/Grade").Centre;
+        WindowLayout.Box submit = WindowLayout.Of<UIGrade>("Window/Grade/Submit");
+        bool HomeShows(Func<int, int, (int R, int G, int B)> px) => ShowsButton(px, play);
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, environment, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             ScreenProbe.WaitFor(window, "the home window's play button", HomeShows);
 
-            Click(window, Daily);
+            Click(window, daily);
             ScreenProbe.WaitFor(window, "the calendar's page arrows", px => ScreenProbe.IsOrange(px(CalendarLast.X, CalendarLast.Y)) && ScreenProbe.IsOrange(px(CalendarNext.X, CalendarNext.Y)));
             // paging is played headless; here each click waits for what it shows, so presses never share a frame
             Click(window, CalendarClose);
             ScreenProbe.WaitFor(window, "the home window again", px => HomeShows(px) && !ScreenProbe.IsOrange(px(CalendarLast.X, CalendarLast.Y)));
 
-            Click(window, RateUs);
-            ScreenProbe.WaitFor(window, "the rating window's submit button", px => ScreenProbe.IsOrange(px(180, 590)) && ScreenProbe.IsOrange(px(360, 590)));
+            Click(window, rateUs);
+            // the submit button stands over home's play button; the play button hidden shows the rating window is up
+            ScreenProbe.WaitFor(window, "the rating window's submit button", px => ShowsButton(px, submit) && !HomeShows(px));
             Click(window, FifthStar);
             ScreenProbe.WaitFor(window, "the fifth star lit", px => IsGold(px(FifthStar.X, FifthStar.Y)));
             Click(window, PanelButton);
@@ -53,9 +58,6 @@ public class PopUpWindowTests
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         Assert.Equal(4, SavedGame.Read(data).Grade);
     }
-
-    // the play button's face, left and right of its caption
-    private static bool HomeShows(Func<int, int, (int R, int G, int B)> px) => ScreenProbe.IsOrange(px(150, 745)) && ScreenProbe.IsOrange(px(390, 745));
 
     private static bool IsGold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 140;
 }

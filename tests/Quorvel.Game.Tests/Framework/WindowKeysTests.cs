@@ -119,4 +119,28 @@ public class WindowKeysTests
         game.Host.Key(KeyCode.Return);
         Assert.True(Config.IsRotate, "Enter pressed a button of a window that is no longer on top");
     }
+
+    [Fact]
+    public void OnTheBattleScreen_EscOpensTheSettings_EscAgainClosesThem_AndAHeldShapeIsPutBackFirst()
+    {
+        GameFixture game = GameFixture.Start(prepare: GameFixture.Tray(9, 9, 9));
+        UISetting settings = ZkWindowManage.Ins.Get<UISetting>();
+
+        game.Host.Key(KeyCode.Alpha1);
+        game.Host.RunUntil(() => GameFixture.Slot(0).IsMoving, "the keyboard's lift");
+        game.Host.Key(KeyCode.Escape);
+        Assert.False(settings.IsShow, "Esc with a shape held opened the settings");
+        game.Host.RunUntil(() => GameFixture.Slot(0).IsAtRest, "the shape put back");
+
+        game.Host.Key(KeyCode.Escape);
+        Assert.True(settings.IsShow);
+        Assert.Same(settings, ZkWindowKeys.TopWindow());
+        game.Host.Key(KeyCode.Alpha1);
+        game.Advance(0.5f);
+        Assert.False(GameFixture.Slot(0).IsMoving, "a key picked a shape under the settings window");
+
+        game.Host.Key(KeyCode.Escape);
+        Assert.False(settings.IsShow);
+        Assert.True(ZkWindowManage.Ins.Get<UIBattle>().IsShow);
+    }
 }

@@ -7,12 +7,12 @@ namespace ZkFramework.UI;
 /// <summary>
 /// Keys over the windows. Each key pressed this frame is first offered to the takers (the game on the board);
 /// otherwise Tab and Shift+Tab move a visible focus over the buttons of the top window, Enter or Space presses the
-/// focused one, and Esc does what the top window's back action is: its own, or a press of its "Close" button.
+/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button.
 /// </summary>
 public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
 {
-    /// <summary>The name of the button that closes a pop-up; Esc presses it.</summary>
-    public const string CloseButtonName = "Close";
+    /// <summary>The names a pop-up's closing button goes by; Esc presses the first one found.</summary>
+    public static readonly IReadOnlyList<string> CloseButtonNames = new[] { "Close", "CloseBtn" };
 
     private readonly List<IZkKeyTaker> _takers = new();
     private readonly List<IZkKeyTaker> _takerScratch = new();
@@ -127,7 +127,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
         {
             return null;
         }
-        if (t.Name == CloseButtonName && t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable())
+        if (CloseButtonNames.Contains(t.Name) && t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable())
         {
             return s;
         }
