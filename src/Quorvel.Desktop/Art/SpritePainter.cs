@@ -75,8 +75,12 @@ public static class SpritePainter
 
     private static PixelCanvas Highlight()
     {
+        // a lit frame round a soft fill: tinted, it reads as a glowing target, not as a block already lying there
         var p = new PixelCanvas(CellSize, CellSize);
         p.Glow(Shapes.Inset(CellSize, CellSize, 30f, 14f), Solid(new Vector4(1f, 1f, 1f, 0.75f)), 28f);
+        Shape frame = Shapes.Inset(CellSize, CellSize, 12f, 22f);
+        p.Fill(frame, Solid(new Vector4(1f, 1f, 1f, 0.35f)));
+        p.Fill(Shapes.InnerStroke(frame, 9f), Solid(new Vector4(1f, 1f, 1f, 1f)), 1.5f);
         return p;
     }
 

@@ -11,16 +11,19 @@ namespace Quorvel.Gallery;
 /// </summary>
 public sealed class BattleShots : IGalleryShots
 {
+    // the shipped script's step count: the list is made before the content tables load, so it cannot be read here
+    private const int TutorialSteps = 10;
+
     public IEnumerable<GalleryShot> Shots()
     {
-        for (int step = 0; step <= Config.GuideUnlockUIBattleTop; step++)
+        for (int step = 0; step < TutorialSteps; step++)
         {
             int s = step;
             yield return new GalleryShot("battle-tutorial-step-" + s.ToString(System.Globalization.CultureInfo.InvariantCulture), stage =>
             {
-                // the splash starts the step after the last one finished
-                stage.Player.Guide = s - 1;
-                stage.Advance(GalleryStage.SplashSeconds + 0.8f);
+                // a new player's run, played with the pointer up to this step
+                TutorialRun.PlayUpTo(stage, s);
+                stage.Advance(0.8f);
             });
         }
         yield return new GalleryShot("battle-free-play", stage => FreePlay(stage, 120));

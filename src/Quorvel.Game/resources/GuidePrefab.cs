@@ -5,7 +5,7 @@ using ZkFramework.UI;
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The tutorial window: a tip panel over the top bar, a pop-up panel, the box tip and the finger. Neither it nor
+/// The tutorial window: a tip panel (over the top bar, later over the board's top rows), a pop-up panel, the box tip and the finger. Neither it nor
 /// the battle screen hides the window below it, so a step shows both; when it closes, the stack gives the mask flag
 /// back to the battle screen.
 /// </summary>
@@ -14,17 +14,18 @@ public static class GuidePrefab
     public static Prefab Create() => UiBuilder.Window<UIGuide>(5, (root, _) =>
     {
         Transform r = root.Transform;
-        // The tip covers the top bar: the screen's score does not count yet while the tutorial runs.
-        Image tips = UiBuilder.Image(r, "Tips", new Vector2(0f, -150f), new Vector2(1060f, 280f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
-        UiBuilder.Label(tips.Transform, "Text", new Vector2(-80f, 0f), new Vector2(820f, 240f), "", 52f, Palette.Text);
-        UiBuilder.Button<ZkButton>(tips.Transform, "Skip", new Vector2(420f, 0f), new Vector2(160f, 100f), "SKIP", Palette.ButtonSecondary, 40f);
+        // Before points count the tip sits where the (still hidden) top bar will be; from the scoring steps on the
+        // window moves it down over the board's top rows, which those steps leave free, so score and ladder show.
+        Image tips = UiBuilder.Image(r, "Tips", UIGuide.TipsOverTopBar, new Vector2(1040f, 200f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        UiBuilder.Label(tips.Transform, "Text", new Vector2(-80f, 0f), new Vector2(800f, 170f), "", 48f, Palette.Text);
+        UiBuilder.Button<ZkButton>(tips.Transform, "Skip", new Vector2(415f, 0f), new Vector2(160f, 100f), "SKIP", Palette.ButtonSecondary, 40f);
 
         Image popup = UiBuilder.Backdrop(r, "Popup", Palette.Backdrop);
         Image window = UiBuilder.Image(popup.Transform, "Window", new Vector2(0f, -1200f), new Vector2(860f, 520f), Sprites.Panel, Palette.PanelTint);
         UiBuilder.Label(window.Transform, "Text", Vector2.Zero, new Vector2(780f, 440f), "", 60f, Palette.Text);
 
-        Image boxTips = UiBuilder.Image(r, "PutBoxTips", new Vector2(0f, -150f), new Vector2(1060f, 280f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
-        UiBuilder.Label(boxTips.Transform, "Text", Vector2.Zero, new Vector2(980f, 240f), "", 52f, Palette.Text);
+        Image boxTips = UiBuilder.Image(r, "PutBoxTips", UIGuide.TipsOverTopBar, new Vector2(1040f, 200f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        UiBuilder.Label(boxTips.Transform, "Text", Vector2.Zero, new Vector2(960f, 170f), "", 48f, Palette.Text);
 
         Text finger = UiBuilder.Icon(r, "Finger", Vector2.Zero, 140f, Icons.HandUp, Palette.Text);
         Canvas lift = finger.GameObject.AddComponent<Canvas>();

@@ -26,6 +26,8 @@ public partial class UIBattle : ZkWindow
     private Transform? _groupBoxTipsFinger;
     private Vector3 _groupBoxTipsFingerStart;
     private Vector3 _groupBoxTipsFingerHome;
+    // counts the box hints asked for, so a hint hidden (or asked again) before it sets off stays as last asked
+    private int _boxTipsShown;
     private Button? _settingBtn;
     private Canvas? _keyCanvas;
     private Canvas? _keyIconCanvas;
@@ -134,16 +136,29 @@ public partial class UIBattle : ZkWindow
         Transform finger = _groupBoxTipsFinger!;
         if (pos == HideTips)
         {
+            _boxTipsShown++;
             finger.KillTweens();
             _groupBoxTips!.SetActive(false);
             return;
         }
         _groupBoxTips!.SetActive(true);
         finger.KillTweens();
-        // where the finger rests, read now: the window may have been fitted or resized since it was set up
-        _groupBoxTipsFingerStart = finger.Parent!.TransformPoint(_groupBoxTipsFingerHome);
-        finger.Position = new Vector3(pos.X, _groupBoxTipsFingerStart.Y, _groupBoxTipsFingerStart.Z);
-        finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
+        int shown = ++_boxTipsShown;
+        // A step that opens the screen asks for the hint before the screen's first layout, when the box's
+        // place in the world is not known yet: the finger sets off one frame later, from the laid-out box.
+        finger.GameObject.SetActive(false);
+        Timer.Create(0.02f, _ =>
+        {
+            if (shown != _boxTipsShown || !_groupBoxTips.ActiveSelf)
+            {
+                return;
+            }
+            finger.GameObject.SetActive(true);
+            // where the finger rests, read now: the window may have been fitted or resized since it was set up
+            _groupBoxTipsFingerStart = finger.Parent!.TransformPoint(_groupBoxTipsFingerHome);
+            finger.Position = new Vector3(pos.X, _groupBoxTipsFingerStart.Y, _groupBoxTipsFingerStart.Z);
+            finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
+        });
     }
 
     // Until the settings window exists the button starts a new game, as it always has.

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
@@ -24,6 +25,12 @@ public class UIGuide : ZkWindow
     private bool _fingerRuns;
     private Vector3 _fingerStart;
     private Vector3 _fingerEnd;
+
+    /// <summary>The tip panels' place (from the window's top edge) while the top bar is still away.</summary>
+    public static readonly Vector2 TipsOverTopBar = new(0f, -180f);
+
+    /// <summary>Their place once points count: over the board's two top rows, clear of the top bar and its ladder.</summary>
+    public static readonly Vector2 TipsOverBoard = new(0f, -455f);
 
     public UIGuide()
     {
@@ -66,9 +73,14 @@ public class UIGuide : ZkWindow
         }
         _popupHolds = false;
         Show();
-        _skip!.SetActive(UserData.Ins.Guide < 6);
+        // Not while a cleared line's end text shows: the step's finish is already on its way, and a skip then
+        // would start step 5 only for that finish to end it unplayed, leaving its board for the later steps.
+        _skip!.SetActive(isStart && UserData.Ins.Guide < 6);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
+        Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop ? TipsOverBoard : TipsOverTopBar;
+        tips.GetComponent<RectTransform>()!.AnchoredPosition = place;
+        boxTips.GetComponent<RectTransform>()!.AnchoredPosition = place;
         if (text.Length == 0)
         {
             ZkWindowManage.Ins.IsShowMaskWindow = false;

@@ -21,7 +21,23 @@ public class TutorialFlowTests
             int running = GuideManage.Ins.RunGuideStep;
             DGuide step = GuideManage.Ins.Guide ?? throw new InvalidOperationException("no step is running");
             started.Add(running);
+            Assert.Equal(running - 1, UserData.Ins.Guide);
+            int moving = step.Move - 1;
+            for (int i = 0; i < 4; i++)
+            {
+                ChessGroup slot = GameFixture.Slot(i);
+                Assert.False(i != moving && slot.GroupPieces != null && slot.IsCanMove, $"step {running}: slot {i} may move too");
+            }
+            if (step.Type == GuideType.Placed)
+            {
+                Assert.True(ZkWindowManage.Ins.Get<UIGuide>().IsFingerShown, $"step {running} shows no finger");
+            }
+            int score = GameFixture.Player.Score;
             PlayStep(game, step);
+            if (step.Type == GuideType.Placed && running > Config.GuideUnlockUIBattleTop)
+            {
+                Assert.True(GameFixture.Player.Score > score, $"the drop of step {running} scored nothing");
+            }
             Assert.True(UserData.Ins.Guide == running, $"step {running} ({step.Type}) did not finish: stored progress is {UserData.Ins.Guide}");
             bool popUpNow = GuideManage.Ins.Guide!.Type == GuideType.Popup && GuideManage.Ins.RunGuideStep != running;
             Assert.True(popUpNow || !ZkWindowManage.Ins.IsShowMaskWindow, $"the shapes still ignore the pointer after step {running}");
@@ -36,12 +52,13 @@ public class TutorialFlowTests
             ChessGroup slot = GameFixture.Slot(i);
             Assert.True(slot.GroupPieces == null || slot.IsCanMove, $"tray slot {i} still holds a shape that cannot move");
         }
-        int before = GameFixture.CountOnBoard();
+        int before = GameFixture.Player.Score;
         int movable = Enumerable.Range(0, 3).First(i => GameFixture.Slot(i).GroupPieces != null && GameFixture.Slot(i).CanPlaced.Count > 0);
         List<Vector2Int> place = GameFixture.Slot(movable).CanPlaced[0];
         game.Drop(movable, place[0].X, place[0].Y);
         game.Advance(1f);
-        Assert.True(GameFixture.CountOnBoard() > before || GameFixture.Player.Score > 0, "a free-play drop after the tutorial did not land");
+        // every drop scores at least its cells once the tutorial is over
+        Assert.True(GameFixture.Player.Score >= before + place.Count, "a free-play drop after the tutorial did not land");
     }
 
     [Fact]

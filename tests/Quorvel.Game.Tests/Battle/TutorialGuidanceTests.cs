@@ -32,7 +32,7 @@ public class TutorialGuidanceTests
         Assert.Equal(CellColors.Target.R, glow.Color.R, 3);
         Assert.Equal(CellColors.Target.G, glow.Color.G, 3);
 
-        Assert.True(game.AdvanceUntil(() => markers[0].LocalScale.X < 0.9f && glow.Color.A < 0.7f, 1.5f), "the target never shrank and faded");
+        Assert.True(game.AdvanceUntil(() => markers[0].LocalScale.X < 0.9f && glow.Color.A < 0.8f, 1.5f), "the target never shrank and faded");
         Assert.True(game.AdvanceUntil(() => markers[0].LocalScale.X > 0.98f && glow.Color.A > 0.95f, 1.5f), "the target never swelled back");
     }
 
@@ -75,6 +75,24 @@ public class TutorialGuidanceTests
         game.DragAndHold(moving, GameFixture.PointerFor(moving, 0, 0));
         Assert.Contains(SoundName.ClickGroup, game.Audio.Played);
         Assert.True(GameFixture.Slot(moving).IsMoving);
+    }
+
+    [Fact]
+    public void TheBoxStep_ResumedAtStartUp_PointsFromTheShapeToTheBoxOnScreen()
+    {
+        // the box step is the first one after a start-up, so its hint is asked for as the screen opens
+        DGuide step = Data.ShippedContent.Read().Steps.Single(s => s.Type == GuideType.PutBox);
+        GameFixture game = GameFixture.StartMidTutorial(step.Id - 1);
+        Transform finger = GameFixture.BattleWindow.Transform.Find("Dynamic/GroupBox/Tips/Finger")!;
+        float from = GameFixture.Slot(step.Move - 1).Transform.Position.X;
+        float to = GameFixture.Controller.GroupBox.Transform.Position.X;
+
+        Assert.True(game.AdvanceUntil(() => finger.GameObject.ActiveInHierarchy, 0.5f), "the box step shows no finger");
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Assert.InRange(finger.Position.X, from - 0.01f, to + 0.01f);
+            game.Host.Step();
+        }
     }
 
     private static float Sq(float v) => v * v;

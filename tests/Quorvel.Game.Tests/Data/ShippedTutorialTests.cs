@@ -8,6 +8,9 @@ namespace Quorvel.Game.Tests.Data;
 /// <summary>Plays the shipped script on paper, step by step, the way the game lays each step out.</summary>
 public class ShippedTutorialTests
 {
+    // the tray's slots are 1 to 3 in a row's Move and Unlock; 4 is the box
+    private const int TraySlots = 3;
+
     [Fact]
     public void EveryPlacedStep_PointsAtFreeCellsThatTheMovingShapeFills()
     {
@@ -52,6 +55,95 @@ public class ShippedTutorialTests
         Assert.All(lines.Where(l => l.Key < Config.GuideUnlockFreePlaced), l => Assert.True(l.Value > 0, $"step {l.Key} clears no line"));
         // step 6 is where points start to count: it must reach the tutorial's 50-point chest
         Assert.True(lines[6] >= 3, "step 6 should be a combo of three lines");
+    }
+
+    [Fact]
+    public void TheChestAndBoxSteps_HaveTheKindsAndNextFlagsTheirTriggersNeed()
+    {
+        var steps = new TutorialWalk().Steps;
+
+        // the box finishes a step only while step 7 runs (stored progress 6)
+        DGuide box = Assert.Single(steps, s => s.Type == GuideType.PutBox);
+        Assert.Equal(Config.GuideUnlockGroupBox + 1, box.Id);
+        Assert.True(box.Next, "the box step must hand on to the step that takes the shape out again");
+        // the chest's opening starts the box step itself; a Next here would start it twice
+        DGuide chest = steps.Single(s => s.Id == box.Id - 1);
+        Assert.Equal(GuideType.Placed, chest.Type);
+        Assert.False(chest.Next, "the chest step's own finish must leave the next step to the chest");
+        DGuide fromBox = steps.Single(s => s.Id == box.Id + 1);
+        Assert.Equal(TraySlots + 1, fromBox.Move);
+        Assert.False(fromBox.Unlock.Contains(TraySlots), "a step that takes the shape from the box must not grey it");
+        // the skip lands on step 5, and pop-ups close themselves: that pair must never meet
+        Assert.NotEqual(GuideType.Popup, steps.Single(s => s.Id == Config.GuideUnlockUIBattleTop).Type);
+    }
+
+    [Fact]
+    public void TheScoringSteps_KeepOneBoard_ReachTheFiftyPointChest_AndStayBelowTheLaddersNextChest()
+    {
+        var walk = new TutorialWalk();
+        int points = 0;
+        int atChest = -1;
+        int firstScoring = Config.GuideUnlockUIBattleTop + 1;
+
+        foreach (DGuide step in walk.Steps)
+        {
+            if (step.Id > firstScoring)
+            {
+                Assert.True(string.IsNullOrEmpty(step.Board), $"step {step.Id} lays a new board, which ends the game and drops the score");
+            }
+            walk.Lay(step);
+            if (step.Type == GuideType.PutBox)
+            {
+                walk.Store(step);
+            }
+            else if (step.Type == GuideType.Placed)
+            {
+                int cells = SerializationHelper.StringToVector2IntList(step.Tips).Count;
+                int lines = walk.Drop(step);
+                // drops count from stored progress 5, that is from the step after it
+                if (step.Id >= firstScoring)
+                {
+                    points += lines == 0 ? cells : Math.Max(lines - 1, 1) * (cells + 10 * lines);
+                }
+                if (atChest < 0 && points >= Config.GuideBoxScore)
+                {
+                    atChest = step.Id;
+                }
+            }
+        }
+
+        Assert.Empty(walk.Problems);
+        Assert.Equal(Config.GuideUnlockGroupBox, atChest);
+        int nextChest = ShippedContent.Read().Levels.Single(l => l.Id == 0).Box.Min();
+        Assert.True(points < nextChest, $"the tutorial's {points} points reach the ladder's {nextChest}-point chest, a second chest window in the middle of it");
+    }
+
+    [Fact]
+    public void NoStep_LeavesATrayThatCannotGoOn_AndPlacementStepsClearNoLineWhileADelayedFinishWouldEndTheNextStep()
+    {
+        var walk = new TutorialWalk();
+
+        foreach (DGuide step in walk.Steps)
+        {
+            walk.Lay(step);
+            if (step.Type == GuideType.PutBox)
+            {
+                walk.Store(step);
+            }
+            else if (step.Type == GuideType.Placed)
+            {
+                int lines = walk.Drop(step);
+                // at stored progress 7 the drop finishes its step at once; a clear's finish half a second on would end the next
+                if (step.Id == Config.GuideUnlockFreePlaced)
+                {
+                    Assert.True(lines == 0, $"step {step.Id} clears a line, so its delayed finish would end step {step.Id + 1} unplayed");
+                }
+            }
+            foreach (int shape in walk.TrayShapes())
+            {
+                Assert.True(walk.Fits(shape), $"after step {step.Id} shape {shape} is left in the tray with no room: the game would be lost");
+            }
+        }
     }
 
     private sealed class TutorialWalk
@@ -129,6 +221,33 @@ public class ShippedTutorialTests
             }
             _slots[slot] = -1;
             return ClearLines();
+        }
+
+        public IEnumerable<int> TrayShapes() => _slots.Take(3).Where(g => g >= 0);
+
+        /// <summary>True when the catalog shape fits somewhere on the walk's board.</summary>
+        public bool Fits(int shapeIndex)
+        {
+            bool[,] shape = _shapes[shapeIndex];
+            for (int ox = 0; ox <= 10 - shape.GetLength(0); ox++)
+            {
+                for (int oy = 0; oy <= 10 - shape.GetLength(1); oy++)
+                {
+                    bool free = true;
+                    for (int x = 0; x < shape.GetLength(0) && free; x++)
+                    {
+                        for (int y = 0; y < shape.GetLength(1) && free; y++)
+                        {
+                            free = !shape[x, y] || !_board[ox + x, oy + y];
+                        }
+                    }
+                    if (free)
+                    {
+                        return true;
+                    }
+                }
+            }
+            return false;
         }
 
         private int ClearLines()

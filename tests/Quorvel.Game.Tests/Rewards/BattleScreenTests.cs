@@ -63,8 +63,10 @@ public class BattleScreenTests
 
         GameEvent.OnShowBoxTips!(slot);
         Assert.True(tips.GameObject.ActiveInHierarchy);
-        Assert.Equal(slot.X, finger.Position.X, 3);
-        game.Advance(1.95f);
+        // the finger sets off once the screen is laid out, from the slot
+        Assert.True(game.AdvanceUntil(() => finger.GameObject.ActiveInHierarchy, 0.2f), "the box hint shows no finger");
+        Assert.InRange(finger.Position.X, slot.X - 0.01f, slot.X + 0.25f);
+        game.Advance(1.9f);
         Assert.InRange(finger.Position.X, box.X - 0.3f, box.X + 0.1f);
         game.Advance(0.2f);
         // the loop has begun again from the slot's side

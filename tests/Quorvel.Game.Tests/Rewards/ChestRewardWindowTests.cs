@@ -41,7 +41,18 @@ public class ChestRewardWindowTests
     [InlineData(5)]  // the game was left after step 5 and the splash resumes the tutorial at the chest's step
     public void TheTutorialsFirstChest_LiftsTheKeyCounter_HandsOnToTheNextStep_AndTheKeysArrivePerBarChestOnce(int lastFinished)
     {
-        Battle.GameFixture game = lastFinished < 0 ? StartNewPlayer() : StartMidTutorial(lastFinished);
+        Battle.GameFixture game = StartNewPlayer();
+        if (lastFinished >= 0)
+        {
+            // played up to there, then the app closed: the chest's step goes on from the board that step left
+            while (UserData.Ins.Guide < lastFinished)
+            {
+                Battle.TutorialFlowTests.PlayStep(game, GuideManage.Ins.Guide!);
+            }
+            game.Host.Loop.SetFocus(false);
+            game = StartNewPlayer(prefs: game.Prefs);
+            Assert.Equal(lastFinished + 1, GuideManage.Ins.RunGuideStep);
+        }
         UIOpenBox window = ZkWindowManage.Ins.Get<UIOpenBox>();
         UIBattle battle = BattleWindow;
         Canvas? keyCanvas() => battle.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Canvas>();
