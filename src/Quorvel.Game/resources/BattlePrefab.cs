@@ -26,8 +26,8 @@ public static partial class BattlePrefab
         Transform r = root.Transform;
         UiBuilder.Image(r, "Top", new Vector2(0f, -150f), new Vector2(1080f, 300f), Sprites.Square, Palette.Panel, UiBuilder.Top);
         UiBuilder.Image(r, "GoldBox", new Vector2(-330f, BottomRow.Y), new Vector2(290f, 110f), Sprites.Counter, Color.White);
-        UiBuilder.Image(r, "KeyBox", new Vector2(395f, 750f), new Vector2(250f, 100f), Sprites.Counter, Color.White);
-        UiBuilder.Image(r, "KeyImage", new Vector2(300f, 752f), new Vector2(90f, 90f), Sprites.KeyIcon, Color.White).PreserveAspect = true;
+        UiBuilder.Image(r, "KeyBox", new Vector2(385f, 750f), new Vector2(250f, 100f), Sprites.Counter, Color.White);
+        UiBuilder.Image(r, "KeyImage", new Vector2(290f, 752f), new Vector2(90f, 90f), Sprites.KeyIcon, Color.White).PreserveAspect = true;
         UiBuilder.Image(r, "RotateBG", new Vector2(0f, BottomRow.Y), new Vector2(170f, 170f), Sprites.Circle, Palette.Panel);
         UiBuilder.Icon(r, "RotateLock", new Vector2(0f, BottomRow.Y), 90f, Icons.Lock, Palette.TextDim);
         GameObject dynamic = UiBuilder.Fill(r, "Dynamic");
@@ -35,7 +35,7 @@ public static partial class BattlePrefab
 
         BuildTopBar(d);
         BoardFrame(d);
-        Counter(d, "Key", new Vector2(420f, 750f));
+        Counter(d, "Key", new Vector2(410f, 750f));
         UiBuilder.Image(d, "GoldIcon", new Vector2(-415f, BottomRow.Y), new Vector2(86f, 86f), Sprites.GoldIcon, Color.White).PreserveAspect = true;
         Counter(d, "Gold", new Vector2(-300f, BottomRow.Y));
         UiBuilder.Button<ZkButton>(d, "GoldAdd", new Vector2(-200f, BottomRow.Y), new Vector2(84f, 84f), Icons.Plus, Palette.Positive, 44f, icon: true);
