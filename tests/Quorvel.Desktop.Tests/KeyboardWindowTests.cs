@@ -42,27 +42,7 @@ public class KeyboardWindowTests
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
-        bool[,] board = SavedGame.ReadBoard(data);
-        var filled = new List<(int, int)>();
-        for (int x = 0; x < 10; x++)
-        {
-            for (int y = 0; y < 10; y++)
-            {
-                if (board[x, y])
-                {
-                    filled.Add((x, y));
-                }
-            }
-        }
-        var expected = new List<(int, int)>();
-        for (int x = 0; x <= 2; x++)
-        {
-            for (int y = 7; y <= 9; y++)
-            {
-                expected.Add((x, y));
-            }
-        }
-        Assert.Equal(expected, filled);
+        Assert.Equal(SavedGame.Cells(0, 2, 7, 9), SavedGame.FilledCells(data));
         int[] slots = SavedGame.Read(data).GroupInfo.ToArray();
         Assert.Equal(new[] { -1, -1, 0, Corner }, slots);
     }

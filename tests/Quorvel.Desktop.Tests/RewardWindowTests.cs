@@ -95,15 +95,7 @@ public class RewardWindowTests
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
             Click(window, start.Centre);
             ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
-            XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
-            XDoTool.Do("mousedown", "1");
-            for (int i = 1; i <= 12; i++)
-            {
-                Thread.Sleep(40);
-                XDoTool.Do("mousemove", "--window", window, $"{slot.X + (drop.X - slot.X) * i / 12}", $"{slot.Y + (drop.Y - slot.Y) * i / 12}");
-            }
-            Thread.Sleep(600);
-            XDoTool.Do("mouseup", "1");
+            Platform.WindowPlay.Drag(window, slot, drop);
             if (watchBanner)
             {
                 // the sky-blue band of the three-line banner, across the board's upper half

@@ -58,6 +58,38 @@ public static class SavedGame
         return (bool[,])UserData.Ins.ChessboardInfo.Clone();
     }
 
+    /// <summary>The filled board cells of the save in a data folder, column by column from the left, each from the top.</summary>
+    public static List<(int X, int Y)> FilledCells(string dataDir)
+    {
+        bool[,] board = ReadBoard(dataDir);
+        var filled = new List<(int X, int Y)>();
+        for (int x = 0; x < board.GetLength(0); x++)
+        {
+            for (int y = 0; y < board.GetLength(1); y++)
+            {
+                if (board[x, y])
+                {
+                    filled.Add((x, y));
+                }
+            }
+        }
+        return filled;
+    }
+
+    /// <summary>The cells of the rectangle from column <paramref name="x0"/> to <paramref name="x1"/> and row <paramref name="y0"/> to <paramref name="y1"/>, in the order of <see cref="FilledCells"/>.</summary>
+    public static List<(int X, int Y)> Cells(int x0, int x1, int y0, int y1)
+    {
+        var cells = new List<(int X, int Y)>();
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int y = y0; y <= y1; y++)
+            {
+                cells.Add((x, y));
+            }
+        }
+        return cells;
+    }
+
     /// <summary>The gold of the save in a data folder.</summary>
     public static int ReadGold(string dataDir)
     {

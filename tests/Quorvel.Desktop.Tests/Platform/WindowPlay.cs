@@ -19,6 +19,21 @@ internal static class WindowPlay
         XDoTool.Do("mouseup", "1");
     }
 
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in twelve steps and releases there, as a player's drag.</summary>
+    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to)
+    {
+        XDoTool.Do("mousemove", "--window", window, $"{from.X}", $"{from.Y}");
+        XDoTool.Do("mousedown", "1");
+        for (int i = 1; i <= 12; i++)
+        {
+            Thread.Sleep(40);
+            XDoTool.Do("mousemove", "--window", window, $"{from.X + (to.X - from.X) * i / 12}", $"{from.Y + (to.Y - from.Y) * i / 12}");
+        }
+        // the shape grows to board size over 0.3 s before its landing is final
+        Thread.Sleep(600);
+        XDoTool.Do("mouseup", "1");
+    }
+
     /// <summary>True when both ends of an orange button's face show, left and right of its label.</summary>
     public static bool ShowsButton(Func<int, int, (int R, int G, int B)> px, WindowLayout.Box button)
     {
