@@ -18,6 +18,7 @@ public class KeyboardWindowTests
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, Corner, 0, -1 });
         ScreenProbe.RequireTool();
         WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
+        string prefs = Path.Combine(data, "prefs.json");
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, whileRunning: () =>
         {
@@ -29,16 +30,11 @@ public class KeyboardWindowTests
             Keys("Return");
             ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(90, 750)));
             // the square starts over the middle of the board, its corner at (3, 3); three left and four down
-            Keys("1");
-            Thread.Sleep(400);
-            Keys("Left", "Left", "Left", "Down", "Down", "Down", "Down");
-            Thread.Sleep(600);
-            Keys("Return");
-            Thread.Sleep(1200);
+            Keys("1", "Left", "Left", "Left", "Down", "Down", "Down", "Down");
+            // Enter drops once the lift has finished, and every drop or store is saved: press until the save changes
+            PressUntil("Return", "the drop's save", SaveChanges(prefs));
             Keys("2", "b");
-            Thread.Sleep(600);
-            Keys("space");
-            Thread.Sleep(1200);
+            PressUntil("space", "the store's save", SaveChanges(prefs));
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
@@ -71,6 +67,32 @@ public class KeyboardWindowTests
             }
         }
         throw new TimeoutException("ten presses of Tab never put the focus on the play button");
+    }
+
+    // true once the save file holds other text than it holds now
+    private static Func<bool> SaveChanges(string prefs)
+    {
+        string before = File.ReadAllText(prefs);
+        return () => File.Exists(prefs) && File.ReadAllText(prefs) != before;
+    }
+
+    // presses the key, waits briefly for its effect, and presses again while the game was not yet ready for it
+    private static void PressUntil(string key, string what, Func<bool> done)
+    {
+        for (int presses = 0; presses < 20; presses++)
+        {
+            Keys(key);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < 0.5)
+            {
+                if (done())
+                {
+                    return;
+                }
+                Thread.Sleep(20);
+            }
+        }
+        throw new TimeoutException($"twenty presses of {key} never brought {what}");
     }
 
     private static void Keys(params string[] keys)
