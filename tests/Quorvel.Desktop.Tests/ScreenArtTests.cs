@@ -57,7 +57,7 @@ public class ScreenArtTests
 
     private static Transform BuildWindow(string name)
     {
-        GameEvent.Reset();
+        Statics.ResetAll();
         var host = new HeadlessHost(540, 960, new MemoryPrefsStore());
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GameScene.Build(host.World);

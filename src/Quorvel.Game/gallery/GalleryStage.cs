@@ -37,9 +37,7 @@ public sealed class GalleryStage
     public static GalleryStage Begin(HeadlessHost host, IGameClock? clock = null)
     {
         World.Current = host.World;
-        GameEvent.Reset();
-        Config.IsRotate = false;
-        Vibrate.Reset();
+        GameStatics.Reset();
         GameClock.Current = clock ?? GameClock.Default;
         GameScene.Build(host.World);
         host.Step();

@@ -6,8 +6,11 @@ namespace Quorvel;
 /// </summary>
 public class PlatformComponentBase : Component
 {
+    /// <summary>The service class a phone build talks to unless it names another.</summary>
+    public const string DefaultClassName = "com.vd.service.JniService";
+
     /// <summary>The service class a phone build talks to.</summary>
-    public static string mClassName = "com.vd.service.JniService";
+    public static string mClassName = DefaultClassName;
 
     private const string AdKeyPrefix = "AD_";
     private const string InterstitialCounter = "AD_Insert";

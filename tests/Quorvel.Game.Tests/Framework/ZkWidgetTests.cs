@@ -171,20 +171,12 @@ public class ZkWidgetTests
     [InlineData(false, 1)]
     public void Outline_ReportsAMissingOutlineOnlyOnAGraphicThatIsNoLabel(bool onLabel, int errors)
     {
-        var logged = new List<string>();
-        void Listen(string message, string trace, LogType type) => logged.Add(message);
-        Debug.MessageLogged += Listen;
-        try
-        {
-            GameObject go = onLabel ? Widget<Text>().GameObject : Widget<Image>().GameObject;
-            go.AddComponent<OutlineEx>();
-        }
-        finally
-        {
-            Debug.MessageLogged -= Listen;
-        }
+        using var log = new LogCapture();
 
-        Assert.Equal(errors, logged.Count(m => m == "描边组件shader为空！"));
+        GameObject go = onLabel ? Widget<Text>().GameObject : Widget<Image>().GameObject;
+        go.AddComponent<OutlineEx>();
+
+        Assert.Equal(errors, log.Texts.Count(m => m == "描边组件shader为空！"));
     }
 
     [Theory]

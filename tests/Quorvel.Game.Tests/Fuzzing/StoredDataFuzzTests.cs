@@ -10,15 +10,12 @@ namespace Quorvel.Game.Tests.Fuzzing;
 /// <summary>The packed table file with the content validator, and the stored player record with its repair.</summary>
 public sealed class StoredDataFuzzTests : IDisposable
 {
-    private readonly bool _toConsole = Debug.ToConsole;
-
-    public StoredDataFuzzTests() => Debug.ToConsole = false;
+    private readonly LogCapture _quiet = new(record: false);
 
     public void Dispose()
     {
-        Debug.ToConsole = _toConsole;
-        GuideTable.Ins.Dict.Clear();
-        LevelTable.Ins.Dict.Clear();
+        _quiet.Dispose();
+        Statics.ResetAll();
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public abstract class SoundFixture : IDisposable
 {
     protected SoundFixture()
     {
-        ResetStatics();
+        Statics.ResetAll();
         Host = new HeadlessHost(prefs: Prefs);
         Clip("Placed", 0.5f);
         Clip("ClickGroup", 0.2f);
@@ -25,14 +25,8 @@ public abstract class SoundFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        Statics.ResetAll();
         GC.SuppressFinalize(this);
-    }
-
-    protected static void ResetStatics()
-    {
-        SoundManage.ResetSwitches();
-        Vibrate.Reset();
     }
 
     protected void Clip(string name, float seconds) =>
