@@ -98,7 +98,7 @@ public static class Debug
         }
         try
         {
-            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            _file.WriteLine($"{GameClock.Current.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

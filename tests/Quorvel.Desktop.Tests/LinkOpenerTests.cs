@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Debug = Quorvel.Engine.Debug;
 using Quorvel.Engine.Diagnostics;
 
 namespace Quorvel.Desktop.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Common;
 using Quorvel.Desktop.Art;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;

@@ -15,11 +15,10 @@ namespace Quorvel.Common;
 /// </remarks>
 public static class GameStatics
 {
-    /// <summary>Puts every static of the game back to its start-up value, the clock to the system's.</summary>
+    /// <summary>Puts every static of the game back to its start-up value.</summary>
     public static void Reset()
     {
         GameEvent.Reset();
-        GameClock.Current = GameClock.Default;
         Config.IsRotate = false;
         Config.MaxLevel = 0;
         Config.MaxGuide = 0;

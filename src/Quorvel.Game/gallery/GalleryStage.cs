@@ -1,9 +1,7 @@
-using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Hosting;
 using Quorvel.Prefabs;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Gallery;

@@ -7,7 +7,6 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;

@@ -1,5 +1,4 @@
 using Quorvel.Common;
-using Quorvel.Engine;
 
 namespace Quorvel.Game.Tests.Data;
 

@@ -1,13 +1,11 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using ZkFramework.Sound;
 using ZkFramework.UI;
-using Debug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Game.Tests.Framework;
 
@@ -194,7 +192,7 @@ public class ZkWidgetTests
         button.OnClick.AddListener(() => clicks++);
         _host.Step();
 
-        _host.PressScreen(new Vector2(270f, 480f));
+        _host.HoldScreen(new Vector2(270f, 480f));
         _host.Release();
 
         Assert.Equal(1, clicks);

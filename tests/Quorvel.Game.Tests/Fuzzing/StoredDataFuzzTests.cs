@@ -1,6 +1,5 @@
 using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Engine;
 using Quorvel.Engine.Tests.Fuzzing;
 using Quorvel.Game.Tests.Data;
 using Quorvel.Prefabs;

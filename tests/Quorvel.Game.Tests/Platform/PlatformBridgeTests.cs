@@ -2,7 +2,6 @@ using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
-using Debug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Game.Tests.Platform;
 

@@ -1,7 +1,6 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
-using ZkFramework;
 using ZkFramework.Sound;
 
 namespace Quorvel.Game.Tests.Sound;

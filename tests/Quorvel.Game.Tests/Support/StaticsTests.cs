@@ -1,7 +1,6 @@
 using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Hosting;
-using Quorvel.Game.Tests.Data;
 using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
