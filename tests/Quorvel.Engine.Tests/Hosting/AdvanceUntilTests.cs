@@ -1,6 +1,5 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
-using Quorvel.Engine.Timing;
 
 namespace Quorvel.Engine.Tests.Hosting;
 
