@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quorvel.Engine.Diagnostics;
 
 namespace Quorvel.Desktop.Tests;
 

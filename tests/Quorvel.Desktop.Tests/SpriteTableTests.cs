@@ -1,5 +1,4 @@
 using Quorvel.Desktop.Art;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop.Tests;

@@ -1,4 +1,3 @@
-using Quorvel.Common;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;

@@ -1,5 +1,4 @@
 using Quorvel.Common;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.Gallery;
