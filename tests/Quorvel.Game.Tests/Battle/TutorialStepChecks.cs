@@ -143,7 +143,7 @@ internal static class TutorialStepChecks
         Image bar = battle.Find("Dynamic/Top/ProgressBar")!.GameObject.GetComponent<Image>()!;
         float fill = Math.Min(1f, daily / (float)LevelTable.Ins.Get(UserData.Ins.DailyLevel)!.Fraction);
         string text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(game.AdvanceUntil(() => label.Content == text && MathF.Abs(bar.FillAmount - fill) < 1e-4f, 2f),
+        Assert.True(game.AdvanceUntil(() => label.Content == text && bar.FillAmount == fill, 2f),
             $"{what}: the top bar shows {label.Content} and a bar at {bar.FillAmount:0.000}, not {text} and {fill:0.000}");
     }
 
