@@ -3,7 +3,6 @@ using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;

@@ -21,7 +21,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
     private ZkWindow? _focusWindow;
 
     /// <summary>The sprite of the focus mark's upper-left corner, set by the scene.</summary>
-    public Sprite? focusCorner;
+    public Sprite? FocusCorner;
 
     /// <summary>The button the keyboard would press, if any.</summary>
     public Selectable? Focused => IsFocusValid() ? _focused : null;
