@@ -45,6 +45,25 @@ public class TutorialScoreCountTests
         AssertRisesThroughSteps(shownFills, fill, finalFill, "ladder bar");
     }
 
+    [Fact]
+    public void ClearsThatScoreNothing_ShowNoPoints_AndTheFirstScoringClearShowsItsOwn()
+    {
+        GameFixture game = GameFixture.StartNewPlayer();
+        GameObject added = GameFixture.BattleWindow.Transform.Find("Dynamic/AddScore")!.GameObject;
+        while (GuideManage.Ins.RunGuideStep <= Config.GuideUnlockUIBattleTop)
+        {
+            TutorialSteps.Play(game, GuideManage.Ins.Guide!);
+            Assert.False(added.ActiveSelf, $"the clear of step {UserData.Ins.Guide} shows points, yet the score stays {GameFixture.Player.Score}");
+        }
+        DGuide step = GuideManage.Ins.Guide!;
+        int points = TutorialStepChecks.PointsOfTheDrop(step);
+
+        TutorialSteps.Play(game, step);
+
+        Assert.True(added.ActiveSelf, $"the first scoring clear (step {step.Id}) shows no points");
+        Assert.Equal("+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture), added.GetComponent<Text>()!.Content);
+    }
+
     // Never falls, shows at least three values strictly between where it was and where it ends, and jumps nowhere near the whole way at once.
     private static void AssertRisesThroughSteps(List<float> shown, float from, float to, string what)
     {
