@@ -40,7 +40,7 @@ public sealed partial class QuorvelGame
     // painting), so nothing of them outlives the upload.
     private ArtAtlas UploadSprites()
     {
-        ArtLoader art = _art!;
+        using ArtLoader art = _art!;
         var atlas = new ArtAtlas(GraphicsDevice, art.Sprites);
         // logged here, on the game's thread, where the log's listeners expect to hear from
         Quorvel.Engine.Debug.Log(art.Outcome);

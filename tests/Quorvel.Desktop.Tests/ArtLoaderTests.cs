@@ -12,13 +12,13 @@ public class ArtLoaderTests
     {
         using var folder = new TempFolder();
 
-        var first = new ArtLoader(new ArtCache(folder.Path, Painters));
+        using var first = new ArtLoader(new ArtCache(folder.Path, Painters));
         Dictionary<string, PreparedSprite> painted = LastOfEachName(first.Sprites);
         Assert.Contains("painted", first.Outcome);
         Assert.NotNull(first.CacheWrite);
         Assert.True(await first.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written");
 
-        var later = new ArtLoader(new ArtCache(folder.Path, Painters));
+        using var later = new ArtLoader(new ArtCache(folder.Path, Painters));
         Dictionary<string, PreparedSprite> loaded = LastOfEachName(later.Sprites);
 
         Assert.Contains("loaded", later.Outcome);
@@ -39,7 +39,7 @@ public class ArtLoaderTests
         file[file.Length * 3 / 4] ^= 0xff;
         File.WriteAllBytes(cache.FilePath, file);
 
-        var loader = new ArtLoader(cache);
+        using var loader = new ArtLoader(cache);
         List<PreparedSprite> handed = loader.Sprites.ToList();
 
         Assert.Contains("damaged", loader.Outcome);

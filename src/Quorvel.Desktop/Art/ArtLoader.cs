@@ -8,7 +8,7 @@ namespace Quorvel.Desktop.Art;
 /// through a short queue as they are read, so the thread that uploads them takes each as it comes and the pixels
 /// of only a few are held at once.
 /// </summary>
-public sealed class ArtLoader
+public sealed class ArtLoader : IDisposable
 {
     // a few sprites' worth of pixels read ahead of the upload: enough to keep it busy, little to hold
     private const int ReadAhead = 8;
@@ -43,6 +43,9 @@ public sealed class ArtLoader
 
     /// <summary>The cache write after a painting, true once the file is in place; none when the cache was used.</summary>
     public Task<bool>? CacheWrite { get; private set; }
+
+    /// <summary>Frees the queue; to be called once <see cref="Sprites"/> has been taken.</summary>
+    public void Dispose() => _queue.Dispose();
 
     private void Run()
     {

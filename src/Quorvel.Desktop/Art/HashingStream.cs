@@ -48,8 +48,6 @@ internal sealed class HashingStream : Stream
 
     public override void SetLength(long value) => throw new NotSupportedException();
 
-    // the inner stream belongs to the caller
-    protected override void Dispose(bool disposing)
-    {
-    }
+    // the inner stream belongs to the caller and is left open
+    protected override void Dispose(bool disposing) => base.Dispose(disposing);
 }
