@@ -100,5 +100,11 @@ public abstract class ZkWindow : Component
     /// <summary>The back key (Esc) on this window while it is on top; true when the window acted on it itself.</summary>
     public virtual bool OnBackKey() => false;
 
+    /// <summary>
+    /// The path of the button a keyboard player most likely wants here (the first Tab lands on it and Enter presses it
+    /// before anything has the focus), or null to start from the first button.
+    /// </summary>
+    public virtual string? DefaultButtonPath => null;
+
     protected override void Awake() => Init();
 }
