@@ -75,7 +75,7 @@ public class UIGuide : ZkWindow
         Show();
         // Not while a cleared line's end text shows: the step's finish is already on its way, and a skip then
         // would start step 5 only for that finish to end it unplayed, leaving its board for the later steps.
-        _skip!.SetActive(isStart && UserData.Ins.Guide < 6);
+        _skip!.SetActive(isStart && UserData.Ins.Guide < GuideSteps.SkipOfferedBelow);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
         Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop ? TipsOverBoard : TipsOverTopBar;
@@ -135,7 +135,7 @@ public class UIGuide : ZkWindow
     public void OnClickSkip()
     {
         Close();
-        GuideManage.Ins.TryDoGuide(5);
+        GuideManage.Ins.TryDoGuide(GuideSteps.SkipTo);
         Analysis.LogEvent(Analysis.EventNew, Analysis.ValueSkip, Analysis.ActionClick);
     }
 
