@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
-using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Showcase;
 using Quorvel.Engine.Audio;

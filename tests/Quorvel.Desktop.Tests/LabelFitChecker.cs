@@ -89,7 +89,7 @@ public static class LabelFitChecker
         return new Rect(x, top - fit.Height, fit.Width, fit.Height);
     }
 
-    private static IEnumerable<Vector2> Corners(Rect r) =>
+    private static Vector2[] Corners(Rect r) =>
         new[] { new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMin), new Vector2(r.XMin, r.YMax), new Vector2(r.XMax, r.YMax) };
 
     // The nearest picture the label is laid on (a panel, a button, a band); none when it sits on the window itself.

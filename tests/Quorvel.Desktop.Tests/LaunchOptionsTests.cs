@@ -1,5 +1,3 @@
-using Quorvel.Desktop;
-
 namespace Quorvel.Desktop.Tests;
 
 public class LaunchOptionsTests

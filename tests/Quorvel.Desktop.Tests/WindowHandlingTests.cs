@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using StbImageSharp;
 
@@ -25,7 +26,7 @@ public class WindowHandlingTests
         using var temp = new TempFolder();
         string shot = temp.File("shot.png");
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", temp.File("data") }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", temp.File("data") }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             XDoTool.Do("windowsize", window, "200", "300");
@@ -88,7 +89,7 @@ public class WindowHandlingTests
         string second = temp.File("second.png");
         (int Width, int Height) screen = (0, 0);
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(), "--screenshot", first, "--data-dir", data }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", first, "--data-dir", data }, whileRunning: () =>
         {
             screen = WindowGeometry.Screen();
             string window = XDoTool.WaitForGameWindow();
@@ -102,7 +103,7 @@ public class WindowHandlingTests
         Assert.True(Placement(data).GetProperty("FullScreen").GetBoolean(), "fullscreen was not remembered");
         Assert.Equal(540, Placement(data).GetProperty("Width").GetInt32());
 
-        (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(), "--screenshot", second, "--data-dir", data }, whileRunning: () =>
+        (exitCode, output) = GameProcess.Run(new[] { "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", second, "--data-dir", data }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             WindowGeometry.WaitForSize(window, (w, h) => (w, h) == screen, "fullscreen again at the next start");

@@ -61,7 +61,7 @@ public static partial class SoundSynth
     private static float[] GameFail()
     {
         float[] buf = Buffer(1f);
-        Notes(buf, new[] { 392f, 329.6f, 261.6f, 196f }, 0.18f, 0.32f, 0.7f, 0.15f, Wave.Triangle);
+        Notes(buf, [392f, 329.6f, 261.6f, 196f], 0.18f, 0.32f, 0.7f, 0.15f, Wave.Triangle);
         Tone(buf, 0.54f, 0.44f, 98f, 96f, 0.35f, 0.02f, 0.22f, Wave.Sine);
         return buf;
     }
@@ -70,7 +70,7 @@ public static partial class SoundSynth
     private static float[] UpLevel()
     {
         float[] buf = Buffer(0.7f);
-        Notes(buf, new[] { 523.3f, 659.3f, 784f, 1046.5f }, 0.08f, 0.3f, 0.55f, 0.12f, Wave.Bell);
+        Notes(buf, [523.3f, 659.3f, 784f, 1046.5f], 0.08f, 0.3f, 0.55f, 0.12f, Wave.Bell);
         Tone(buf, 0f, 0.68f, 261.6f, 261.6f, 0.18f, 0.05f, 0.3f, Wave.Triangle);
         Tone(buf, 0f, 0.68f, 392f, 392f, 0.12f, 0.05f, 0.3f, Wave.Triangle);
         return buf;
@@ -116,7 +116,7 @@ public static partial class SoundSynth
 
     private static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];
 
-    private static void Notes(float[] buf, float[] freqs, float step, float length, float amp, float decay, Wave wave)
+    private static void Notes(float[] buf, ReadOnlySpan<float> freqs, float step, float length, float amp, float decay, Wave wave)
     {
         for (int i = 0; i < freqs.Length; i++)
         {

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Rendering;
-using ZkFramework;
 using EngineDebug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Desktop.Platform;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Quorvel.Engine;
 using Quorvel.Engine.Rendering;

@@ -1,4 +1,3 @@
-using FontStashSharp;
 using Quorvel.Engine;
 using Quorvel.Engine.UI;
 

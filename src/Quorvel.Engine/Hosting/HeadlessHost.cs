@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
@@ -98,18 +100,51 @@ public sealed class HeadlessHost
         World.Keyboard.KeyUp(held);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
-    public void RunUntil(Func<bool> done, string what, float maxSeconds = 5f)
+    /// <summary>
+    /// Runs whole frames until <paramref name="condition"/> holds and returns the seconds that took (none when it
+    /// already held). After <paramref name="timeoutSeconds"/> it throws, naming what it waited for: the condition's own
+    /// source text unless <paramref name="what"/> says it in words.
+    /// </summary>
+    /// <remarks>
+    /// The timeout counts frames, not the scaled clock, so a wait on a paused game (time scale 0) still ends.
+    /// </remarks>
+    public float AdvanceUntil(Func<bool> condition, float timeoutSeconds,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
-        for (int i = 0; i < frames && !done(); i++)
+        ArgumentNullException.ThrowIfNull(condition);
+        if (!(timeoutSeconds > 0f))
         {
-            Step();
+            throw new ArgumentOutOfRangeException(nameof(timeoutSeconds), timeoutSeconds, "a wait needs a positive timeout");
         }
-        if (!done())
+        int limit = (int)MathF.Ceiling(timeoutSeconds / FrameSeconds - 1e-4f);
+        for (int frame = 0; frame <= limit; frame++)
         {
-            throw new TimeoutException($"{what} did not happen within {maxSeconds} s of game time");
+            if (condition())
+            {
+                return frame * FrameSeconds;
+            }
+            if (frame < limit)
+            {
+                Step();
+            }
         }
+        throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
+            $"Waited {timeoutSeconds:0.###} s of game time for {Described(what)}, and it did not happen"));
+    }
+
+    /// <summary>The same wait as <see cref="AdvanceUntil"/>, with the words first.</summary>
+    public void RunUntil(Func<bool> done, string what, float maxSeconds = 5f) => AdvanceUntil(done, maxSeconds, what);
+
+    // "() => slot.IsAtRest" reads better in a failure as "slot.IsAtRest"
+    private static string Described(string what)
+    {
+        string text = what.Trim();
+        int arrow = text.IndexOf("=>", StringComparison.Ordinal);
+        if (text.StartsWith("()", StringComparison.Ordinal) && arrow > 0)
+        {
+            return $"\"{text[(arrow + 2)..].Trim()}\"";
+        }
+        return text.Length == 0 ? "the condition" : text;
     }
 
     /// <summary>Press and release at one point with a frame in between: a click or a tap.</summary>

@@ -180,6 +180,9 @@ internal abstract partial class TweenNode
     }
 
     /// <summary>Draws one loop pass between local times <paramref name="from"/> and <paramref name="to"/> (0 .. Duration).</summary>
+    /// <param name="pass">Which loop this pass draws, counted from 0.</param>
+    /// <param name="from">The local time the pass starts at.</param>
+    /// <param name="to">The local time the pass ends at.</param>
     /// <param name="fresh">True when the pass begins here, so whatever sits exactly at <paramref name="from"/> fires too.</param>
     protected abstract void RenderPass(int pass, float from, float to, bool fresh);
 

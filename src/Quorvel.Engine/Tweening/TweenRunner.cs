@@ -55,6 +55,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Stops every tween aimed at <paramref name="target"/>, also inside sequences; returns how many it stopped.</summary>
+    /// <param name="target">The object the tweens move or recolour.</param>
     /// <param name="complete">Jump each one to its end and fire its OnComplete first.</param>
     public int Kill(object target, bool complete = false)
     {

@@ -6,6 +6,7 @@ namespace Quorvel.Engine.Tweening;
 public static class TweenTargets
 {
     /// <summary>Stops every tween of this transform, also inside sequences; returns how many it stopped.</summary>
+    /// <param name="target">The transform whose tweens stop.</param>
     /// <param name="complete">Jump each one to its end and fire its OnComplete first.</param>
     public static int KillTweens(this Transform target, bool complete = false) =>
         target.GameObject.World.Tweens.Kill(target, complete);

@@ -1,6 +1,5 @@
 using Quorvel.Common;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
 

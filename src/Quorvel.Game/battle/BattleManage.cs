@@ -1,7 +1,6 @@
 using Quorvel.Common;
 using Quorvel.UI;
 using ZkFramework;
-using ZkFramework.Sound;
 using ZkFramework.UI;
 
 namespace Quorvel.Battle;

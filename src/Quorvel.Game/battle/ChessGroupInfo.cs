@@ -18,6 +18,7 @@ public class ChessGroupInfo
     private static ChessGroupInfo? _instance;
     private static World? _instanceWorld;
 
+    #pragma warning disable IDE1006 // the shape catalog's own names
     /// <summary>Catalog positions of the shapes that may not be turned.</summary>
     [JsonInclude]
     [JsonPropertyName("canNotRotate")]
@@ -26,6 +27,7 @@ public class ChessGroupInfo
     [JsonInclude]
     [JsonPropertyName("groupInfoStr")]
     private string? groupInfoStr;
+    #pragma warning restore IDE1006
 
     /// <summary>The catalog's grids, shared and read-only: entry k is the shape at position k.</summary>
     [JsonIgnore]

@@ -7,9 +7,11 @@ namespace Quorvel.Battle;
 /// <summary>One cell: a sprite with three looks, used inside a shape and on the board.</summary>
 public class ChessPieces : Component, IObjPoolItem
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     public Sprite? normal;
     public Sprite? canBeFullTips;
     public Sprite? disable;
+    #pragma warning restore IDE1006
 
     /// <summary>The board cell this cell lies on or would land on; (-1, 0) for none.</summary>
     public Vector2Int PlacedPosition = Vector2Int.Left;

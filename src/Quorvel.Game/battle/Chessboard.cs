@@ -1,7 +1,6 @@
 using Quorvel.Common;
 using Quorvel.Engine.Rendering;
 using ZkFramework;
-using ZkFramework.Sound;
 
 namespace Quorvel.Battle;
 
@@ -16,7 +15,9 @@ public partial class Chessboard : Component
     private readonly List<ChessPieces> _canBeFullTips = new();
     private readonly List<ChessPieces> _lineScratch = new();
     private List<List<ChessPieces>> _fullLine = new();
+    #pragma warning disable IDE1006 // the game's established names for these members
     public bool isShowReferenceGrid;
+    #pragma warning restore IDE1006
     private Rect[,]? _grid;
     private SpriteRenderer[,]? _animationGrid;
 

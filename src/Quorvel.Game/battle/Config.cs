@@ -1,5 +1,3 @@
-using Quorvel.Engine;
-
 namespace Quorvel.Common;
 
 /// <summary>The game's tuning constants, shared vectors, the rotate-mode switch and the counts taken from the content tables.</summary>
@@ -36,6 +34,6 @@ public static class Config
     public const int GuideUnlockGroupBox = 6;
     public static readonly int[] GuidePlaceNext = { 7, 8 };
     public const int GuideUnlockFreePlaced = 8;
-    public static int MaxLevel = 0;
-    public static int MaxGuide = 0;
+    public static int MaxLevel;
+    public static int MaxGuide;
 }

@@ -13,8 +13,10 @@ public class FocusFrame : Component
 
     private readonly SpriteRenderer[] _corners = new SpriteRenderer[4];
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>The sprite of the upper-left corner; the other three are it turned.</summary>
     public Sprite? corner;
+    #pragma warning restore IDE1006
 
     public bool IsShown => GameObject.ActiveSelf;
 

@@ -80,24 +80,24 @@ public partial class KeyboardPlay
 
     private void RefreshFocus()
     {
-        if (slotFocus == null || cellFocus == null)
+        if (SlotFocus == null || CellFocus == null)
         {
             return;
         }
         ChessGroup? held = _held;
         if (held == null || held.GroupPieces == null)
         {
-            slotFocus.Hide();
-            cellFocus.Hide();
+            SlotFocus.Hide();
+            CellFocus.Hide();
             return;
         }
         Vector2 rest = held.RestPosition;
         Vector2 side = held.GetComponent<Quorvel.Engine.Input.BoxCollider2D>()?.Size ?? Vector2.One;
-        slotFocus.Show(new Rect(rest.X - side.X / 2f, rest.Y - side.Y / 2f, side.X, side.Y), Config.LayerPiecesMove + 1, FocusColor);
+        SlotFocus.Show(new Rect(rest.X - side.X / 2f, rest.Y - side.Y / 2f, side.X, side.Y), Config.LayerPiecesMove + 1, FocusColor);
         if (_overBox)
         {
             Rect zone = Controller.GroupBoxRect;
-            cellFocus.Show(zone, Config.LayerPiecesMove + 1, FocusColor);
+            CellFocus.Show(zone, Config.LayerPiecesMove + 1, FocusColor);
             return;
         }
         ClampAnchor(held);
@@ -106,7 +106,7 @@ public partial class KeyboardPlay
         Rect first = grid[_anchor.X, _anchor.Y];
         Rect last = grid[_anchor.X + w - 1, _anchor.Y + h - 1];
         const float margin = 0.08f;
-        cellFocus.Show(
+        CellFocus.Show(
             new Rect(first.XMin - margin, last.YMin - margin, last.XMax - first.XMin + 2f * margin, first.YMax - last.YMin + 2f * margin),
             Config.LayerPiecesMove + 1,
             FocusColor);

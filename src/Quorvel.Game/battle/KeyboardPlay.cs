@@ -21,8 +21,8 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
     private Vector2Int _anchor = new(-1, -1);
     private bool _overBox;
 
-    public FocusFrame? slotFocus;
-    public FocusFrame? cellFocus;
+    public FocusFrame? SlotFocus;
+    public FocusFrame? CellFocus;
 
     /// <summary>The slot whose shape the keyboard holds, if any.</summary>
     public ChessGroup? Held => _held;
@@ -250,8 +250,8 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
         _steps.Clear();
         _held = null;
         _overBox = false;
-        slotFocus?.Hide();
-        cellFocus?.Hide();
+        SlotFocus?.Hide();
+        CellFocus?.Hide();
     }
 
     private static bool IsLifted(ChessGroup slot) => !slot.IsMoving || slot.PiecesNode.LocalScale == Vector3.One;

@@ -22,24 +22,30 @@ public static class DataStorageHelper
         WriteIndented = false,
     };
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>Stores <paramref name="obj"/> encrypted under <paramref name="storageKey"/> and flushes the store at once.</summary>
     public static void saveData(string storageKey, string secretKey, object obj)
+    #pragma warning restore IDE1006
     {
         string json = ToJson(obj);
         PlayerPrefs.SetString(storageKey, ConductEncryption(json, secretKey));
         PlayerPrefs.Save();
     }
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>The record under <paramref name="storageKey"/>, or none when nothing is stored there.</summary>
     public static T? getData<T>(string storageKey, string secretKey) where T : class, new() =>
+    #pragma warning restore IDE1006
         getData(storageKey, secretKey, new T());
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>
     /// The record under <paramref name="storageKey"/>, or none when nothing is stored there; fields the stored text
     /// lacks take their values from <paramref name="defaults"/>. A text that cannot be decoded, decrypted or parsed
     /// fails with an <see cref="InvalidDataException"/> whose message never quotes the text.
     /// </summary>
     public static T? getData<T>(string storageKey, string secretKey, T defaults) where T : class
+    #pragma warning restore IDE1006
     {
         string text = PlayerPrefs.GetString(storageKey, string.Empty);
         if (string.IsNullOrEmpty(text))

@@ -5,13 +5,16 @@ namespace Quorvel.Common;
 /// UTF-8; arrays, lists and dictionaries a 32-bit element count and the elements. Every read checks that its bytes
 /// are there, so a short or malformed packet fails with a message naming the byte where it went wrong.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Its streams live in memory and hold nothing to release.")]
 public sealed partial class DynamicPacket
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     private readonly BinaryWriter mWriter;
     private readonly BinaryReader mReader;
     private readonly MemoryStream mMemStream;
+    #pragma warning restore IDE1006
 
     /// <summary>An empty packet to write into.</summary>
     public DynamicPacket()

@@ -10,6 +10,7 @@ public partial class UserData
     /// </summary>
     public class UData
     {
+        #pragma warning disable IDE1006 // the saved record's keys
         /// <summary>Games begun.</summary>
         [JsonInclude, JsonPropertyOrder(0), JsonPropertyName("start")]
         public int start;
@@ -84,6 +85,7 @@ public partial class UserData
         /// </summary>
         [JsonInclude, JsonPropertyOrder(17), JsonPropertyName("chessboardColor"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
         public string? chessboardColor;
+        #pragma warning restore IDE1006
 
         /// <summary>The record of a player who has none stored yet: five gold and a full day of chest openings.</summary>
         public static UData NewRecord() => new() { gold = 5, openBoxNum = Config.OpenTreasureChestNum };

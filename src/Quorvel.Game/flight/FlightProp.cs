@@ -19,8 +19,10 @@ public class FlightProp : Component, IObjPoolItem
 
     private const float FlightSeconds = 0.5f;
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>The kind, set by the prop's template.</summary>
     public PropType type;
+    #pragma warning restore IDE1006
 
     /// <summary>The amount credited on landing.</summary>
     public int Num;

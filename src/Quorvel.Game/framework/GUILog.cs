@@ -9,8 +9,10 @@ namespace ZkFramework;
 /// </summary>
 public class GUILog : MBSingleton<GUILog>
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>How many messages are kept; older ones are dropped.</summary>
     public int maxLogs = 30;
+    #pragma warning restore IDE1006
 
     private const int OverlayOrder = 30000;
     private const float Margin = 40f;

@@ -9,7 +9,9 @@ public abstract class ObjPool<TM, T> : MBSingleton<TM>
     where T : class, IObjPoolItem
 {
     protected string DefaultType;
+    #pragma warning disable IDE1006 // the game's established names for these members
     protected int waterline = 1;
+    #pragma warning restore IDE1006
 
     private readonly Dictionary<string, Queue<T>> _pool = new(StringComparer.Ordinal);
     private readonly object _lockObj = new();

@@ -7,8 +7,10 @@ namespace ZkFramework;
 public abstract class SerializableDictionaryBase<TKey, TValue, TValueStorage> : Dictionary<TKey, TValue>
     where TKey : notnull
 {
+    #pragma warning disable IDE1006 // the stored form's field names
     public TKey[]? m_keys;
     public TValueStorage[]? m_values;
+    #pragma warning restore IDE1006
 
     protected SerializableDictionaryBase() { }
 

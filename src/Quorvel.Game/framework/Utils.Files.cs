@@ -27,12 +27,14 @@ public static partial class Utils
         return texture;
     }
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>
     /// Requests <paramref name="path"/> with a web GET; when non-empty text arrives, reads it as JSON into a
     /// <typeparamref name="T"/> and passes that to <paramref name="callback"/> on the game's own thread, in a later
     /// frame. On a web or network error nothing happens.
     /// </summary>
     public static void downLoadJosn<T>(string path, Action<T> callback)
+    #pragma warning restore IDE1006
     {
         Task<string?> request = GetTextAsync(path);
         UpdateManage.Ins.GameObject.AddComponent(new WebTextRoutine(request, text =>
@@ -54,8 +56,10 @@ public static partial class Utils
         }));
     }
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>None when the folder does not exist; otherwise the paths of its files ending in <paramref name="extension"/>, in the folder alone or its whole tree.</summary>
     public static List<string>? getAllFilesInPath(string path, string extension, SearchOption option)
+    #pragma warning restore IDE1006
     {
         if (!Directory.Exists(path))
         {

@@ -7,8 +7,8 @@ public static partial class Utils
     /// <summary>The colour of an HTML-style colour text such as "#FF8800" or "#FF880080".</summary>
     public static Color GetColorByString(string colorStr)
     {
-        Color.TryParseHtml(colorStr, out Color color);
-        return color;
+        // a text that is not a colour reads as white, the label colour the game falls back to
+        return Color.TryParseHtml(colorStr, out Color color) ? color : Color.White;
     }
 
     /// <summary>The digits <paramref name="start"/> to <paramref name="start"/> + <paramref name="length"/> − 1 of the number's text; the number itself when its text is too short.</summary>

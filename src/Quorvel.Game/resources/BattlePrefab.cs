@@ -2,7 +2,6 @@ using Quorvel.Common;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;

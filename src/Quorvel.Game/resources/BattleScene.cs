@@ -30,8 +30,8 @@ public static class BattleScene
         BuildSlot(controller.Transform, "ChessGroupBox", new Vector3(SceneLayout.BoxX, SceneLayout.TrayY, 0f));
 
         KeyboardPlay keys = controller.AddComponent<KeyboardPlay>();
-        keys.slotFocus = BuildFocus(controller.Transform, "SlotFocus");
-        keys.cellFocus = BuildFocus(controller.Transform, "CellFocus");
+        keys.SlotFocus = BuildFocus(controller.Transform, "SlotFocus");
+        keys.CellFocus = BuildFocus(controller.Transform, "CellFocus");
         controller.AddComponent<BattleManage>();
     }
 

@@ -21,6 +21,7 @@ public static class CalendarPrefab
 
     private static readonly Vector2 GridCentre = new(0f, -120f);
     private static readonly Vector2 PanelSize = new(960f, 1280f);
+    private static readonly string[] WeekInitials = { "S", "M", "T", "W", "T", "F", "S" };
 
     public static Prefab Create() => UiBuilder.Window<UICalendar>(20, (root, _) =>
     {
@@ -36,12 +37,11 @@ public static class CalendarPrefab
         UiBuilder.Button<ZkButton>(w, "Last", new Vector2(-360f, 410f), new Vector2(130f, 130f), ChevronLeft, Palette.ButtonPrimary, 60f, icon: true);
         UiBuilder.Button<ZkButton>(w, "Next", new Vector2(360f, 410f), new Vector2(130f, 130f), ChevronRight, Palette.ButtonPrimary, 60f, icon: true);
 
-        string[] initials = { "S", "M", "T", "W", "T", "F", "S" };
         GameObject week = UiBuilder.Node(w, "Week", new Vector2(GridCentre.X, GridCentre.Y + 2.5f * Pitch + 90f), new Vector2(7f * Pitch, 70f));
         for (int i = 0; i < 7; i++)
         {
             Color colour = i is 0 or 6 ? UICalendar.WeekendColor : Palette.TextDim;
-            UiBuilder.Label(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), initials[i], 44f, colour);
+            UiBuilder.Label(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), WeekInitials[i], 44f, colour);
         }
 
         Image today = UiBuilder.Image(w, "Today", Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), Sprites.CalendarToday, Palette.Accent);

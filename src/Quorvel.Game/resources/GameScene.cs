@@ -33,6 +33,6 @@ public static class GameScene
         main.AddComponent<Main>();
 
         root.SetActive(true);
-        ZkWindowKeys.Ins.focusCorner = Sprites.FocusCorner;
+        ZkWindowKeys.Ins.FocusCorner = Sprites.FocusCorner;
     }
 }

@@ -1,4 +1,3 @@
-using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
 

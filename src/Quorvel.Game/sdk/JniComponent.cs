@@ -15,8 +15,10 @@ public class JniComponent : PlatformInterface
         mAndroidObject = bridge.CreateObject(className);
     }
 
+    #pragma warning disable IDE1006 // the platform bridge's names
     /// <summary>The service object on the Java side.</summary>
     public object mAndroidObject { get; }
+    #pragma warning restore IDE1006
 
     public override void InitSdk(int type) => Call("initSdk", type);
 

@@ -6,17 +6,21 @@ namespace Quorvel;
 /// </summary>
 public class PlatformComponentBase : Component
 {
+    #pragma warning disable IDE1006 // the platform bridge's names
     /// <summary>The service class a phone build talks to.</summary>
     public static string mClassName = "com.vd.service.JniService";
+    #pragma warning restore IDE1006
 
     private const string AdKeyPrefix = "AD_";
     private const string InterstitialCounter = "AD_Insert";
     private const string RewardedCounter = "AD_Rewarded";
 
+    #pragma warning disable IDE1006 // the platform bridge's names
     protected readonly Dictionary<string, Action<object, CallBackStatus>> mCallBacks = new();
     protected PlatformInterface? mPlatform;
     protected string? channel;
     protected string? deviceId;
+    #pragma warning restore IDE1006
 
     /// <summary>
     /// The platform in use. A host that knows its device sets it before the game starts; otherwise the first use
@@ -137,7 +141,9 @@ public class PlatformComponentBase : Component
 
     public int GetVersionCode() => Platform.GetVersionCode();
 
+    #pragma warning disable IDE1006 // the platform bridge's names
     public void exitGame() => Platform.exitGame();
+    #pragma warning restore IDE1006
 
     public void OnLoginOut() => Platform.OnLoginOut();
 

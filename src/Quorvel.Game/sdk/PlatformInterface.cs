@@ -67,7 +67,9 @@ public class PlatformInterface
 
     public virtual int GetVersionCode() => 0;
 
+    #pragma warning disable IDE1006 // the platform bridge's names
     public virtual void exitGame() { }
+    #pragma warning restore IDE1006
 
     public virtual void OnLoginOut() { }
 

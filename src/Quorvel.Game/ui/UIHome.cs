@@ -25,6 +25,8 @@ public class UIHome : ZkWindow
         closeLastWindow = true;
     }
 
+    public override string? DefaultButtonPath => "Dynamic/Start";
+
     protected override void OnInit()
     {
         _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/Highlight");

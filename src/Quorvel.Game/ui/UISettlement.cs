@@ -44,6 +44,8 @@ public class UISettlement : ZkWindow
         closeLastWindow = true;
     }
 
+    public override string? DefaultButtonPath => "Window/Refresh";
+
     protected override void OnInit()
     {
         _canvasGroup = GetComponent<CanvasGroup>();

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Tests.UI;
 using Quorvel.Engine.UI;
 

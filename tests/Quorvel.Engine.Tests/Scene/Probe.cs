@@ -3,7 +3,7 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Tests.Scene;
 
 // Journals its calls as "name:Call" into a list shared by several probes, so tests see the order across objects.
-internal class Probe : Component
+internal sealed class Probe : Component
 {
     public List<string> Journal { get; set; } = new();
 

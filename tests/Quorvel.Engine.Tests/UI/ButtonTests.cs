@@ -1,4 +1,3 @@
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Engine.Tests.UI;

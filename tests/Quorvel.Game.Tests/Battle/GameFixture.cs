@@ -1,6 +1,5 @@
 using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;

@@ -144,18 +144,18 @@ public class KeyboardPlayTests
 
         Rect first = Controller.BoardGrid[1, 6];
         Rect last = Controller.BoardGrid[1, 9];
-        Assert.True(Keys.cellFocus!.IsShown, "no frame around the cells");
-        Assert.True(Keys.cellFocus.Area.XMin < first.XMin && Keys.cellFocus.Area.XMax > first.XMax, "the frame misses the column");
-        Assert.True(Keys.cellFocus.Area.YMax > first.YMax && Keys.cellFocus.Area.YMin < last.YMin, "the frame misses the rows");
-        Assert.True(Keys.slotFocus!.IsShown, "no frame around the picked slot");
-        Assert.True(Keys.slotFocus.Area.Contains(Slot(0).RestPosition));
+        Assert.True(Keys.CellFocus!.IsShown, "no frame around the cells");
+        Assert.True(Keys.CellFocus.Area.XMin < first.XMin && Keys.CellFocus.Area.XMax > first.XMax, "the frame misses the column");
+        Assert.True(Keys.CellFocus.Area.YMax > first.YMax && Keys.CellFocus.Area.YMin < last.YMin, "the frame misses the rows");
+        Assert.True(Keys.SlotFocus!.IsShown, "no frame around the picked slot");
+        Assert.True(Keys.SlotFocus.Area.Contains(Slot(0).RestPosition));
         // the two rows the upright bar completes are marked, with the board's cells glowing in the bar's colour
         AssertGlowsIn(CellColors.ForShape(Bar4Upright), Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
         Assert.Equal(Controller.Board.PiecesAt(5, 7)!.Tint, CellColors.ForRestoredCell(5, 7));
 
         game.Host.Key(KeyCode.Escape);
         Settle(game);
-        Assert.False(Keys.cellFocus.IsShown);
+        Assert.False(Keys.CellFocus.IsShown);
         game.Host.RunUntil(() => Slot(0).IsAtRest, "the drop-back");
         Assert.Equal(Controller.Board.PiecesAt(5, 7)!.Tint, Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
     }

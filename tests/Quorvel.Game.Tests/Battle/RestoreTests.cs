@@ -1,4 +1,3 @@
-using Quorvel.Engine;
 using static Quorvel.Game.Tests.Battle.GameFixture;
 
 namespace Quorvel.Game.Tests.Battle;

@@ -2,7 +2,6 @@ using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;

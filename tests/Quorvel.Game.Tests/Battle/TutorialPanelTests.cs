@@ -1,4 +1,3 @@
-using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;

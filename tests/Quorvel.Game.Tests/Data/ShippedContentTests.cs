@@ -1,6 +1,5 @@
 using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Content;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;

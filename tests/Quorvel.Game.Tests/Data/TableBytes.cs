@@ -3,6 +3,7 @@ using System.Text;
 namespace Quorvel.Game.Tests.Data;
 
 /// <summary>Writes table files byte by byte with a plain binary writer, independent of the game's packet and packer.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Its streams live in memory and hold nothing to release.")]
 internal sealed class TableBytes
 {
     private readonly MemoryStream _stream = new();

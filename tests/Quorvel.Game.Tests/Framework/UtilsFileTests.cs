@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Quorvel.Engine;
 using Quorvel.Engine.Hosting;
 using ZkFramework;
 

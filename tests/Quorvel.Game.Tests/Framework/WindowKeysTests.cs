@@ -1,4 +1,3 @@
-using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Input;
@@ -96,6 +95,40 @@ public class WindowKeysTests
         game.Host.Key(KeyCode.Return);
         Assert.False(GameFixture.Controller.IsEndGame);
         Assert.True(ZkWindowManage.Ins.Get<UIBattle>().IsShow);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Tab)]
+    [InlineData(KeyCode.Return)]
+    public void OnHome_TheFirstKeyGoesToTheStartButton(KeyCode key)
+    {
+        GameFixture game = GameFixture.StartAtHome();
+        UIHome home = ZkWindowManage.Ins.Get<UIHome>();
+        Assert.Null(Keys.Focused);
+
+        game.Host.Key(key);
+
+        if (key == KeyCode.Tab)
+        {
+            Assert.Equal("Dynamic/Start", FocusedPath(home));
+            Assert.True(home.IsShow, "a Tab only moves the focus");
+        }
+        else
+        {
+            Assert.True(ZkWindowManage.Ins.Get<UIBattle>().IsShow, "Enter on home should start a game");
+            Assert.False(GameFixture.Controller.IsEndGame);
+        }
+    }
+
+    [Fact]
+    public void Space_WithNothingFocused_PressesNothing()
+    {
+        GameFixture game = GameFixture.StartAtHome();
+
+        game.Host.Key(KeyCode.Space);
+
+        Assert.True(ZkWindowManage.Ins.Get<UIHome>().IsShow);
+        Assert.False(ZkWindowManage.Ins.Get<UIBattle>().IsShow);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
-using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;

@@ -1,5 +1,4 @@
 using Quorvel.Common;
-using Quorvel.UI;
 using Quorvel.UI.Component;
 using static Quorvel.Game.Tests.Battle.GameFixture;
 

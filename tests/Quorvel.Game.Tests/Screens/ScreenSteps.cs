@@ -1,4 +1,3 @@
-using Quorvel.Engine;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Game.Tests.Battle;

@@ -1,6 +1,5 @@
 using Quorvel.Common;
 using Quorvel.Engine;
-using Quorvel.Engine.Scene;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;

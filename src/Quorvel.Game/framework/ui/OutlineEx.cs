@@ -6,6 +6,7 @@ namespace ZkFramework.UI;
 /// Gives the label it sits on an outline of <see cref="OutlineColor"/> and <see cref="OutlineWidth"/>, which the
 /// host draws around the glyphs while this component is enabled.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "The outline component's name in the window layouts.")]
 public class OutlineEx : Component
 {
     private Color _outlineColor = Color.White;

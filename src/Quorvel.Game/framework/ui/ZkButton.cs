@@ -7,8 +7,10 @@ namespace ZkFramework.UI;
 /// <summary>The windows' button: a button that can carry its own click sound or use the global one, unless muted.</summary>
 public class ZkButton : Button
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     private bool m_IsMute;
     private AudioClip? m_ClickSound;
+    #pragma warning restore IDE1006
 
     /// <summary>When set, the button never plays a click sound.</summary>
     public bool IsMute

@@ -8,13 +8,17 @@ namespace ZkFramework.UI;
 /// </summary>
 public class ZkRadar : MeshGraphic
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>Number of corners; fewer than 3 become 3 at the next rebuild.</summary>
     public int m_PolygonCount = 6;
+    #pragma warning restore IDE1006
 
     /// <summary>Distance of a corner whose factor is 1, in canvas units.</summary>
     public float MaxLength = 200f;
 
+    #pragma warning disable IDE1006 // the game's established names for these members
     private float[]? lengths;
+    #pragma warning restore IDE1006
 
     /// <summary>Sets the corner factors (missing ones count as 1) and rebuilds the polygon.</summary>
     public void SetLengths(float[] lengths)

@@ -6,7 +6,9 @@ namespace ZkFramework.UI;
 /// <summary>A label that shows the text of its key in the current language, formatted with its arguments.</summary>
 public class ZkText : Text
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     private string m_LocalizationKey = string.Empty;
+    #pragma warning restore IDE1006
     private object[]? _textParams;
 
     /// <summary>The key of the text in the language table; empty keeps the authored text.</summary>

@@ -8,6 +8,7 @@ namespace ZkFramework.UI;
 /// </summary>
 public abstract class ZkWindow : Component
 {
+    #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>The window never enters the show stack.</summary>
     public bool noStack;
 
@@ -16,6 +17,7 @@ public abstract class ZkWindow : Component
 
     /// <summary>While this window is on top, the shapes in the tray ignore the pointer.</summary>
     public bool isMask;
+    #pragma warning restore IDE1006
 
     private bool _isInit;
     private Canvas? _canvas;
@@ -97,6 +99,12 @@ public abstract class ZkWindow : Component
 
     /// <summary>The back key (Esc) on this window while it is on top; true when the window acted on it itself.</summary>
     public virtual bool OnBackKey() => false;
+
+    /// <summary>
+    /// The path of the button a keyboard player most likely wants here (the first Tab lands on it and Enter presses it
+    /// before anything has the focus), or null to start from the first button.
+    /// </summary>
+    public virtual string? DefaultButtonPath => null;
 
     protected override void Awake() => Init();
 }

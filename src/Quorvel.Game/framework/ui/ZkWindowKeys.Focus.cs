@@ -56,7 +56,7 @@ public partial class ZkWindowKeys
             rect.AnchoredPosition = new Vector2(corners[i].X > 0.5f ? -inset : inset, corners[i].Y > 0.5f ? -inset : inset);
             go.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f * i);
             Image image = go.AddComponent<Image>();
-            image.Sprite = focusCorner;
+            image.Sprite = FocusCorner;
             image.Color = FocusColor;
             image.RaycastTarget = false;
         }

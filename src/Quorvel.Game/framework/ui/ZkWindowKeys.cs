@@ -21,7 +21,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
     private ZkWindow? _focusWindow;
 
     /// <summary>The sprite of the focus mark's upper-left corner, set by the scene.</summary>
-    public Sprite? focusCorner;
+    public Sprite? FocusCorner;
 
     /// <summary>The button the keyboard would press, if any.</summary>
     public Selectable? Focused => IsFocusValid() ? _focused : null;
@@ -86,12 +86,18 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
                 return true;
             case KeyCode.Return:
             case KeyCode.Space:
-                if (!IsFocusValid())
+                if (IsFocusValid())
                 {
-                    return false;
+                    Press(_focused!);
+                    return true;
                 }
-                Press(_focused!);
-                return true;
+                // Enter before any Tab is the window's main action; Space stays a plain key.
+                if (key == KeyCode.Return && DefaultButton(top) is { } main)
+                {
+                    Press(main);
+                    return true;
+                }
+                return false;
             case KeyCode.Escape:
                 return Back(top);
             default:
@@ -167,12 +173,31 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
             return;
         }
         int index = IsFocusValid() && _focusWindow == top ? _focusables.IndexOf(_focused!) : -1;
-        index = index < 0
-            ? (direction > 0 ? 0 : _focusables.Count - 1)
-            : (index + direction + _focusables.Count) % _focusables.Count;
+        if (index < 0 && direction > 0 && DefaultButton(top) is { } main && _focusables.Contains(main))
+        {
+            index = _focusables.IndexOf(main);
+        }
+        else
+        {
+            index = index < 0
+                ? (direction > 0 ? 0 : _focusables.Count - 1)
+                : (index + direction + _focusables.Count) % _focusables.Count;
+        }
         _focused = _focusables[index];
         _focusWindow = top;
         ShowFocus(_focused);
+    }
+
+    private static Selectable? DefaultButton(ZkWindow top)
+    {
+        if (top.DefaultButtonPath is not { } path || top.Transform.Find(path) is not { } t)
+        {
+            return null;
+        }
+        return t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<Selectable>() is { } s && s.IsInteractable()
+            && s.Enabled
+            ? s
+            : null;
     }
 
     private static void Collect(Transform t, List<Selectable> into)

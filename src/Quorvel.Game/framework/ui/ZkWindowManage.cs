@@ -30,7 +30,9 @@ public class ZkWindowManage : Singleton<ZkWindowManage>
         {
             return loaded;
         }
+#pragma warning disable CA1863 // the path pattern is a setting that may change between loads, so it is not cached
         string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, ZkUI.UIPath, type.Name);
+#pragma warning restore CA1863
         Prefab prefab = Resources.Load<Prefab>(path)
             ?? throw new InvalidOperationException($"window {type.Name}: no window resource at \"{path}\"");
         GameObject go = GameObject.Instantiate(prefab);

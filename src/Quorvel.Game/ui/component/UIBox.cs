@@ -2,7 +2,6 @@ using Quorvel.Common;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
-using Quorvel.UI;
 using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
