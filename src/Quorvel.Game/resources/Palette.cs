@@ -60,6 +60,9 @@ public static class Palette
     /// <summary>Gold of the keys and of the chest's glow.</summary>
     public static readonly Color KeyGold = Color.FromBytes(255, 206, 84);
 
+    /// <summary>The warm gold of the rays behind a reward, each window giving it its own strength.</summary>
+    public static readonly Color RewardRays = new(1f, 0.85f, 0.4f);
+
     /// <summary>The title ribbon colour of the pop-ups.</summary>
     public static readonly Color Ribbon = Color.FromBytes(255, 120, 96);
 
