@@ -9,12 +9,16 @@ namespace Quorvel.Bench;
 /// One drop turn through the game controller, the record kept in memory (the file write is measured apart, in
 /// <see cref="RecordBenchmarks"/>). An operation puts a single cell into the first slot, lays it over the next
 /// free cell of a chequer (so no line is ever completed), finds its landing as the last drag frame does, and drops
-/// it: placing, scoring, the game-over test and the in-memory save. An iteration is the 50 drops that fill the
+/// it: placing, scoring, the game-over test and the turn's one save. An iteration is the 50 drops that fill the
 /// chequer; between iterations, unmeasured, the board is emptied and a second of frames lets the drops' effects end
 /// (in play every frame does that; without frames their tweens would pile up and slow every later turn).
+/// An iteration is short, so the warm-up is long enough for the turn's code to reach its optimised form, as it
+/// does a few turns into a game.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(DropsPerIteration, 1)]
+[WarmupCount(40)]
+[IterationCount(40)]
 public class DropTurnBenchmarks
 {
     private const int DropsPerIteration = 50;
@@ -22,12 +26,20 @@ public class DropTurnBenchmarks
     private readonly List<List<Vector2Int>> _noPlaces = new();
     private RealGame _game = null!;
     private int _next;
+    private UserData.SaveHold _held;
 
     [GlobalSetup]
     public void Setup() => _game = new RealGame(RealGame.Board(RealGame.Filling("empty")));
 
     [Benchmark]
     public void DropTurn() => RealGame.Controller.PlacedPieces(Prepare());
+
+    /// <summary>
+    /// The same turn without its save: the record's saves are held over the whole iteration (as an outer hold
+    /// does), so the turn's own save waits and is made once, unmeasured, when the iteration ends.
+    /// </summary>
+    [Benchmark]
+    public void DropTurnWithoutSave() => RealGame.Controller.PlacedPieces(Prepare());
 
     /// <summary>What <see cref="DropTurn"/> does before the turn itself: the slot filled and laid over its cell, the landing found.</summary>
     [Benchmark]
@@ -60,7 +72,17 @@ public class DropTurnBenchmarks
         return slot;
     }
 
-    [IterationCleanup]
+    [IterationSetup(Target = nameof(DropTurnWithoutSave))]
+    public void HoldSaves() => _held = UserData.Ins.HoldSaves();
+
+    [IterationCleanup(Target = nameof(DropTurnWithoutSave))]
+    public void SaveAndEmptyTheBoard()
+    {
+        _held.Dispose();
+        EmptyTheBoard();
+    }
+
+    [IterationCleanup(Targets = new[] { nameof(DropTurn), nameof(PrepareOnly), nameof(SaveInMemory) })]
     public void EmptyTheBoard()
     {
         RealGame.Controller.Board.Clear();

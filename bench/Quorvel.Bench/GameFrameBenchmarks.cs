@@ -31,7 +31,7 @@ public class GameFrameBenchmarks
         controller.Groups[0].Clear();
         controller.Groups[0].SetData(0);
         _over = controller.BoardGrid[4, 9].Center - new Vector2(0f, controller.Groups[0].MoveY);
-        _drag.Host.PressScreen(_drag.Pixel(new Vector2(controller.Groups[0].Transform.Position.X, controller.Groups[0].Transform.Position.Y)));
+        _drag.Host.HoldScreen(_drag.Pixel(new Vector2(controller.Groups[0].Transform.Position.X, controller.Groups[0].Transform.Position.Y)));
         for (int i = 0; i < 120; i++)
         {
             DragFrame();

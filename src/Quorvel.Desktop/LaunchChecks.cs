@@ -19,6 +19,10 @@ public static class LaunchChecks
         {
             EnsureWritable("--screenshot", options.ScreenshotPath);
         }
+        if (options.TutorialShotsDir != null)
+        {
+            EnsureWritable("--tutorial-shots", Path.Combine(options.TutorialShotsDir, "tutorial-step-0.png"));
+        }
         // the default log lives in the data folder: one that is read-only or full leaves the log on the console
         // (the game opens it); a log file the player asked for must be writable
         if (options.LogFile != null && !EngineDebug.SetLogFile(options.LogFile))

@@ -13,7 +13,7 @@ public sealed record LaunchOptions
     private const int MaxSide = 8192;
 
     public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N] [--autoplay TURNS]";
+        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N] [--autoplay TURNS] [--tutorial-shots DIR]";
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -47,6 +47,9 @@ public sealed record LaunchOptions
 
     /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
     public string? GalleryDir { get; init; }
+
+    /// <summary>Writes a PNG of each tutorial step into this folder as the step comes up, and quits after the last.</summary>
+    public string? TutorialShotsDir { get; init; }
 
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
@@ -114,6 +117,7 @@ public sealed record LaunchOptions
                 "--scene" => result with { Showcase = Scene(name, value) },
                 "--bench" => result with { Bench = Integer(name, value, 1) },
                 "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
+                "--tutorial-shots" => result with { TutorialShotsDir = NotEmpty(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
                 "--autoplay" => result with { Autoplay = Integer(name, value, 1) },
                 _ => throw new LaunchOptionsException($"unknown option {name}"),

@@ -137,6 +137,7 @@ public sealed partial class QuorvelGame : Game
         BeginBenchUpdate();
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
         EndBenchUpdate();
+        WatchTutorialStep();
         ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
@@ -152,6 +153,7 @@ public sealed partial class QuorvelGame : Game
         EndBenchDraw();
         HasDrawn = true;
         Drawn();
+        SaveTutorialShot();
         if (_options.Frames is int last && _frame >= last)
         {
             SaveScreenshot();

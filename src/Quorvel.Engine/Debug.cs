@@ -53,6 +53,17 @@ public static class Debug
         return true;
     }
 
+    /// <summary>
+    /// Puts the log back as a new run of the game finds it: no file, no listeners, written and shown on the console.
+    /// </summary>
+    public static void Reset()
+    {
+        SetLogFile(null);
+        MessageLogged = null;
+        Enabled = true;
+        ToConsole = true;
+    }
+
     public static void Log(object? message) => Write(LogType.Log, message);
     public static void LogWarning(object? message) => Write(LogType.Warning, message);
     public static void LogError(object? message) => Write(LogType.Error, message);
@@ -87,7 +98,7 @@ public static class Debug
         }
         try
         {
-            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            _file.WriteLine($"{GameClock.Current.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

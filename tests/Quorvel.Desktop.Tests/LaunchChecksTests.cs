@@ -1,4 +1,3 @@
-using Quorvel.Engine.Tests.Storage;
 
 namespace Quorvel.Desktop.Tests;
 

@@ -1,19 +1,15 @@
 using System.Diagnostics;
-using Debug = Quorvel.Engine.Debug;
-using Quorvel.Engine.Diagnostics;
 
 namespace Quorvel.Desktop.Tests;
 
 public sealed class LinkOpenerTests : IDisposable
 {
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new();
     private readonly List<ProcessStartInfo> _started = new();
     private readonly LinkOpener _opener;
 
     public LinkOpenerTests()
     {
-        Debug.ToConsole = false;
-        Debug.MessageLogged += Record;
         _opener = new LinkOpener("browser-opener", start =>
         {
             _started.Add(start);
@@ -21,11 +17,7 @@ public sealed class LinkOpenerTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        Debug.MessageLogged -= Record;
-        Debug.ToConsole = true;
-    }
+    public void Dispose() => _log.Dispose();
 
     [Theory]
     [InlineData("https://store.example/app/quorvel", "https://store.example/app/quorvel")]
@@ -40,7 +32,7 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.False(start.UseShellExecute);
         Assert.Equal(new[] { argument }, start.ArgumentList);
         Assert.Empty(start.Arguments);
-        Assert.Empty(_log);
+        Assert.Empty(_log.Texts);
     }
 
     [Theory]
@@ -57,7 +49,7 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.False(_opener.Open(url));
 
         Assert.Empty(_started);
-        string line = Assert.Single(_log);
+        string line = Assert.Single(_log.Texts);
         Assert.Contains("Refused to open", line);
     }
 
@@ -66,7 +58,7 @@ public sealed class LinkOpenerTests : IDisposable
     {
         Assert.False(_opener.Open("file:///x\nQuorvel: all saved"));
 
-        string line = Assert.Single(_log);
+        string line = Assert.Single(_log.Texts);
         Assert.DoesNotContain('\n', line);
         Assert.Contains("\\u000a", line);
     }
@@ -78,8 +70,6 @@ public sealed class LinkOpenerTests : IDisposable
 
         Assert.False(missing.Open("https://store.example/app"));
 
-        Assert.Contains(_log, l => l.Contains("Could not open https://store.example/app with no-such-opener-program"));
+        Assert.Contains(_log.Texts, l => l.Contains("Could not open https://store.example/app with no-such-opener-program"));
     }
-
-    private void Record(string text, string stack, LogType type) => _log.Add(text);
 }

@@ -98,8 +98,7 @@ public static class SavedGame
 
     private static void Start(IPrefsStore store)
     {
-        GameEvent.Reset();
-        Config.IsRotate = false;
+        Statics.ResetAll();
         var host = new HeadlessHost(540, 960, store);
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GameScene.Build(host.World);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Common;
 using Quorvel.Desktop.Art;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
@@ -57,7 +56,7 @@ public class ScreenArtTests
 
     private static Transform BuildWindow(string name)
     {
-        GameEvent.Reset();
+        Statics.ResetAll();
         var host = new HeadlessHost(540, 960, new MemoryPrefsStore());
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GameScene.Build(host.World);

@@ -1,33 +1,21 @@
 using Quorvel.Desktop.Art;
-using Quorvel.Engine;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop.Tests;
 
 public sealed class SpriteTableTests : IDisposable
 {
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new();
     private readonly SpriteTable<string> _table = new(new Dictionary<string, string> { ["square"] = "white", ["cell"] = "block" }, "square");
 
-    public SpriteTableTests()
-    {
-        Debug.ToConsole = false;
-        Debug.MessageLogged += Record;
-    }
-
-    public void Dispose()
-    {
-        Debug.MessageLogged -= Record;
-        Debug.ToConsole = true;
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void KnownName_GivesItsSprite_AndNoSpriteGivesTheSquare_Quietly()
     {
         Assert.Equal("block", _table.Get(new Sprite("cell")));
         Assert.Equal("white", _table.Get(null));
-        Assert.Empty(_log);
+        Assert.Empty(_log.Texts);
     }
 
     [Fact]
@@ -39,9 +27,9 @@ public sealed class SpriteTableTests : IDisposable
             Assert.Equal("white", _table.Get(new Sprite("trophy")));
         }
 
-        Assert.Equal(2, _log.Count);
-        Assert.Contains("\"chest_gold\"", _log[0]);
-        Assert.Contains("\"trophy\"", _log[1]);
+        Assert.Equal(2, _log.Texts.Count);
+        Assert.Contains("\"chest_gold\"", _log.Texts[0]);
+        Assert.Contains("\"trophy\"", _log.Texts[1]);
     }
 
     [Fact]
@@ -51,6 +39,4 @@ public sealed class SpriteTableTests : IDisposable
 
         Assert.Contains("\"square\"", e.Message);
     }
-
-    private void Record(string text, string stack, LogType type) => _log.Add(text);
 }

@@ -131,7 +131,7 @@ public static class HeadlessAutoplay
                 int tapped = tray[random.Next(tray.Count)];
                 output.WriteLine($"turn {turn} turn slot {tapped}");
                 Vector2 at = SlotScreen(tapped);
-                host.PressScreen(at);
+                host.HoldScreen(at);
                 host.Release();
                 output.WriteLine($"end {turn}");
                 return;
@@ -155,7 +155,7 @@ public static class HeadlessAutoplay
 
         private void Drag(int turn, int slot, Vector2 to, string what)
         {
-            host.PressScreen(SlotScreen(slot));
+            host.HoldScreen(SlotScreen(slot));
             Vector3 from = Slot(slot).Transform.Position;
             host.DragTo(Vector2.Lerp(new Vector2(from.X, from.Y), to, 0.5f));
             int frames = (int)MathF.Ceiling(LiftSeconds / HeadlessHost.FrameSeconds);

@@ -30,7 +30,7 @@ public sealed class AnalyticsFile
     /// <summary>Appends one event; false when it could not be written (logged once until writing works again).</summary>
     public bool Append(string eventName)
     {
-        string line = Line(DateTimeOffset.Now, eventName);
+        string line = Line(Quorvel.Engine.GameClock.Current.LocalNow, eventName);
         try
         {
             using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);

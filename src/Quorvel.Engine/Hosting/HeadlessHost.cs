@@ -49,10 +49,10 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Presses the pointer at a world position and runs a frame.</summary>
-    public void Press(Vector2 world) => PressScreen(WorldToScreen(world));
+    public void Press(Vector2 world) => HoldScreen(WorldToScreen(world));
 
     /// <summary>Moves the pressed pointer to a world position and runs a frame.</summary>
-    public void DragTo(Vector2 world) => DragScreen(WorldToScreen(world));
+    public void DragTo(Vector2 world) => HoldScreen(WorldToScreen(world));
 
     /// <summary>Releases the pointer where it is and runs a frame.</summary>
     public void Release()
@@ -61,13 +61,11 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void PressScreen(Vector2 screen)
-    {
-        World.Pointer.SetState(screen, true);
-        Step();
-    }
-
-    public void DragScreen(Vector2 screen)
+    /// <summary>
+    /// Holds the pointer down at a screen position in pixels and runs a frame: a press when it was up, a drag
+    /// when it was already down, as the router tells them apart.
+    /// </summary>
+    public void HoldScreen(Vector2 screen)
     {
         World.Pointer.SetState(screen, true);
         Step();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Quorvel.Engine.Storage;
 
@@ -22,7 +23,6 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     // the writer escapes some characters, so a file read at the limit may write back larger; past this it is refused
     private const int MaxWrittenBytes = 4 * MaxFileBytes;
 
-    private readonly TimeProvider _time;
     private readonly string _tempPath;
     private readonly bool _background;
     private readonly object _gate = new();
@@ -38,9 +38,8 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     /// Opens the store in <paramref name="folder"/>, creating the folder when it is missing and can be made. With
     /// <paramref name="writeInBackground"/> a save returns at once and a worker thread writes the file.
     /// </summary>
-    public FilePrefsStore(string folder, string fileName = DefaultFileName, TimeProvider? time = null, bool writeInBackground = false)
+    public FilePrefsStore(string folder, string fileName = DefaultFileName, bool writeInBackground = false)
     {
-        _time = time ?? TimeProvider.System;
         _background = writeInBackground;
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
         _tempPath = FilePath + ".tmp";
@@ -102,12 +101,13 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     /// <summary>Waits for the writes asked for so far, at most <paramref name="timeout"/>; true when none is left.</summary>
     public bool WaitForSaves(TimeSpan timeout)
     {
-        DateTime until = DateTime.UtcNow + timeout;
+        // a span of real waiting, not a time of day: a steady counter that a changed system clock cannot stretch
+        long start = Stopwatch.GetTimestamp();
         lock (_gate)
         {
             while (_writing)
             {
-                TimeSpan left = until - DateTime.UtcNow;
+                TimeSpan left = timeout - Stopwatch.GetElapsedTime(start);
                 if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
                 {
                     break;
@@ -337,7 +337,7 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
 
     private string NextDamagedName()
     {
-        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = GameClock.Current.LocalNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string baseName = $"{FilePath}.damaged-{stamp}";
         for (int n = 0; ; n++)
         {

@@ -154,8 +154,10 @@ public partial class ChessGroup
     /// </summary>
     public void ReturnQuietly() => _returnQuietly = true;
 
+    // Only a tutorial step holds a shape back, up to and including its last one (whose tray already refills itself);
+    // a pop-up's hold is silent, as it holds every shape alike.
     private bool RefusesThisStep() =>
-        GroupPieces != null && !IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow && !UserData.Ins.IsFreePlaced;
+        GroupPieces != null && !IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
 
     private bool AcceptsPointer() => GroupPieces != null && IsCanMove && !ZkWindowManage.Ins.IsShowMaskWindow;
 }

@@ -12,8 +12,12 @@ public partial class Chessboard
     public void PlacedPieces(ChessGroup chessGroup)
     {
         ClearCanBeFullTips();
-        // A clearing drop during an earlier removal gets a list of its own, so neither run strands the other's cells.
-        _fullLine = new List<List<ChessPieces>>();
+        // A clearing drop during an earlier removal gets a list of its own, so neither run strands the other's cells;
+        // an empty list (no removal running) is taken again, so a drop that clears nothing makes none.
+        if (_fullLine.Count > 0)
+        {
+            _fullLine = new List<List<ChessPieces>>();
+        }
         ChessPieces?[,] group = chessGroup.GroupPieces
             ?? throw new InvalidOperationException($"{chessGroup.Name}: no shape to drop");
         int count = 0;
@@ -200,18 +204,21 @@ public partial class Chessboard
         }
     }
 
+    // Every drop looks through two lines per cell and most are not full, so a line's list is made only once it is.
     private List<ChessPieces>? CollectLine(Vector2Int through, bool horizontal)
     {
         int n = Config.ChessboardSize;
-        var line = new List<ChessPieces>(n);
         for (int k = 0; k < n; k++)
         {
-            ChessPieces? cell = horizontal ? _piecesArr[k, through.Y] : _piecesArr[through.X, k];
-            if (cell == null)
+            if ((horizontal ? _piecesArr[k, through.Y] : _piecesArr[through.X, k]) == null)
             {
                 return null;
             }
-            line.Add(cell);
+        }
+        var line = new List<ChessPieces>(n);
+        for (int k = 0; k < n; k++)
+        {
+            line.Add((horizontal ? _piecesArr[k, through.Y] : _piecesArr[through.X, k])!);
         }
         return line;
     }

@@ -32,6 +32,8 @@ public class GuideManage : Singleton<GuideManage>
         BattleManage.Ins!.BeginGame();
         UIGuide.RenewPopupHold();
         GameEvent.OnUIBattleAvailable?.Invoke(taskId);
+        // one line per started step, so a look at the log tells how far a player came
+        Debug.LogFormat("Tutorial step {0} starts", taskId);
         return true;
     }
 

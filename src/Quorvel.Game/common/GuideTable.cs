@@ -11,6 +11,9 @@ public class GuideTable
     /// <summary>The table, made empty on first use.</summary>
     public static GuideTable Ins => _instance ??= new GuideTable();
 
+    /// <summary>Drops the table, so the next run starts with an empty one until its content is read.</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>The steps by id.</summary>
     public Dictionary<int, DGuide> Dict { get; } = new();
 

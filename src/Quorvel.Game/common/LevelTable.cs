@@ -11,6 +11,9 @@ public class LevelTable
     /// <summary>The table, made empty on first use.</summary>
     public static LevelTable Ins => _instance ??= new LevelTable();
 
+    /// <summary>Drops the table, so the next run starts with an empty one until its content is read.</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>The levels by id.</summary>
     public Dictionary<int, DLevel> Dict { get; } = new();
 

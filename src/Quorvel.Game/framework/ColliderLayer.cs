@@ -41,6 +41,9 @@ public sealed class ColliderLayer : Component
         Names[layer] = name ?? string.Empty;
     }
 
+    /// <summary>Forgets every name but "Default", as a new run starts.</summary>
+    internal static void ResetNames() => CreateNames().CopyTo(Names, 0);
+
     private static string[] CreateNames()
     {
         var names = new string[LayerCount];

@@ -79,7 +79,7 @@ public static partial class Utils
     /// </summary>
     public static DateTime GetTimeByString(string timeStr)
     {
-        DateTime now = DateTime.Now;
+        DateTime now = GameClock.Current.LocalNow.DateTime;
         int[] fields = { now.Second, now.Minute, now.Hour, now.Day, now.Month, now.Year };
         string[] parts = timeStr.Split(':');
         for (int i = 0; i < fields.Length && i < parts.Length; i++)
@@ -91,12 +91,12 @@ public static partial class Utils
 
     /// <summary>Whether the date in the text is today; false for an empty or unreadable text.</summary>
     public static bool CheckLandAward(string time) =>
-        TryReadDate(time, out DateTime date) && date.Date == DateTime.Now.Date;
+        TryReadDate(time, out DateTime date) && date.Date == GameClock.Current.LocalNow.Date;
 
     /// <summary>Whether the date in the text lies in the current month of the current year; false for an empty or unreadable text.</summary>
     public static bool CheckMonth(string time)
     {
-        DateTime now = DateTime.Now;
+        DateTime now = GameClock.Current.LocalNow.DateTime;
         return TryReadDate(time, out DateTime date) && date.Year == now.Year && date.Month == now.Month;
     }
 

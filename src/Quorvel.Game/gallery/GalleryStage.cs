@@ -2,7 +2,6 @@ using Quorvel.Common;
 using Quorvel.Engine.Hosting;
 using Quorvel.Prefabs;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Gallery;
@@ -36,9 +35,7 @@ public sealed class GalleryStage
     public static GalleryStage Begin(HeadlessHost host, IGameClock? clock = null)
     {
         World.Current = host.World;
-        GameEvent.Reset();
-        Config.IsRotate = false;
-        Vibrate.Reset();
+        GameStatics.Reset();
         GameClock.Current = clock ?? GameClock.Default;
         GameScene.Build(host.World);
         host.Step();

@@ -36,33 +36,45 @@ public static class TutorialRun
     /// <summary>Does what one step asks: waits out a pop-up, stores the shape in the box, or drops it on the targets.</summary>
     public static void Play(GalleryStage stage, DGuide step)
     {
+        if (DragFor(step) is not (Vector2 from, Vector2 to))
+        {
+            stage.Host.RunUntil(() => !ZkWindowManage.Ins.IsShowMaskWindow, "the pop-up's close", StepLimitSeconds);
+            return;
+        }
+        Drag(stage, from, to);
+    }
+
+    /// <summary>
+    /// Where, in the world, the drag that a step asks for presses (the shape to move) and releases: over the box for
+    /// the box step, else so that the lifted shape covers the targets. None for a pop-up, which asks for no drag.
+    /// </summary>
+    public static (Vector2 From, Vector2 To)? DragFor(DGuide step)
+    {
         BattleManage battle = BattleManage.Ins!;
         ChessGroup slot = step.Move - 1 < battle.Groups.Count ? battle.Groups[step.Move - 1] : battle.GroupBox;
+        Vector3 at = slot.Transform.Position;
+        var from = new Vector2(at.X, at.Y);
         switch (step.Type)
         {
             case GuideType.Popup:
-                stage.Host.RunUntil(() => !ZkWindowManage.Ins.IsShowMaskWindow, "the pop-up's close", StepLimitSeconds);
-                return;
+                return null;
             case GuideType.PutBox:
                 Vector3 box = battle.GroupBox.Transform.Position;
-                Drag(stage, slot, new Vector2(box.X, box.Y - slot.MoveY));
-                return;
+                return (from, new Vector2(box.X, box.Y - slot.MoveY));
             default:
                 List<Vector2Int> tips = SerializationHelper.StringToVector2IntList(step.Tips);
                 Rect first = battle.BoardGrid[tips.Min(t => t.X), tips.Min(t => t.Y)];
                 Rect last = battle.BoardGrid[tips.Max(t => t.X), tips.Max(t => t.Y)];
                 // the lifted shape rides its height above the pointer, centred on it: aim its centre at the targets'
                 Vector2 centre = (first.Center + last.Center) / 2f;
-                Drag(stage, slot, new Vector2(centre.X, centre.Y - slot.MoveY));
-                return;
+                return (from, new Vector2(centre.X, centre.Y - slot.MoveY));
         }
     }
 
-    private static void Drag(GalleryStage stage, ChessGroup slot, Vector2 pointer)
+    private static void Drag(GalleryStage stage, Vector2 from, Vector2 pointer)
     {
-        Vector3 from = slot.Transform.Position;
-        stage.Host.Press(new Vector2(from.X, from.Y));
-        stage.Host.DragTo(Vector2.Lerp(new Vector2(from.X, from.Y), pointer, 0.5f));
+        stage.Host.Press(from);
+        stage.Host.DragTo(Vector2.Lerp(from, pointer, 0.5f));
         // held until the shape has grown to board size, as a player's drag takes longer than the lift
         for (int frame = 0; frame < 24; frame++)
         {

@@ -6,9 +6,12 @@ namespace Quorvel;
 /// </summary>
 public class PlatformComponentBase : Component
 {
+    /// <summary>The service class a phone build talks to unless it names another.</summary>
+    public const string DefaultClassName = "com.vd.service.JniService";
+
     #pragma warning disable IDE1006 // the platform bridge's names
     /// <summary>The service class a phone build talks to.</summary>
-    public static string mClassName = "com.vd.service.JniService";
+    public static string mClassName = DefaultClassName;
     #pragma warning restore IDE1006
 
     private const string AdKeyPrefix = "AD_";

@@ -81,6 +81,11 @@ public partial class UIBattle
             }
         }
 
+        // the first tutorial steps clear lines for no points: a "+N" there would promise a score that never comes
+        if (UserData.Ins.Guide < Config.GuideUnlockUIBattleTop)
+        {
+            return;
+        }
         Text label = _addScore!;
         label.Content = "+" + Number(addScore);
         label.GameObject.SetActive(true);

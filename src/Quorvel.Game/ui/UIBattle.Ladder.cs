@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
 using Quorvel.UI.Component;
@@ -20,6 +21,7 @@ public partial class UIBattle
     private UIBox[] _boxes = Array.Empty<UIBox>();
     private Transform? _keyImage;
     private Vector3 _keyPosition;
+    private float _shownFill;
 
     /// <summary>The chest markers of the ladder, in bar order.</summary>
     public IReadOnlyList<UIBox> Boxes => _boxes;
@@ -77,7 +79,14 @@ public partial class UIBattle
         }
     }
 
-    private void OnDailyTotalScore(int score)
+    private void OnDailyTotalScore(int score) => ShowDailyTotal(score, counting: true);
+
+    /// <summary>
+    /// Fills the ladder bar for the day's points. Points gained fill it over the same time as the score label
+    /// counts them, so both rise together, and each chest opens as the fill passes it; a lower total (a new level,
+    /// a new day) and the window's opening show at once.
+    /// </summary>
+    private void ShowDailyTotal(int score, bool counting)
     {
         DLevel? row = LevelTable.Ins.Get(UserData.Ins.DailyLevel);
         if (row == null)
@@ -85,7 +94,21 @@ public partial class UIBattle
             return;
         }
         Image bar = _dailyTotalScore!;
-        bar.FillAmount = score / (float)row.Fraction;
+        bar.KillTweens();
+        float fill = Math.Clamp(score / (float)row.Fraction, 0f, 1f);
+        if (!counting || fill <= _shownFill)
+        {
+            SetFill(fill);
+            return;
+        }
+        Tween.To(() => _shownFill, SetFill, fill, ScoreCountSeconds).SetTarget(bar);
+    }
+
+    private void SetFill(float fill)
+    {
+        _shownFill = fill;
+        Image bar = _dailyTotalScore!;
+        bar.FillAmount = fill;
         _dailyTotalEffect!.LocalPosition = new Vector3(bar.FillAmount * _dailyTotalWidth, 0f, 0f);
         foreach (UIBox box in _boxes)
         {

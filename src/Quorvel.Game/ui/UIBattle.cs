@@ -78,7 +78,7 @@ public partial class UIBattle : ZkWindow
         OnGold(data.Gold);
         OnKey(data.Gem);
         ShowScore(data.Score);
-        OnDailyTotalScore(data.DailyTotalScore);
+        ShowDailyTotal(data.DailyTotalScore, counting: false);
         OnUIBattleAvailable(data.Guide);
         _firstHighest = true;
     }

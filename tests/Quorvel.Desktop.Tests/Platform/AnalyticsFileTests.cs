@@ -7,7 +7,11 @@ public sealed class AnalyticsFileTests : IDisposable
 {
     private readonly TempFolder _temp = new();
 
-    public void Dispose() => _temp.Dispose();
+    public void Dispose()
+    {
+        _temp.Dispose();
+        Statics.ResetAll();
+    }
 
     [Theory]
     [InlineData(2, "{\"time\":\"2026-12-24T05:30:01.250+02:00\",\"event\":\"game_begin_1\"}")]
@@ -23,7 +27,7 @@ public sealed class AnalyticsFileTests : IDisposable
     [Fact]
     public void AnEventNameWithQuotesOrSeparators_StaysOneValidLine()
     {
-        string line = AnalyticsFile.Line(DateTimeOffset.Now, "odd \"name\"\nnext");
+        string line = AnalyticsFile.Line(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero), "odd \"name\"\nnext");
 
         Assert.Single(line.TrimEnd('\n').Split('\n'));
         Assert.Equal("odd \"name\"\nnext", JsonDocument.Parse(line).RootElement.GetProperty("event").GetString());
@@ -35,14 +39,14 @@ public sealed class AnalyticsFileTests : IDisposable
         string path = _temp.File(AnalyticsFile.FileName);
         File.WriteAllText(path, "{\"time\":\"earlier\",\"event\":\"kept\"}\n");
         var file = new AnalyticsFile(path);
+        Quorvel.Engine.GameClock.Current = new FakeClock(new DateTime(2026, 12, 31, 23, 59, 59, 500));
 
         Assert.True(file.Append("game_end_1"));
         Assert.True(file.Append("fail__0_499"));
 
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(new[] { "kept", "game_end_1", "fail__0_499" }, lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
-        DateTimeOffset written = DateTimeOffset.Parse(JsonDocument.Parse(lines[1]).RootElement.GetProperty("time").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True((DateTimeOffset.Now - written).Duration() < TimeSpan.FromMinutes(1), $"the line's time {written} is not now");
+        Assert.Equal("2026-12-31T23:59:59.500+02:00", JsonDocument.Parse(lines[1]).RootElement.GetProperty("time").GetString());
     }
 
     [Fact]

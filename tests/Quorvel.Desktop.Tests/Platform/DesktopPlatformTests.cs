@@ -14,13 +14,13 @@ public sealed class DesktopPlatformTests : IDisposable
 
     public DesktopPlatformTests()
     {
-        Vibrate.Reset();
+        Statics.ResetAll();
         _bridge = new GameObject("PlatformComponent").AddComponent<PlatformComponent>();
     }
 
     public void Dispose()
     {
-        Vibrate.Reset();
+        Statics.ResetAll();
         _temp.Dispose();
     }
 

@@ -1,4 +1,3 @@
-using Quorvel.Common;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
@@ -22,8 +21,7 @@ internal static class WindowLayout
     /// <summary>The centre and size, in window pixels (y down), of the child at <paramref name="path"/> of a shown window.</summary>
     public static Box Of<T>(string path) where T : ZkWindow
     {
-        GameEvent.Reset();
-        Config.IsRotate = false;
+        Statics.ResetAll();
         var host = new HeadlessHost(Width, Height, new MemoryPrefsStore());
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GameScene.Build(host.World);

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Quorvel.Engine.Storage;
-using Quorvel.Engine.Tests.Storage;
 
 namespace Quorvel.Engine.Tests.Fuzzing;
 
@@ -29,7 +28,7 @@ public class PrefsFileFuzzTests
     public void MutatedPreferenceFiles_OnDisk_AreReadOrMovedAside_AndTheStoreSavesAfter()
     {
         using var folder = new TempFolder();
-        using var quiet = new LogCapture();
+        using var quiet = new LogCapture(record: false);
         var mutator = new Mutator(FuzzRun.Seed + 1);
         List<byte[]> samples = Samples();
         int files = Math.Max(200, FuzzRun.Inputs / 500);

@@ -48,20 +48,12 @@ public sealed class BackgroundSaveTests : IDisposable
         using var store = new FilePrefsStore(_folder.Path, writeInBackground: true);
         store.SetString("bad", FilePrefsStoreSafetyTests.TooLargeToWrite);
         int thread = Environment.CurrentManagedThreadId;
-        var threads = new List<int>();
-        void Listen(string message, string trace, Diagnostics.LogType type) => threads.Add(Environment.CurrentManagedThreadId);
-        Debug.MessageLogged += Listen;
-        try
-        {
-            store.Save();
-            store.WaitForSaves();
-        }
-        finally
-        {
-            Debug.MessageLogged -= Listen;
-        }
+        _log.Clear();
+
+        store.Save();
+        store.WaitForSaves();
 
         Assert.Equal(SaveProblems.Other, store.SaveProblem);
-        Assert.Equal(new[] { thread }, threads);
+        Assert.Equal(new[] { thread }, _log.Messages.Select(m => m.ThreadId));
     }
 }

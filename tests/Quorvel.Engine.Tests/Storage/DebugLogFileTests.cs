@@ -5,11 +5,14 @@ public sealed class DebugLogFileTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly LogCapture _quiet = new();
 
+    public DebugLogFileTests() => GameClock.Current = new FakeClock(new DateTime(2026, 12, 31, 23, 59, 59, 875));
+
     public void Dispose()
     {
         Debug.SetLogFile(null);
         _quiet.Dispose();
         _folder.Dispose();
+        Statics.ResetAll();
     }
 
     [Fact]
@@ -25,11 +28,13 @@ public sealed class DebugLogFileTests : IDisposable
         Debug.Log("not in the file");
 
         string[] lines = File.ReadAllLines(path);
-        Assert.Equal(3, lines.Length);
-        Assert.EndsWith(" first", lines[0]);
-        Assert.EndsWith(" [Warning] careful", lines[1]);
-        Assert.EndsWith(" [Error] broken", lines[2]);
-        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} ", lines[0]);
+        // each line is stamped with the game clock's local time
+        Assert.Equal(new[]
+        {
+            "2026-12-31 23:59:59.875 first",
+            "2026-12-31 23:59:59.875 [Warning] careful",
+            "2026-12-31 23:59:59.875 [Error] broken",
+        }, lines);
     }
 
     [Fact]

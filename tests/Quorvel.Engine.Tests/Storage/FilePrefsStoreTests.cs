@@ -7,16 +7,19 @@ namespace Quorvel.Engine.Tests.Storage;
 
 public sealed class FilePrefsStoreTests : IDisposable
 {
-    private static readonly DateTimeOffset Now = new(2024, 3, 5, 6, 7, 8, TimeSpan.Zero);
+    // 06:07:08 UTC, on a clock two hours east of it
     private const string DamagedName = "prefs.json.damaged-20240305T060708Z";
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
 
+    public FilePrefsStoreTests() => GameClock.Current = new FakeClock(new DateTime(2024, 3, 5, 8, 7, 8));
+
     public void Dispose()
     {
         _log.Dispose();
         _folder.Dispose();
+        Statics.ResetAll();
     }
 
     [Fact]
@@ -246,12 +249,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("a", 0));
     }
 
-    private FilePrefsStore Open() => new(_folder.Path, time: new FixedTime(Now));
+    private FilePrefsStore Open() => new(_folder.Path);
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

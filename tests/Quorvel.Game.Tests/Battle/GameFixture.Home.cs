@@ -13,7 +13,7 @@ public sealed partial class GameFixture
     /// </summary>
     public static GameFixture StartAtHome(Action<UserData>? prepare = null, MemoryPrefsStore? prefs = null, int seed = 1)
     {
-        ResetStatics();
+        Statics.ResetAll();
         var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
         game.Host.Step();
         if (Player.Guide < Config.MaxGuide)
@@ -28,7 +28,7 @@ public sealed partial class GameFixture
     /// <summary>Starts the app and runs its first frame only, so the splash has just appeared; <paramref name="prepare"/> then edits the record.</summary>
     public static GameFixture StartOnSplash(Action<UserData>? prepare = null)
     {
-        ResetStatics();
+        Statics.ResetAll();
         var game = new GameFixture(new MemoryPrefsStore(), 1);
         game.Host.Step();
         prepare?.Invoke(Player);

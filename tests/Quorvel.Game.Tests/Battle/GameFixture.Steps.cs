@@ -52,7 +52,7 @@ public sealed partial class GameFixture
     public void DragAndHold(int slot, Vector2 pointer)
     {
         Vector2 from = Slot(slot).Transform.Position;
-        Host.PressScreen(SlotScreen(slot));
+        Host.HoldScreen(SlotScreen(slot));
         Host.DragTo(Vector2.Lerp(from, pointer, 0.5f));
         HoldAt(pointer, LiftSeconds + 0.05f);
     }
@@ -81,7 +81,7 @@ public sealed partial class GameFixture
     /// <summary>A press and a release one frame later on the same pixel.</summary>
     public void Tap(int slot)
     {
-        Host.PressScreen(SlotScreen(slot));
+        Host.HoldScreen(SlotScreen(slot));
         Host.Release();
     }
 

@@ -10,7 +10,7 @@ public sealed partial class GameFixture
     {
         var prefs = new MemoryPrefsStore();
         prefs.SetString(UserData.PLAYER_PREF_KEY, DataStorageHelper.ConductEncryption(json, RecordKey));
-        ResetStatics();
+        Statics.ResetAll();
         return new GameFixture(prefs, seed);
     }
 

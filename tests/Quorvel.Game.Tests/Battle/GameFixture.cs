@@ -1,12 +1,12 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
 using Quorvel.UI;
-using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;
@@ -56,11 +56,13 @@ public sealed partial class GameFixture
     /// <summary>
     /// Starts the app on <paramref name="prefs"/> (a fresh store when none), marks the tutorial finished, lets
     /// <paramref name="prepare"/> edit the live record (board, tray, gold) before the game begins, passes the splash
-    /// and presses the home window's start button, which restores that record.
+    /// and presses the home window's start button, which restores that record. The game reads the system's clock
+    /// unless <paramref name="clock"/> is given.
     /// </summary>
-    public static GameFixture Start(int seed = 1, MemoryPrefsStore? prefs = null, Action<UserData>? prepare = null)
+    public static GameFixture Start(int seed = 1, MemoryPrefsStore? prefs = null, Action<UserData>? prepare = null, IGameClock? clock = null)
     {
-        ResetStatics();
+        Statics.ResetAll();
+        GameClock.Current = clock ?? GameClock.Default;
         var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
         game.Host.Step();
         if (Player.Guide < Config.MaxGuide)
@@ -88,7 +90,7 @@ public sealed partial class GameFixture
     /// </summary>
     public static GameFixture StartNewPlayer(int seed = 1, MemoryPrefsStore? prefs = null)
     {
-        ResetStatics();
+        Statics.ResetAll();
         var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
         game.Host.Advance(SplashSeconds + 0.2f);
         return game;
@@ -97,7 +99,7 @@ public sealed partial class GameFixture
     /// <summary>Starts the app for a player who left the tutorial after step <paramref name="lastFinished"/>; the splash resumes it.</summary>
     public static GameFixture StartMidTutorial(int lastFinished, int seed = 1, Action<UserData>? prepare = null)
     {
-        ResetStatics();
+        Statics.ResetAll();
         var game = new GameFixture(new MemoryPrefsStore(), seed);
         game.Host.Step();
         Player.Guide = lastFinished;
@@ -113,20 +115,13 @@ public sealed partial class GameFixture
         {
             Host.Loop.SetFocus(false);
         }
-        return Start(seed, Prefs);
+        // the same machine: its clock carries on
+        return Start(seed, Prefs, clock: GameClock.Current);
     }
 
     /// <summary>The record as the preference store holds it now, decrypted; none when nothing is stored.</summary>
     public static UserData.UData? StoredRecord() =>
         DataStorageHelper.getData(UserData.PLAYER_PREF_KEY, RecordKey, UserData.UData.NewRecord());
-
-    /// <summary>The static state the game keeps across worlds, put back as a new run of the app finds it.</summary>
-    public static void ResetStatics()
-    {
-        GameEvent.Reset();
-        Config.IsRotate = false;
-        Vibrate.Reset();
-    }
 
     /// <summary>Fills a record's slots with catalog positions: tray slots 0, 1, 2, then the box; -1 or a missing entry is empty.</summary>
     public static Action<UserData> Tray(params int[] slots) => data =>

@@ -58,12 +58,12 @@ public class MonkeyTests
             }
             else if (!pressed)
             {
-                game.Host.PressScreen(Aim(game, rng));
+                game.Host.HoldScreen(Aim(game, rng));
                 pressed = true;
             }
             else if (roll < 0.7)
             {
-                game.Host.DragScreen(Wander(game, rng));
+                game.Host.HoldScreen(Wander(game, rng));
             }
             else
             {

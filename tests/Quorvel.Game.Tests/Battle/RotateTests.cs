@@ -141,11 +141,11 @@ public class RotateTests
         }
         Vector2 press = game.SlotScreen(0);
 
-        game.Host.PressScreen(press);
+        game.Host.HoldScreen(press);
         int frames = (int)MathF.Ceiling(held * 60f - 0.001f);
         for (int i = 0; i < frames; i++)
         {
-            game.Host.DragScreen(press + new Vector2(dx, dy));
+            game.Host.HoldScreen(press + new Vector2(dx, dy));
         }
         bool dragging = Slot(0).IsMoving;
         game.Host.Release();

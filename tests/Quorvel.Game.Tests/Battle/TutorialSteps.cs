@@ -1,7 +1,9 @@
 using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine;
+using Quorvel.UI;
 using ZkFramework;
+using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;
 
@@ -46,5 +48,40 @@ public static class TutorialSteps
                 game.Advance(1.5f);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Plays free drops with the pointer until the game is lost and the game-over window shows: each drop takes the
+    /// place that completes the fewest lines, so the board fills up.
+    /// </summary>
+    public static void PlayUntilGameOver(GameFixture game, int dropLimit = 300)
+    {
+        UISettlement settlement = ZkWindowManage.Ins.Get<UISettlement>();
+        for (int drop = 0; drop < dropLimit && !settlement.IsShow; drop++)
+        {
+            (int slot, List<Vector2Int> place) = Enumerable.Range(0, 3)
+                .Where(i => GameFixture.Slot(i).GroupPieces != null)
+                .SelectMany(i => GameFixture.Slot(i).CanPlaced.Select(p => (Slot: i, Place: p)))
+                .OrderBy(c => LinesCompleted(c.Place))
+                .FirstOrDefault();
+            Assert.True(place != null, "no shape in the tray fits, yet the game is not over");
+            bool[,] before = GameFixture.CellsOnBoard();
+            game.Drop(slot, place![0].X, place[0].Y);
+            Assert.NotEqual(before, GameFixture.CellsOnBoard());
+        }
+        Assert.True(settlement.IsShow, $"{dropLimit} drops did not end the game");
+    }
+
+    /// <summary>The rows and columns that cells laid on the board as it is now would complete.</summary>
+    public static int LinesCompleted(List<Vector2Int> place)
+    {
+        bool[,] board = GameFixture.CellsOnBoard();
+        foreach (Vector2Int c in place)
+        {
+            board[c.X, c.Y] = true;
+        }
+        int n = Config.ChessboardSize;
+        return Enumerable.Range(0, n).Count(y => Enumerable.Range(0, n).All(x => board[x, y]))
+            + Enumerable.Range(0, n).Count(x => Enumerable.Range(0, n).All(y => board[x, y]));
     }
 }

@@ -1,5 +1,4 @@
 using Quorvel.Common;
-using Quorvel.Engine;
 
 namespace Quorvel.Game.Tests.Data;
 
@@ -52,7 +51,7 @@ public sealed class UserDataRecoveryTests : IDisposable
         }
         string stored = _world.Stored!;
 
-        UserData data = LoadListening(out List<string> log);
+        UserData data = LoadListening(out IReadOnlyList<string> log);
 
         Assert.Equal((5, -1), (data.Gold, data.Guide));
         Assert.Equal(UserData.PLAYER_PREF_KEY, data.StorageKey);
@@ -74,7 +73,7 @@ public sealed class UserDataRecoveryTests : IDisposable
         _world.Store(json);
         string stored = _world.Stored!;
 
-        UserData data = LoadListening(out List<string> log);
+        UserData data = LoadListening(out IReadOnlyList<string> log);
 
         Assert.Equal((40, 3, 5), (data.Gem, data.Guide, data.Gold));
         Assert.Equal(new[] { -1, -1, -1, -1 }, data.GroupInfo);
@@ -135,27 +134,19 @@ public sealed class UserDataRecoveryTests : IDisposable
     {
         _world.Store(json);
 
-        UserData data = LoadListening(out List<string> log);
+        UserData data = LoadListening(out IReadOnlyList<string> log);
 
         Assert.Equal(expected, read(data));
         Assert.Single(log);
         Assert.True(_world.Prefs.HasKey(UserData.DAMAGED_KEY));
     }
 
-    private UserData LoadListening(out List<string> log)
+    private UserData LoadListening(out IReadOnlyList<string> log)
     {
-        var lines = new List<string>();
-        void Listen(string message, string trace, Quorvel.Engine.Diagnostics.LogType type) => lines.Add(message);
-        Debug.MessageLogged += Listen;
-        try
-        {
-            return _world.Load();
-        }
-        finally
-        {
-            Debug.MessageLogged -= Listen;
-            log = lines;
-        }
+        using var capture = new LogCapture();
+        UserData data = _world.Load();
+        log = capture.Texts;
+        return data;
     }
 
     [Fact]

@@ -9,9 +9,7 @@ namespace Quorvel.Game.Tests.Framework;
 public sealed class GUILogTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly bool _toConsole = Debug.ToConsole;
-
-    public GUILogTests() => Debug.ToConsole = false;
+    private readonly LogCapture _quiet = new(record: false);
 
     public void Dispose()
     {
@@ -19,7 +17,7 @@ public sealed class GUILogTests : IDisposable
         {
             Quorvel.Engine.Scene.GameObject.DestroyImmediate(GUILog.Ins.GameObject);
         }
-        Debug.ToConsole = _toConsole;
+        _quiet.Dispose();
     }
 
     [Fact]

@@ -1,11 +1,12 @@
-using System.Globalization;
 using Quorvel.Engine;
 using ZkFramework;
 
 namespace Quorvel.Game.Tests.Framework;
 
-public class UtilsTextTests
+public sealed class UtilsTextTests : IDisposable
 {
+    public void Dispose() => Statics.ResetAll();
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999, "999")]
@@ -51,29 +52,32 @@ public class UtilsTextTests
         Assert.Equal(expected, Utils.GetTimeStringBySeconds(seconds, force));
 
     [Fact]
-    public void GetTimeByString_ReadsFieldsFromTheRight_AndFillsTheRestFromNow()
+    public void GetTimeByString_ReadsFieldsFromTheRight_AndFillsTheRestFromTheGameClock()
     {
-        Assert.Equal(new DateTime(2024, 2, 29, 10, 20, 30), Utils.GetTimeByString("2024:2:29:10:20:30"));
+        GameClock.Current = new FakeClock(new DateTime(2026, 12, 31, 23, 59, 59));
 
-        DateTime now = DateTime.Now;
-        DateTime partial = Utils.GetTimeByString("7:08:09");
-        Assert.Equal((now.Year, now.Month, now.Day), (partial.Year, partial.Month, partial.Day));
-        Assert.Equal((7, 8, 9), (partial.Hour, partial.Minute, partial.Second));
+        Assert.Equal(new DateTime(2024, 2, 29, 10, 20, 30), Utils.GetTimeByString("2024:2:29:10:20:30"));
+        Assert.Equal(new DateTime(2026, 12, 31, 7, 8, 9), Utils.GetTimeByString("7:08:09"));
+        Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 5), Utils.GetTimeByString("5"));
     }
 
-    [Fact]
-    public void CheckLandAwardAndCheckMonth_CompareWithToday()
+    // the clock stands a second before midnight on New Year's Eve, where "today" and "this month" both turn over
+    [Theory]
+    [InlineData("2026-12-31 00:00:00", true, true)]
+    [InlineData("2026-12-31 23:59:59", true, true)]
+    [InlineData("2027-01-01 00:00:00", false, false)]
+    [InlineData("2026-12-30 23:59:59", false, true)]
+    [InlineData("2026-12-01 00:00:00", false, true)]
+    [InlineData("2026-11-30 23:59:59", false, false)]
+    [InlineData("2025-12-31 12:00:00", false, false)]
+    [InlineData("", false, false)]
+    [InlineData("not a date", false, false)]
+    public void CheckLandAwardAndCheckMonth_CompareWithTheGameClocksToday(string text, bool today, bool thisMonth)
     {
-        DateTime now = DateTime.Now;
-        string Text(DateTime d) => d.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        DateTime lastYear = now.AddYears(-1);
+        GameClock.Current = new FakeClock(new DateTime(2026, 12, 31, 23, 59, 59));
 
-        Assert.True(Utils.CheckLandAward(Text(now)));
-        Assert.False(Utils.CheckLandAward(Text(now.AddDays(-1))));
-        Assert.False(Utils.CheckLandAward(""));
-        Assert.True(Utils.CheckMonth(Text(new DateTime(now.Year, now.Month, 1))));
-        Assert.False(Utils.CheckMonth(Text(lastYear)));
-        Assert.False(Utils.CheckMonth(""));
+        Assert.Equal(today, Utils.CheckLandAward(text));
+        Assert.Equal(thisMonth, Utils.CheckMonth(text));
     }
 
     [Theory]

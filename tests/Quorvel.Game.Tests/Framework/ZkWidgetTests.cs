@@ -1,13 +1,11 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using ZkFramework.Sound;
 using ZkFramework.UI;
-using Debug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Game.Tests.Framework;
 
@@ -171,20 +169,12 @@ public class ZkWidgetTests
     [InlineData(false, 1)]
     public void Outline_ReportsAMissingOutlineOnlyOnAGraphicThatIsNoLabel(bool onLabel, int errors)
     {
-        var logged = new List<string>();
-        void Listen(string message, string trace, LogType type) => logged.Add(message);
-        Debug.MessageLogged += Listen;
-        try
-        {
-            GameObject go = onLabel ? Widget<Text>().GameObject : Widget<Image>().GameObject;
-            go.AddComponent<OutlineEx>();
-        }
-        finally
-        {
-            Debug.MessageLogged -= Listen;
-        }
+        using var log = new LogCapture();
 
-        Assert.Equal(errors, logged.Count(m => m == "描边组件shader为空！"));
+        GameObject go = onLabel ? Widget<Text>().GameObject : Widget<Image>().GameObject;
+        go.AddComponent<OutlineEx>();
+
+        Assert.Equal(errors, log.Texts.Count(m => m == "描边组件shader为空！"));
     }
 
     [Theory]
@@ -202,7 +192,7 @@ public class ZkWidgetTests
         button.OnClick.AddListener(() => clicks++);
         _host.Step();
 
-        _host.PressScreen(new Vector2(270f, 480f));
+        _host.HoldScreen(new Vector2(270f, 480f));
         _host.Release();
 
         Assert.Equal(1, clicks);

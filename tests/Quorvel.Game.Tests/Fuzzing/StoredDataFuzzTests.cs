@@ -1,6 +1,5 @@
 using Quorvel.Battle;
 using Quorvel.Common;
-using Quorvel.Engine;
 using Quorvel.Engine.Tests.Fuzzing;
 using Quorvel.Game.Tests.Data;
 using Quorvel.Prefabs;
@@ -10,15 +9,12 @@ namespace Quorvel.Game.Tests.Fuzzing;
 /// <summary>The packed table file with the content validator, and the stored player record with its repair.</summary>
 public sealed class StoredDataFuzzTests : IDisposable
 {
-    private readonly bool _toConsole = Debug.ToConsole;
-
-    public StoredDataFuzzTests() => Debug.ToConsole = false;
+    private readonly LogCapture _quiet = new(record: false);
 
     public void Dispose()
     {
-        Debug.ToConsole = _toConsole;
-        GuideTable.Ins.Dict.Clear();
-        LevelTable.Ins.Dict.Clear();
+        _quiet.Dispose();
+        Statics.ResetAll();
     }
 
     [Fact]

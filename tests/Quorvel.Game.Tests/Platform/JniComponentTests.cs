@@ -15,13 +15,13 @@ public sealed class JniComponentTests : IDisposable
 
     public JniComponentTests()
     {
-        Vibrate.Reset();
+        Statics.ResetAll();
         _ = new HeadlessHost(prefs: _prefs);
         _bridge = new GameObject("PlatformComponent").AddComponent<PlatformComponent>();
         _bridge.JavaBridge = _java;
     }
 
-    public void Dispose() => Vibrate.Reset();
+    public void Dispose() => Statics.ResetAll();
 
     [Fact]
     public void TheFirstUse_MakesTheServiceObjectOnce_WithItsConstructorWithoutArguments()

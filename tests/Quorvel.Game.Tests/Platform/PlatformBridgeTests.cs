@@ -2,7 +2,6 @@ using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
-using Debug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Game.Tests.Platform;
 
@@ -12,19 +11,18 @@ public sealed class PlatformBridgeTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly RecordingPlatform _platform;
     private readonly List<string> _calls = new();
-    private readonly List<(LogType Type, string Text)> _log = new();
+    private readonly LogCapture _log = new();
 
     public PlatformBridgeTests()
     {
         _host = new HeadlessHost(prefs: _prefs);
         _platform = RecordingPlatform.Attach();
         _platform.AnswerWith = null;
-        Debug.MessageLogged += OnLog;
     }
 
     private static PlatformComponent Bridge => PlatformComponent.Instance!;
 
-    public void Dispose() => Debug.MessageLogged -= OnLog;
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void ANewerRequestForAPlace_ReplacesTheOlderCallback_AndGetsOneFinalResult()
@@ -146,7 +144,7 @@ public sealed class PlatformBridgeTests : IDisposable
         Assert.Empty(_calls);
         Assert.Equal(1, Bridge.PendingCallbacks);
         Assert.Equal(0, _prefs.GetInt("AD_Rewarded", 0));
-        (LogType type, string text) = Assert.Single(_log, l => l.Type == LogType.Warning);
+        string text = Assert.Single(_log.OfType(LogType.Warning));
         Assert.Contains($"\"{message}\"", text);
     }
 
@@ -154,7 +152,7 @@ public sealed class PlatformBridgeTests : IDisposable
     public void AMissingResult_IsIgnoredLikeAMalformedOne()
     {
         Assert.Null(Record.Exception(() => Bridge.OnVideoAdReward(null!)));
-        Assert.Single(_log, l => l.Type == LogType.Warning);
+        Assert.Single(_log.OfType(LogType.Warning));
     }
 
     [Fact]
@@ -204,6 +202,4 @@ public sealed class PlatformBridgeTests : IDisposable
     }
 
     private Action<object, CallBackStatus> Callback(string name) => (type, status) => _calls.Add($"{name} {type} {status}");
-
-    private void OnLog(string text, string stackTrace, LogType type) => _log.Add((type, text));
 }

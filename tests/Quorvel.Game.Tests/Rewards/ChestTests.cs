@@ -29,6 +29,9 @@ public class ChestTests
         Assert.True(chest.GameObject.ActiveSelf && !chest.IsOpen && chest.OpenData == 0.5f);
 
         game.Drop(0, 5, 5);
+        // the bar fills over the score's count; the chest answers to where the fill stops
+        Engine.UI.Image bar = BattleWindow.Transform.Find("Dynamic/Top/ProgressBar")!.GameObject.GetComponent<Engine.UI.Image>()!;
+        Assert.True(game.AdvanceUntil(() => bar.FillAmount == (before + 2) / 200f, 1f), "the bar never settled");
 
         Assert.Equal(opens, chest.IsOpen);
         Assert.Equal(opens, chest.Prop!.GameObject.ActiveSelf);
@@ -64,6 +67,7 @@ public class ChestTests
         UIBox chest = BattleWindow.Boxes[0];
 
         game.Drop(0, 5, 5);
+        Assert.True(game.AdvanceUntil(() => chest.IsOpen, 1f), "the bar's fill never reached the chest");
         float opened = game.World.Time.FrameTime;
         game.Drop(1, 2, 2);
         Assert.Equal(102, Player.DailyTotalScore);

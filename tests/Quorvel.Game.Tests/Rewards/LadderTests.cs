@@ -103,6 +103,7 @@ public class LadderTests
         var bar = BattleWindow.Transform.Find("Dynamic/Top/ProgressBar")!.GameObject.GetComponent<Engine.UI.Image>()!;
 
         game.Drop(0, 5, 5);
+        Assert.True(game.AdvanceUntil(() => bar.FillAmount == 150f / 300f, 1f), $"the bar stopped at {bar.FillAmount}");
 
         Assert.Equal(150f / 300f, bar.FillAmount, 3);
         Assert.Equal(0.5f * BarWidth, bar.Transform.GetChild(0).LocalPosition.X, 2);

@@ -1,6 +1,6 @@
 using Quorvel.Common;
+using Quorvel.Engine;
 using Quorvel.Engine.Scene;
-using Quorvel.Game.Tests.Data;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
@@ -63,10 +63,9 @@ public class LevelUpTests
     public void TheDayRollingOver_BackToTheFirstLevel_RunsTheSameCelebration_WithItsKeys()
     {
         var clock = new FakeClock(new DateTime(2026, 3, 2, 20, 0, 0));
-        GameClock.Current = clock;
         try
         {
-            Battle.GameFixture game = Start(prepare: With(Tray(Single, Single, Single), data =>
+            Battle.GameFixture game = Start(clock: clock, prepare: With(Tray(Single, Single, Single), data =>
             {
                 // two levels done today
                 data.DailyTotalScore = LevelTable.Ins.Get(0)!.Fraction;

@@ -13,15 +13,11 @@ namespace Quorvel.Game.Tests.Screens;
 /// <summary>The settings pop-up in both variants, its switches and its buttons, clicked where the player sees them.</summary>
 public sealed class SettingTests : IDisposable
 {
-    public SettingTests() => SoundManage.ResetSwitches();
+    public SettingTests() => Statics.ResetAll();
 
     private static UISetting Setting => ZkWindowManage.Ins.Get<UISetting>();
 
-    public void Dispose()
-    {
-        SoundManage.ResetSwitches();
-        Vibrate.Reset();
-    }
+    public void Dispose() => Statics.ResetAll();
 
     [Theory]
     [InlineData(true)]

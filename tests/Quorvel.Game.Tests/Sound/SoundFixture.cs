@@ -1,7 +1,6 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
-using ZkFramework;
 using ZkFramework.Sound;
 
 namespace Quorvel.Game.Tests.Sound;
@@ -11,7 +10,7 @@ public abstract class SoundFixture : IDisposable
 {
     protected SoundFixture()
     {
-        ResetStatics();
+        Statics.ResetAll();
         Host = new HeadlessHost(prefs: Prefs);
         Clip("Placed", 0.5f);
         Clip("ClickGroup", 0.2f);
@@ -25,14 +24,8 @@ public abstract class SoundFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        Statics.ResetAll();
         GC.SuppressFinalize(this);
-    }
-
-    protected static void ResetStatics()
-    {
-        SoundManage.ResetSwitches();
-        Vibrate.Reset();
     }
 
     protected void Clip(string name, float seconds) =>

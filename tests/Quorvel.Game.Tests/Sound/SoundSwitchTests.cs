@@ -73,7 +73,7 @@ public sealed class SoundSwitchTests : SoundFixture
         Sound.Init();
         Sound.IsPlayEffect = false;
 
-        ResetStatics();
+        Statics.ResetAll();
         Host = new HeadlessHost(prefs: Prefs);
         Sound.Init();
 
@@ -90,7 +90,7 @@ public sealed class SoundSwitchTests : SoundFixture
 
         Sound.IsPlayBGM = on;
         Assert.Equal(stored, Prefs.GetInt(SoundManage.PP_PLAY_BGM, -1));
-        ResetStatics();
+        Statics.ResetAll();
         Host = new HeadlessHost(prefs: Prefs);
         Sound.Init();
 

@@ -12,12 +12,12 @@ public sealed class VibrateTests : IDisposable
 
     public VibrateTests()
     {
-        Vibrate.Reset();
+        Statics.ResetAll();
         _ = new HeadlessHost(prefs: _prefs);
         _calls = RecordingPlatform.Attach().Vibrations;
     }
 
-    public void Dispose() => Vibrate.Reset();
+    public void Dispose() => Statics.ResetAll();
 
     [Theory]
     [InlineData(null, false)]

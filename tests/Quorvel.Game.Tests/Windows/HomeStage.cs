@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;

@@ -3,7 +3,6 @@ using Quorvel.Engine;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Scene;
 using Quorvel.Gallery;
-using Quorvel.Game.Tests.Data;
 using Quorvel.UI;
 
 namespace Quorvel.Game.Tests.Windows;

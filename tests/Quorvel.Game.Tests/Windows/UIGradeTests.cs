@@ -1,6 +1,4 @@
 using Quorvel.Common;
-using Quorvel.Engine;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.Gallery;
@@ -12,19 +10,9 @@ namespace Quorvel.Game.Tests.Windows;
 /// <summary>The rating window opened over the home window and used with the pointer on its stars and buttons.</summary>
 public sealed class UIGradeTests : IDisposable
 {
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new();
 
-    public UIGradeTests()
-    {
-        Debug.ToConsole = false;
-        Debug.MessageLogged += Record;
-    }
-
-    public void Dispose()
-    {
-        Debug.MessageLogged -= Record;
-        Debug.ToConsole = true;
-    }
+    public void Dispose() => _log.Dispose();
 
     private static string Panel(UIGrade grade)
     {
@@ -149,8 +137,6 @@ public sealed class UIGradeTests : IDisposable
 
         Assert.False(grade.IsShow);
         Assert.Empty(stage.World.Application.OpenedUrls);
-        Assert.Contains(_log, l => l.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(_log.Texts, l => l.Contains(logged, StringComparison.Ordinal));
     }
-
-    private void Record(string text, string stack, LogType type) => _log.Add(text);
 }

@@ -8,6 +8,8 @@ public static class ZkUI
     /// <summary>Preference key declared for a stored language choice.</summary>
     public const string PlayerLanguageKey = "PlayerLanguageKey";
 
+    private const string DefaultPath = "UI/{0:s}";
+
     /// <summary>The camera that renders the window canvases; start-up sets it to the main camera.</summary>
     public static Camera? UICamera { get; set; }
 
@@ -18,10 +20,10 @@ public static class ZkUI
     public static Transform? UIRoot { get; set; }
 
     /// <summary>Format of a window's resource path; argument 0 is the window class's short name.</summary>
-    public static string UIPath { get; set; } = "UI/{0:s}";
+    public static string UIPath { get; set; } = DefaultPath;
 
     /// <summary>Path format for flying images.</summary>
-    public static string FlyImagePath { get; set; } = "UI/{0:s}";
+    public static string FlyImagePath { get; set; } = DefaultPath;
 
     /// <summary>Text lookup for the current language; none until <see cref="InitLanguage"/>.</summary>
     public static ReturnFunction<string, string>? GetLanguageCofig { get; private set; }
@@ -40,6 +42,20 @@ public static class ZkUI
     {
         GetLanguageCofig = getCofig;
         CurrentLanguage = LanguageType.EN;
+    }
+
+    /// <summary>Forgets the window settings, the language and its listeners, as a new run starts.</summary>
+    internal static void Reset()
+    {
+        UICamera = null;
+        UIDistance = 0;
+        UIRoot = null;
+        UIPath = DefaultPath;
+        FlyImagePath = DefaultPath;
+        GetLanguageCofig = null;
+        CurrentLanguage = null;
+        ButtonClickSound = null;
+        OnLanguage = null;
     }
 
     /// <summary>Switches to another language and tells every localised label to refresh.</summary>

@@ -1,6 +1,6 @@
-namespace Quorvel.Common;
+namespace Quorvel.Engine;
 
-/// <summary>The wall clock the player record reads its days from.</summary>
+/// <summary>A wall clock: the local date and time, and the local form of a stored moment.</summary>
 public interface IGameClock
 {
     /// <summary>The current local date and time, with the local offset from UTC.</summary>

@@ -1,6 +1,9 @@
-namespace Quorvel.Common;
+namespace Quorvel.Engine;
 
-/// <summary>The clock the game reads the local date and time from: the system's, unless a test sets another.</summary>
+/// <summary>
+/// The one wall clock of the game: every date and time of day (the player's days, texts with dates, the log's and the
+/// analytics' time stamps) is read here, from the system's clock unless a test sets another.
+/// </summary>
 public static class GameClock
 {
     /// <summary>The machine's own clock and time zone.</summary>

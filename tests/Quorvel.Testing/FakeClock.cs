@@ -1,9 +1,9 @@
-using Quorvel.Common;
+using Quorvel.Engine;
 
-namespace Quorvel.Game.Tests.Data;
+namespace Quorvel.Testing;
 
 /// <summary>A wall clock that stands still until a test moves it, in a fixed time zone two hours east of UTC.</summary>
-internal sealed class FakeClock : IGameClock
+public sealed class FakeClock : IGameClock
 {
     public static readonly TimeSpan Offset = TimeSpan.FromHours(2);
 

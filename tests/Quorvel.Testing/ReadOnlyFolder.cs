@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Xunit;
 
-namespace Quorvel.Engine.Tests.Storage;
+namespace Quorvel.Testing;
 
 /// <summary>
 /// Makes a folder refuse new files while the object lives. File modes do not bind the super-user, so as root the

@@ -1,0 +1,113 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.UI;
+using Quorvel.UI;
+using ZkFramework.UI;
+
+namespace Quorvel.Desktop;
+
+// --tutorial-shots: while the player (or a test at the mouse) goes through the tutorial, the window's picture of
+// each step is written once the step is up and at rest, then of the board the tutorial leaves; then the game quits.
+public sealed partial class QuorvelGame
+{
+    /// <summary>The name of the picture of the board after the last step.</summary>
+    public const string TutorialEndShot = "tutorial-end.png";
+
+    private int _tutorialShotsTaken = -1;
+    private string? _tutorialShotDue;
+    private bool _tutorialEndShot;
+    private string _poseWas = "";
+
+    /// <summary>The name of the picture of a step.</summary>
+    public static string TutorialStepShot(int step) => $"tutorial-step-{step}.png";
+
+    // After each engine frame: does this frame show a step, or the end, that has no picture yet?
+    private void WatchTutorialStep()
+    {
+        if (_options.TutorialShotsDir == null || _tutorialShotDue != null || _tutorialEndShot || GuideManage.Ins.Guide is not DGuide step)
+        {
+            return;
+        }
+        UIGuide guide = ZkWindowManage.Ins.Get<UIGuide>();
+        UIBattle battle = ZkWindowManage.Ins.Get<UIBattle>();
+        // the pop-up slides in, the top bar slides down, the score counts, the bar fills and a dropped or stored
+        // shape settles: a step is at rest once none of them changed since the last frame
+        string pose = Pose(guide, battle);
+        bool still = pose == _poseWas;
+        _poseWas = pose;
+        if (!still || !battle.IsShow || ZkWindowManage.Ins.Get<UIOpenBox>().IsShow)
+        {
+            return;
+        }
+        if (UserData.Ins.Guide >= Config.MaxGuide - 1)
+        {
+            if (!guide.IsShow)
+            {
+                Due(TutorialEndShot);
+                _tutorialEndShot = true;
+            }
+            return;
+        }
+        int running = GuideManage.Ins.RunGuideStep;
+        bool pointing = step.Type switch
+        {
+            GuideType.Placed => guide.IsFingerShown,
+            GuideType.PutBox => battle.Transform.Find("Dynamic/GroupBox/Tips/Finger")?.GameObject.ActiveInHierarchy ?? false,
+            _ => true,
+        };
+        if (running > _tutorialShotsTaken && UserData.Ins.Guide == running - 1 && guide.IsShow && pointing)
+        {
+            Due(TutorialStepShot(running));
+            _tutorialShotsTaken = running;
+        }
+    }
+
+    private static string Pose(UIGuide guide, UIBattle battle)
+    {
+        var pose = new System.Text.StringBuilder();
+        pose.Append(guide.Transform.Find("Popup/Window")?.Position).Append(battle.Transform.Find("Dynamic/Top")?.Position)
+            .Append(battle.Transform.Find("Dynamic/Top/Score")?.GameObject.GetComponent<Text>()?.Content)
+            .Append(battle.Transform.Find("Dynamic/Top/ProgressBar")?.GameObject.GetComponent<Image>()?.FillAmount);
+        if (BattleManage.Ins is BattleManage game)
+        {
+            foreach (ChessGroup slot in game.Groups.Append(game.GroupBox))
+            {
+                pose.Append(slot.GroupCenter).Append(slot.PiecesNode.LocalScale);
+            }
+        }
+        return pose.ToString();
+    }
+
+    private void Due(string name)
+    {
+        _tutorialShotDue = name;
+        // drawn this frame even if nothing changed since the last picture
+        _drawPending = true;
+    }
+
+    // Right after the frame is drawn, before it is shown.
+    private void SaveTutorialShot()
+    {
+        if (_tutorialShotDue is not string name)
+        {
+            return;
+        }
+        _tutorialShotDue = null;
+        try
+        {
+            // written aside and then renamed: a picture that is there is whole, and its step is the player's to play
+            string path = Path.Combine(_options.TutorialShotsDir!, name);
+            Screenshot.Save(GraphicsDevice, path + ".part");
+            File.Move(path + ".part", path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Quorvel: --tutorial-shots: {name} cannot be written ({e.Message})");
+            ExitCode = 2;
+        }
+        if (_tutorialEndShot)
+        {
+            Exit();
+        }
+    }
+}
