@@ -69,7 +69,8 @@ window_cpu() {
 still() { [ "$2" = during ] && sleep 10 || true; }
 press_play() {
     if [ "$2" = start ]; then
-        xdotool mousemove --window "$1" 270 745 mousedown 1 sleep 0.15 mouseup 1
+        # the home window's play button: (0, -300) canvas units from the centre, half size in a 540 x 960 window
+        xdotool mousemove --window "$1" 270 630 mousedown 1 sleep 0.15 mouseup 1
         sleep 3 # the board's opening flash plays first
     else
         sleep 10

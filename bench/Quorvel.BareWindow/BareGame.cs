@@ -36,15 +36,7 @@ public sealed class BareGame : Game
         _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Quicksand-Medium.ttf")));
     }
 
-    protected override void Update(GameTime gameTime)
-    {
-        if (_frames is int last && ++_frame >= last)
-        {
-            Exit();
-        }
-        base.Update(gameTime);
-    }
-
+    // counted where they are drawn, so that "--frames 1" has drawn its one frame (as the game's does) before quitting
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Color(16, 20, 38));
@@ -53,6 +45,10 @@ public sealed class BareGame : Game
         _batch.DrawString(_fonts!.GetFont(32), "Bare window", new System.Numerics.Vector2(180, 500), Color.White);
         _batch.End();
         base.Draw(gameTime);
+        if (_frames is int last && ++_frame >= last)
+        {
+            Exit();
+        }
     }
 
     protected override void UnloadContent()

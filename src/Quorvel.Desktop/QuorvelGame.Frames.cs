@@ -30,6 +30,9 @@ public sealed partial class QuorvelGame
     private bool _focused = true;
     private int _hertz;
 
+    // the leading draw commands unchanged over every frame judged since the window's picture was last drawn
+    private int _unchangedSinceDrawn;
+
     /// <summary>Frames whose picture was unchanged and so not drawn, and frames that were drawn.</summary>
     public (long Still, long Drawn) PictureCounts => (_picture.StillFrames, _picture.ChangedFrames);
 
@@ -70,6 +73,7 @@ public sealed partial class QuorvelGame
     private void ChooseWhetherToDraw(GameTime gameTime)
     {
         bool changed = _picture.Changed(_world);
+        _unchangedSinceDrawn = Math.Min(_unchangedSinceDrawn, _picture.UnchangedPrefix);
         _sinceDrawn += gameTime.ElapsedGameTime;
         bool lastFrame = _options.Frames is int last && _frame >= last;
         _drawPending |= changed || lastFrame || _options.Bench != null || _sinceDrawn >= Refresh;
@@ -79,10 +83,15 @@ public sealed partial class QuorvelGame
         }
     }
 
+    // While a shape is dragged only the commands from the shape on change: the renderer copies in its kept picture
+    // of the ones before and draws the rest.
+    private void DrawPicture() => _renderer!.DrawOnWindow(_world, _unchangedSinceDrawn);
+
     private void Drawn()
     {
         _drawPending = false;
         _sinceDrawn = TimeSpan.Zero;
+        _unchangedSinceDrawn = int.MaxValue;
     }
 
     private void LogFrameCounts() =>
@@ -92,6 +101,7 @@ public sealed partial class QuorvelGame
     {
         _focused = focused;
         _picture.Invalidate();
+        _unchangedSinceDrawn = 0;
         _drawPending = true;
     }
 }

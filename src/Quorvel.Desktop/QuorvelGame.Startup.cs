@@ -5,17 +5,22 @@ using Quorvel.Engine.Audio;
 namespace Quorvel.Desktop;
 
 // Start-up work that needs neither the window nor the GL context runs on worker threads from the moment the game
-// object exists: painting the sprites and their mip levels, synthesising the effects and opening the sound device
-// all overlap with the window, the GL context, the fonts and the scene, which only the main thread may build.
+// object exists: loading the sprites from the art cache (or painting them and their mip levels when the cache holds
+// none of these painters), synthesising the effects and opening the sound device all overlap with the window, the
+// GL context, the fonts and the scene, which only the main thread may build.
 public sealed partial class QuorvelGame
 {
-    private Task<List<PreparedSprite>>? _paintedSprites;
+    // a cache write still running at exit is given this long to finish; an unfinished one is simply not used
+    private static readonly TimeSpan ArtCacheWriteWait = TimeSpan.FromSeconds(5);
+
+    private ArtLoader? _art;
+    private Task<bool>? _artCacheWrite;
     private Task<List<(string Path, AudioClip Clip)>>? _synthesised;
     private Task<IAudioBackend>? _audioDevice;
 
     private void BeginStartupWork()
     {
-        _paintedSprites = Task.Run(PreparedSprite.PaintAll);
+        _art = new ArtLoader(new ArtCache(ArtCache.DefaultFolder, ArtCache.PaintersKey));
         _synthesised = Task.Run(SynthesiseAll);
         // the gallery plays silent
         _audioDevice = _options.GalleryDir == null ? Task.Run(AudioStartup.Open) : null;
@@ -31,12 +36,27 @@ public sealed partial class QuorvelGame
         return clips;
     }
 
-    // Uploads the painted sprites; the prepared pixels are dropped with the task, so nothing of them outlives the upload.
+    // Uploads the sprites as the loader hands them over; the pixels go with the loader (and the cache write after a
+    // painting), so nothing of them outlives the upload.
     private ArtAtlas UploadSprites()
     {
-        List<PreparedSprite> prepared = _paintedSprites!.GetAwaiter().GetResult();
-        _paintedSprites = null;
-        return new ArtAtlas(GraphicsDevice, prepared);
+        using ArtLoader art = _art!;
+        var atlas = new ArtAtlas(GraphicsDevice, art.Sprites);
+        // logged here, on the game's thread, where the log's listeners expect to hear from
+        Quorvel.Engine.Debug.Log(art.Outcome);
+        _artCacheWrite = art.CacheWrite;
+        _art = null;
+        return atlas;
+    }
+
+    // A launch that exits at once (a scripted run of one frame) still leaves a whole cache behind for the next.
+    private void FinishArtCache()
+    {
+        if (_artCacheWrite is { } write && (!write.Wait(ArtCacheWriteWait) || !write.Result))
+        {
+            Quorvel.Engine.Debug.LogWarning("Art: the cache could not be written; the next start paints the art again");
+        }
+        _artCacheWrite = null;
     }
 
     // Synthesis is done long before the scene is built (it starts with the game object); a scene may load its clips as it is built.

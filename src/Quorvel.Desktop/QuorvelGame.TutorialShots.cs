@@ -1,5 +1,6 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
@@ -30,8 +31,8 @@ public sealed partial class QuorvelGame
         }
         UIGuide guide = ZkWindowManage.Ins.Get<UIGuide>();
         UIBattle battle = ZkWindowManage.Ins.Get<UIBattle>();
-        // the pop-up slides in, the top bar slides down, the score counts, the bar fills and a dropped or stored
-        // shape settles: a step is at rest once none of them changed since the last frame
+        // the pop-up slides in, the top bar slides down, the score counts, the bar fills, keys fly and a dropped or
+        // stored shape settles: a step is at rest once none of them changed since the last frame
         string pose = Pose(guide, battle);
         bool still = pose == _poseWas;
         _poseWas = pose;
@@ -73,6 +74,15 @@ public sealed partial class QuorvelGame
             foreach (ChessGroup slot in game.Groups.Append(game.GroupBox))
             {
                 pose.Append(slot.GroupCenter).Append(slot.PiecesNode.LocalScale);
+            }
+        }
+        // a chest's keys on their way to the counter
+        if (GameObject.Find("FlightPropRoot") is GameObject flights)
+        {
+            for (int i = 0; i < flights.Transform.ChildCount; i++)
+            {
+                Transform prop = flights.Transform.GetChild(i);
+                pose.Append(prop.GameObject.ActiveSelf ? prop.Position : default);
             }
         }
         return pose.ToString();

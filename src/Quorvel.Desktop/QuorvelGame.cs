@@ -149,7 +149,7 @@ public sealed partial class QuorvelGame : Game
     protected override void Draw(GameTime gameTime)
     {
         BeginBenchDraw();
-        _renderer!.Draw(_world);
+        DrawPicture();
         EndBenchDraw();
         HasDrawn = true;
         Drawn();
@@ -165,6 +165,7 @@ public sealed partial class QuorvelGame : Game
     protected override void UnloadContent()
     {
         LogFrameCounts();
+        FinishArtCache();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();

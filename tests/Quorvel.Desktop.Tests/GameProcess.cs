@@ -7,6 +7,10 @@ public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
+    // The games the tests start keep their painted art here rather than in the user's cache folder; shared by every
+    // run, so only the first game after a change of the art paints it.
+    private static readonly string ArtCacheHome = Path.Combine(Path.GetTempPath(), "quorvel-tests-cache");
+
     /// <summary>The game's entry assembly, copied beside the tests by the project reference.</summary>
     public static string GameAssembly
     {
@@ -42,6 +46,7 @@ public static class GameProcess
         {
             start.ArgumentList.Add(a);
         }
+        start.Environment["XDG_CACHE_HOME"] = ArtCacheHome;
         foreach (var pair in environment ?? new Dictionary<string, string>())
         {
             start.Environment[pair.Key] = pair.Value;

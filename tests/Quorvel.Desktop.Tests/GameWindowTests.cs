@@ -141,15 +141,7 @@ public class GameWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data"), "--scene", "showcase" }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            XDoTool.Do("mousemove", "--window", window, $"{from.X}", $"{from.Y}");
-            XDoTool.Do("mousedown", "1");
-            for (int i = 1; i <= 10; i++)
-            {
-                Thread.Sleep(30);
-                XDoTool.Do("mousemove", "--window", window, $"{from.X + (to.X - from.X) * i / 10}", $"{from.Y + (to.Y - from.Y) * i / 10}");
-            }
-            Thread.Sleep(100);
-            XDoTool.Do("mouseup", "1");
+            Platform.WindowPlay.Drag(window, from, to);
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
@@ -174,10 +166,7 @@ public class GameWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "360", "--data-dir", temp.File("data"), "--scene", "showcase" }, environment, () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            XDoTool.Do("mousemove", "--window", window, "270", "885");
-            XDoTool.Do("mousedown", "1");
-            Thread.Sleep(100);
-            XDoTool.Do("mouseup", "1");
+            Platform.WindowPlay.Click(window, (270, 885));
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");

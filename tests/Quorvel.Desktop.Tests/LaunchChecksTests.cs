@@ -14,6 +14,7 @@ public sealed class LaunchChecksTests : IDisposable
     [InlineData("--log-file", "a file where its folder belongs", "cannot be written")]
     [InlineData("--log-file", "a folder", "cannot be written")]
     [InlineData("--data-dir", "a file", "is a file, not a folder")]
+    [InlineData("--tutorial-shots", "a file", "cannot be written")]
     public void AnUnusablePath_EndsWithTheOptionsMessage_AndExitCode2(string option, string what, string message)
     {
         string blocker = _folder.File("blocker");

@@ -42,6 +42,7 @@ public class LaunchOptionsTests
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
     [InlineData("--bench|600", "Bench=600")]
     [InlineData("--gallery|pictures", "Gallery=pictures")]
+    [InlineData("--tutorial-shots|steps", "TutorialShots=steps")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
     {
@@ -63,6 +64,7 @@ public class LaunchOptionsTests
     [InlineData("--data-dir|--frames|3", "--data-dir needs a value")]
     [InlineData("--screenshot=", "--screenshot needs a value")]
     [InlineData("--gallery", "--gallery needs a value")]
+    [InlineData("--tutorial-shots", "--tutorial-shots needs a value")]
     [InlineData("--play-sound|Placed", "is not NAME@FRAME")]
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
@@ -99,6 +101,10 @@ public class LaunchOptionsTests
         if (o.GalleryDir != null)
         {
             parts.Add($"Gallery={o.GalleryDir}");
+        }
+        if (o.TutorialShotsDir != null)
+        {
+            parts.Add($"TutorialShots={o.TutorialShotsDir}");
         }
         if (o.LogFile != null)
         {

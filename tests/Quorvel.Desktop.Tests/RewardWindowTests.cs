@@ -93,7 +93,7 @@ public class RewardWindowTests
             string window = XDoTool.WaitForGameWindow();
             // a machine busy with other work can take long to start the game and pass the splash
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
-            Click(window, start.Centre);
+            WindowPlay.Click(window, start.Centre);
             ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
             Platform.WindowPlay.Drag(window, slot, drop);
             if (watchBanner)
@@ -113,15 +113,6 @@ public class RewardWindowTests
         float[] samples = WavFile.ReadSamples(wav);
         double energy = samples.Sum(s => (double)s * s);
         return new Play(data, energy, sawBanner, sawOpenChest);
-    }
-
-    private static void Click(string window, (int X, int Y) at)
-    {
-        XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
-        // a press and a release in one frame would be one pointer state: hold the button a moment
-        XDoTool.Do("mousedown", "1");
-        Thread.Sleep(150);
-        XDoTool.Do("mouseup", "1");
     }
 
     private static bool IsBlock((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 150;

@@ -4,7 +4,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// The game's sprites on the GPU, painted once at start-up and uploaded with their mip chains. An unknown name
+/// The game's sprites on the GPU, uploaded with their mip chains as they are handed over. An unknown name
 /// draws the plain square, tinted, and is logged once. The atlas keeps no pixels once they are uploaded.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
@@ -21,6 +21,11 @@ public sealed class ArtAtlas : IDisposable
         var uploaded = new Dictionary<string, AtlasSprite>(StringComparer.Ordinal);
         foreach (PreparedSprite prepared in sprites)
         {
+            // a later sprite of a name wins; the texture it replaces is freed
+            if (uploaded.TryGetValue(prepared.Name, out AtlasSprite? replaced))
+            {
+                replaced.Texture.Dispose();
+            }
             uploaded[prepared.Name] = new AtlasSprite(prepared.Name, Upload(device, prepared.Levels), prepared.BorderTexels, prepared.BorderUnits);
         }
         _table = new SpriteTable<AtlasSprite>(uploaded, SpritePainter.Square);

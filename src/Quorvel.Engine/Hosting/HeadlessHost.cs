@@ -109,6 +109,19 @@ public sealed class HeadlessHost
     public float AdvanceUntil(Func<bool> condition, float timeoutSeconds,
         [CallerArgumentExpression(nameof(condition))] string what = "")
     {
+        if (TryAdvanceUntil(condition, timeoutSeconds, out float waited))
+        {
+            return waited;
+        }
+        throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
+            $"Waited {timeoutSeconds:0.###} s of game time for {Described(what)}, and it did not happen"));
+    }
+
+    /// <summary>The wait of <see cref="AdvanceUntil"/> that answers whether the condition came to hold instead of throwing.</summary>
+    public bool TryAdvanceUntil(Func<bool> condition, float timeoutSeconds) => TryAdvanceUntil(condition, timeoutSeconds, out _);
+
+    private bool TryAdvanceUntil(Func<bool> condition, float timeoutSeconds, out float waited)
+    {
         ArgumentNullException.ThrowIfNull(condition);
         if (!(timeoutSeconds > 0f))
         {
@@ -119,15 +132,16 @@ public sealed class HeadlessHost
         {
             if (condition())
             {
-                return frame * FrameSeconds;
+                waited = frame * FrameSeconds;
+                return true;
             }
             if (frame < limit)
             {
                 Step();
             }
         }
-        throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
-            $"Waited {timeoutSeconds:0.###} s of game time for {Described(what)}, and it did not happen"));
+        waited = timeoutSeconds;
+        return false;
     }
 
     /// <summary>The same wait as <see cref="AdvanceUntil"/>, with the words first.</summary>

@@ -22,6 +22,13 @@ public sealed class PictureWatch
     /// <summary>Frames judged changed (or forced) since the watch was made.</summary>
     public long ChangedFrames { get; private set; }
 
+    /// <summary>
+    /// How many leading commands of the frame last judged are the same as in the presented picture, under the same
+    /// camera and screen: a host can keep the picture of that run and draw only what follows it. 0 after a change
+    /// of the view or an <see cref="Invalidate"/>.
+    /// </summary>
+    public int UnchangedPrefix { get; private set; }
+
     /// <summary>Forgets the presented picture, so the next frame counts as changed (after a resize, an expose, a restore).</summary>
     public void Invalidate() => _count = -1;
 
@@ -33,7 +40,8 @@ public sealed class PictureWatch
     {
         ViewState view = ViewState.Of(world);
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
-        if (_count == items.Length && view.Equals(_view) && Same(items))
+        UnchangedPrefix = _count >= 0 && view.Equals(_view) ? SamePrefix(items) : 0;
+        if (_count == items.Length && UnchangedPrefix == items.Length)
         {
             StillFrames++;
             return false;
@@ -44,16 +52,17 @@ public sealed class PictureWatch
         return true;
     }
 
-    private bool Same(ReadOnlySpan<DrawCommand> items)
+    private int SamePrefix(ReadOnlySpan<DrawCommand> items)
     {
-        for (int i = 0; i < items.Length; i++)
+        int n = Math.Min(_count, items.Length);
+        for (int i = 0; i < n; i++)
         {
             if (!_presented[i].Matches(items[i]))
             {
-                return false;
+                return i;
             }
         }
-        return true;
+        return n;
     }
 
     private void Keep(ReadOnlySpan<DrawCommand> items)
@@ -70,14 +79,16 @@ public sealed class PictureWatch
         _count = items.Length;
     }
 
-    private readonly record struct ViewState(int Width, int Height, bool HasCamera, float Size, Vector3 Position, Color Background)
+    // The shake's offset moves the whole picture without touching a command, so it belongs to the view.
+    private readonly record struct ViewState(int Width, int Height, bool HasCamera, float Size, Vector3 Position, Color Background, Vector2 Shake)
     {
         public static ViewState Of(World world)
         {
             Camera? camera = world.MainCamera;
+            Vector2 shake = world.DrawList.ViewOffset;
             return camera == null
-                ? new ViewState(world.ScreenWidth, world.ScreenHeight, false, 0f, Vector3.Zero, default)
-                : new ViewState(world.ScreenWidth, world.ScreenHeight, true, camera.OrthographicSize, camera.Transform.Position, camera.BackgroundColor);
+                ? new ViewState(world.ScreenWidth, world.ScreenHeight, false, 0f, Vector3.Zero, default, shake)
+                : new ViewState(world.ScreenWidth, world.ScreenHeight, true, camera.OrthographicSize, camera.Transform.Position, camera.BackgroundColor, shake);
         }
     }
 

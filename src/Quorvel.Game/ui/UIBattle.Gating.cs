@@ -21,6 +21,7 @@ public partial class UIBattle
     private GameObject? _goldIcon;
     private GameObject? _goldBtn;
     private GameObject? _boxLock;
+    private GameObject? _keyBox;
 
     /// <summary>Unlocks the screen's parts for a tutorial step: the top bar from 5, the box from 7, rotating and gold at the end.</summary>
     private void OnUIBattleAvailable(int guideId)
@@ -73,6 +74,7 @@ public partial class UIBattle
         _goldIcon = Transform.Find("Dynamic/GoldIcon")!.GameObject;
         _goldBtn = Transform.Find("Dynamic/GoldAdd")!.GameObject;
         _boxLock = Transform.Find("Dynamic/GroupBox/Lock")!.GameObject;
+        _keyBox = Transform.Find("KeyBox")!.GameObject;
     }
 
     private static void SlideHome(RectTransform rect, Vector2 home)
@@ -81,10 +83,14 @@ public partial class UIBattle
             .SetTarget(rect.Transform);
     }
 
+    // the key counter sits in the top bar's row and comes and goes with it, not alone over the first steps' pop-up
     private void ShowTopBars(bool show)
     {
         _topRoot!.GameObject.SetActive(show);
         _topRootDynamic!.GameObject.SetActive(show);
+        _keyBox!.SetActive(show);
+        _keyImage!.GameObject.SetActive(show);
+        _key!.GameObject.SetActive(show);
     }
 
     private void ShowRotateAndGold(bool show)

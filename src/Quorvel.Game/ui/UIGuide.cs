@@ -24,6 +24,8 @@ public class UIGuide : ZkWindow
     private bool _fingerRuns;
     private Vector3 _fingerStart;
     private Vector3 _fingerEnd;
+    private Vector2 _tipsTextPosition;
+    private Vector2 _tipsTextSize;
 
     /// <summary>The tip panels' place (from the window's top edge) while the top bar is still away.</summary>
     public static readonly Vector2 TipsOverTopBar = new(0f, -180f);
@@ -41,6 +43,9 @@ public class UIGuide : ZkWindow
         _skip = Transform.Find("Tips/Skip")!.GameObject;
         Expand.GetComponentInChildren<ZkButton>(Transform, "Tips/Skip").OnClick.AddListener(OnClickSkip);
         _tipsText = Expand.GetComponentInChildren<Text>(Transform, "Tips/Text");
+        RectTransform tipsText = _tipsText.GetComponent<RectTransform>()!;
+        _tipsTextPosition = tipsText.AnchoredPosition;
+        _tipsTextSize = tipsText.SizeDelta;
         _popupMask = Expand.GetComponentInChildren<Image>(Transform, "Popup");
         _popupMaskAlpha = _popupMask.Color.A;
         _popupWindow = Transform.Find("Popup/Window");
@@ -74,7 +79,13 @@ public class UIGuide : ZkWindow
         Show();
         // Not while a cleared line's end text shows: the step's finish is already on its way, and a skip then
         // would start step 5 only for that finish to end it unplayed, leaving its board for the later steps.
-        _skip!.SetActive(isStart && UserData.Ins.Guide < GuideSteps.SkipOfferedBelow);
+        bool skip = isStart && UserData.Ins.Guide < GuideSteps.SkipOfferedBelow;
+        _skip!.SetActive(skip);
+        // the text keeps clear of the skip button beside it, and takes the panel's width, centred, when there is none
+        RectTransform tipsText = _tipsText!.GetComponent<RectTransform>()!;
+        float besideSkip = MathF.Abs(_tipsTextPosition.X);
+        tipsText.AnchoredPosition = skip ? _tipsTextPosition : new Vector2(0f, _tipsTextPosition.Y);
+        tipsText.SizeDelta = skip ? _tipsTextSize : new Vector2(_tipsTextSize.X + 2f * besideSkip, _tipsTextSize.Y);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
         Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop ? TipsOverBoard : TipsOverTopBar;

@@ -46,16 +46,8 @@ public class AnalyticsWindowTests
             ScreenProbe.WaitFor(window, "the home window's play button", px => ShowsButton(px, play));
             Click(window, play.Centre);
             ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ShowsButton(px, play) && Brightness(px(slot.X, slot.Y)) > 300);
-            XDoTool.Do("mousemove", "--window", window, $"{slot.X}", $"{slot.Y}");
-            XDoTool.Do("mousedown", "1");
-            for (int i = 1; i <= 12; i++)
-            {
-                Thread.Sleep(30);
-                XDoTool.Do("mousemove", "--window", window, $"{slot.X + (drop.X - slot.X) * i / 12}", $"{slot.Y + (drop.Y - slot.Y) * i / 12}");
-            }
             (int X, int Y) hole = Pixel(-4.185f, 5.735f);
-            ScreenProbe.WaitFor(window, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
-            XDoTool.Do("mouseup", "1");
+            Drag(window, slot, drop, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
             WaitForLine(analytics, "\"event\":\"fail__");
             WaitForLine(analytics, "\"event\":\"ad_int_");
             ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ShowsButton(px, again));

@@ -28,9 +28,10 @@ internal static class WindowLayout
         host.Step();
         T window = ZkWindowManage.Ins.Get<T>();
         window.Show();
-        // past every window's opening animation, and the game-over banner's two seconds
-        host.Advance(2.6f);
         Transform child = window.Transform.Find(path) ?? throw new InvalidOperationException($"{typeof(T).Name} has no \"{path}\"");
+        // past the window's opening animation (and the game-over banner before the result panel); a part the record
+        // keeps hidden here (the gold button before the tutorial unlocks it) is measured where it stands
+        host.TryAdvanceUntil(Settling.ShownAndStill(child), 5f);
         Vector2 size = child.GameObject.GetComponent<RectTransform>()!.SizeDelta;
         (int X, int Y) centre = ToWindow(host, child.Position);
         (int X, int Y) corner = ToWindow(host, child.TransformPoint(new EngineVector3(size.X / 2f, size.Y / 2f, 0f)));

@@ -19,8 +19,13 @@ internal static class WindowPlay
         XDoTool.Do("mouseup", "1");
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in twelve steps and releases there, as a player's drag.</summary>
-    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to)
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> in twelve steps and releases there, as a
+    /// player's drag. Given <paramref name="landed"/>, the release waits until the screen shows it (the shape grown to
+    /// board size over its landing place, named by <paramref name="landing"/>); otherwise it holds a fixed moment.
+    /// </summary>
+    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to, string? landing = null,
+        Func<Func<int, int, (int R, int G, int B)>, bool>? landed = null)
     {
         XDoTool.Do("mousemove", "--window", window, $"{from.X}", $"{from.Y}");
         XDoTool.Do("mousedown", "1");
@@ -29,8 +34,15 @@ internal static class WindowPlay
             Thread.Sleep(40);
             XDoTool.Do("mousemove", "--window", window, $"{from.X + (to.X - from.X) * i / 12}", $"{from.Y + (to.Y - from.Y) * i / 12}");
         }
-        // the shape grows to board size over 0.3 s before its landing is final
-        Thread.Sleep(600);
+        if (landed != null)
+        {
+            ScreenProbe.WaitFor(window, landing ?? "the dragged shape over its landing place", landed);
+        }
+        else
+        {
+            // the shape grows to board size over 0.3 s before its landing is final
+            Thread.Sleep(600);
+        }
         XDoTool.Do("mouseup", "1");
     }
 

@@ -53,6 +53,17 @@ public sealed class AdvanceUntilTests
         Assert.Contains("for the chest's lid to open,", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(10, true, 10)]
+    [InlineData(100, false, 30)]
+    public void TheTryingWait_AnswersWhetherTheConditionCameToHold_WithoutThrowing(int frames, bool held, int ran)
+    {
+        bool answer = _host.TryAdvanceUntil(() => _ticker.Updates >= frames, 0.5f);
+
+        Assert.Equal(held, answer);
+        Assert.Equal(ran, _ticker.Updates);
+    }
+
     [Fact]
     public void APausedGame_StillReachesTheTimeout()
     {

@@ -107,6 +107,24 @@ public sealed class PictureWatchTests
     }
 
     [Fact]
+    public void AShake_KeepsFramesChanged_WithNoCommandChanging_UntilItSettles()
+    {
+        Frame();
+        _host.World.Shake.Start(0.1f, 0.2f);
+
+        Assert.True(Frame(), "the first shaken frame was not seen");
+        int frames = 1;
+        while (Frame())
+        {
+            frames++;
+            Assert.True(frames < 60, "the picture was still changing a second after a 0.1 s shake");
+        }
+
+        Assert.True(frames >= 3, $"only {frames} shaken frames were seen");
+        Assert.False(Frame(), "the settled picture was judged changed");
+    }
+
+    [Fact]
     public void AfterInvalidate_TheSamePictureIsDrawnAgain()
     {
         Frame();
@@ -130,6 +148,67 @@ public sealed class PictureWatchTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(101L, _watch.StillFrames);
     }
+
+    public static TheoryData<string, Action<PictureWatchTests>, Func<PictureWatchTests, Component>> ChangesAt => new()
+    {
+        { "a sprite moves", t => t._block.Transform.Position = new Vector3(0.5f, 0f, 0f), t => t._block },
+        { "a label's text changes", t => t._label.Content = "13", t => t._label },
+        { "a mesh is rebuilt", t => t._mesh.Mesh.Clear(), t => t._mesh },
+        { "a bar fills", t => t._bar.FillAmount = 0.75f, t => t._bar },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAt))]
+    public void UnchangedPrefix_EndsAtTheFirstChangedCommand(string name, Action<PictureWatchTests> change, Func<PictureWatchTests, Component> changed)
+    {
+        Frame();
+        Frame();
+        Assert.Equal(Items().Length, _watch.UnchangedPrefix);
+
+        change(this);
+        Frame();
+
+        int at = Array.FindIndex(Items(), c => ReferenceEquals(c.Source, changed(this)));
+        Assert.True(at >= 0, $"{name}: the changed graphic is not drawn");
+        Assert.Equal(at, _watch.UnchangedPrefix);
+    }
+
+    [Fact]
+    public void UnchangedPrefix_OfACommandAddedLast_IsTheWholeOldPicture()
+    {
+        Frame();
+        int before = Items().Length;
+        var more = new GameObject("More").AddComponent<SpriteRenderer>();
+        more.Sprite = new Sprite("cell");
+        more.SortingOrder = 100;
+
+        Frame();
+
+        Assert.Equal(before + 1, Items().Length);
+        Assert.Equal(before, _watch.UnchangedPrefix);
+    }
+
+    [Theory]
+    [InlineData("the camera moves")]
+    [InlineData("the window is resized")]
+    [InlineData("the picture shakes")]
+    [InlineData("the picture is forgotten")]
+    public void UnchangedPrefix_IsNothing_WhenTheViewChangesOrThePictureIsForgotten(string what)
+    {
+        Frame();
+        switch (what)
+        {
+            case "the camera moves": _camera.Transform.Position = new Vector3(0f, 1f, 0f); break;
+            case "the window is resized": _host.World.ScreenWidth = 600; break;
+            case "the picture shakes": _host.World.Shake.Start(1f, 0.2f); break;
+            default: _watch.Invalidate(); break;
+        }
+
+        Assert.True(Frame());
+        Assert.Equal(0, _watch.UnchangedPrefix);
+    }
+
+    private DrawCommand[] Items() => _host.World.DrawList.Items.ToArray();
 
     private bool Frame()
     {

@@ -21,7 +21,7 @@ public sealed partial class GameFixture
             Player.Guide = Config.MaxGuide;
         }
         prepare?.Invoke(Player);
-        game.Host.RunUntil(() => ZkWindowManage.Ins.Get<UIHome>().IsShow, "the home window after the splash", SplashSeconds + 1f);
+        game.Host.AdvanceUntil(() => ZkWindowManage.Ins.Get<UIHome>().IsShow, SplashSeconds + 1f, "the home window after the splash");
         return game;
     }
 

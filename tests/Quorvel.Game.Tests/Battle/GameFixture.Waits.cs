@@ -1,4 +1,5 @@
-using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scene;
+using Quorvel.Flight;
 
 namespace Quorvel.Game.Tests.Battle;
 
@@ -8,16 +9,19 @@ public sealed partial class GameFixture
     /// Runs whole frames until <paramref name="condition"/> holds, at most <paramref name="limitSeconds"/> of game
     /// time; returns whether it came to hold, so a test can say what never happened.
     /// </summary>
-    public bool AdvanceUntil(Func<bool> condition, float limitSeconds)
+    public bool AdvanceUntil(Func<bool> condition, float limitSeconds) => Host.TryAdvanceUntil(condition, limitSeconds);
+
+    /// <summary>True when no reward is on its way to a counter: a flying prop hangs under the flight root until it lands.</summary>
+    public static bool NothingInFlight()
     {
-        for (float t = 0f; t <= limitSeconds; t += HeadlessHost.FrameSeconds)
+        Transform root = FlightPropManage.Ins.ShowRoot;
+        for (int i = 0; i < root.ChildCount; i++)
         {
-            if (condition())
+            if (root.GetChild(i).GameObject.ActiveSelf)
             {
-                return true;
+                return false;
             }
-            Host.Step();
         }
-        return condition();
+        return true;
     }
 }

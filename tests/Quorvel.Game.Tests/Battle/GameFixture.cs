@@ -70,12 +70,8 @@ public sealed partial class GameFixture
             Player.Guide = Config.MaxGuide;
         }
         prepare?.Invoke(Player);
-        game.Host.Advance(SplashSeconds + 0.1f);
         UIHome home = ZkWindowManage.Ins.Get<UIHome>();
-        if (!home.IsShow)
-        {
-            throw new InvalidOperationException("the home window did not follow the splash");
-        }
+        game.Host.AdvanceUntil(() => home.IsShow, SplashSeconds + 1f, "the home window after the splash");
         game.Host.Click(home.Transform.Find("Dynamic/Start")!.Position);
         if (Controller.IsEndGame || !BattleWindow.IsShow)
         {

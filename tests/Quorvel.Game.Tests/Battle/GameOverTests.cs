@@ -82,7 +82,7 @@ public class GameOverTests
         Assert.True(CellsOnBoard()[0, 0]);
         Assert.Equal(new[] { E, N, N, E }, Player.GroupInfo);
 
-        game.Advance(2.5f);
+        game.Host.AdvanceUntil(Settling.ShownAndStill(settlement.Transform.Find("Window")!), 3f, "the result panel at rest");
         game.Host.Click(settlement.Transform.Find("Window/Refresh")!.Position);
 
         Assert.False(settlement.IsShow);

@@ -41,7 +41,7 @@ public class KeyboardPlayTests
         Assert.Equal(new Vector2Int(x, y), Keys.Anchor);
     }
 
-    private static void Settle(GameFixture game) => game.Host.RunUntil(() => !Keys.IsBusy, "the keyboard's pointer steps");
+    private static void Settle(GameFixture game) => game.Host.AdvanceUntil(() => !Keys.IsBusy, 5f, "the keyboard's pointer steps");
 
     private static string Summary(UserData.UData? r) =>
         r == null ? "nothing stored" : $"board {r.chessboardInfo} slots {string.Join(",", r.groupInfo)} score {r.score} daily {r.dailyTotalScore} gold {r.gold}";
@@ -119,12 +119,12 @@ public class KeyboardPlayTests
         GameFixture game = Start(prepare: Tray(Corner, Square2));
         game.Host.Key(KeyCode.Alpha1);
         Settle(game);
-        game.Host.RunUntil(() => Slot(0).PiecesNode.LocalScale == Vector3.One, "the lift");
+        game.Host.AdvanceUntil(() => Slot(0).PiecesNode.LocalScale == Vector3.One, 5f, "the lift");
         int sounds = game.Audio.Played.Count;
 
         game.Host.Key(KeyCode.Escape);
         Settle(game);
-        game.Host.RunUntil(() => Slot(0).IsAtRest, "the drop-back");
+        game.Host.AdvanceUntil(() => Slot(0).IsAtRest, 5f, "the drop-back");
 
         Assert.Equal(Corner, Player.GroupInfo[0]);
         Assert.Equal(0, CountOnBoard());
@@ -140,7 +140,7 @@ public class KeyboardPlayTests
         game.Host.Key(KeyCode.Alpha1);
         ArrowsTo(game, 1, 6);
         Settle(game);
-        game.Host.RunUntil(() => TipsManageShowsLanding(), "the landing preview");
+        game.Host.AdvanceUntil(() => TipsManageShowsLanding(), 5f, "the landing preview");
 
         Rect first = Controller.BoardGrid[1, 6];
         Rect last = Controller.BoardGrid[1, 9];
@@ -156,7 +156,7 @@ public class KeyboardPlayTests
         game.Host.Key(KeyCode.Escape);
         Settle(game);
         Assert.False(Keys.CellFocus.IsShown);
-        game.Host.RunUntil(() => Slot(0).IsAtRest, "the drop-back");
+        game.Host.AdvanceUntil(() => Slot(0).IsAtRest, 5f, "the drop-back");
         Assert.Equal(Controller.Board.PiecesAt(5, 7)!.Tint, Controller.Board.PiecesAt(5, 7)!.Sprite.Color);
     }
 

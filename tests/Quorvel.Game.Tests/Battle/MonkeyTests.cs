@@ -111,8 +111,7 @@ public class MonkeyTests
             ".####.####", "#.####.###", "##.####.##", "###.####.#", "####.####.",
             ".####.####", "#.####.###", "##.####.##", "###.####.#", "####.####.")));
         game.Drop(0, 0, 0);
-        game.Advance(2.5f);
-        Assert.True(ZkWindowManage.Ins.Get<UISettlement>().IsShow, "the lost game shows no settlement");
+        game.Host.AdvanceUntil(() => ZkWindowManage.Ins.Get<UISettlement>().IsShow, 3f, "the lost game's settlement");
         return game;
     }
 

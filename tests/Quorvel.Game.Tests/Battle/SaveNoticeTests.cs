@@ -28,8 +28,7 @@ public class SaveNoticeTests
         Assert.True(CellsOnBoard()[5, 5], "a drop under the notice did not land");
         Assert.True(disk.Saves > saves);
 
-        game.Advance(UISaveNotice.ShowSeconds + 1f);
-        Assert.False(notice.IsShow, "the notice did not leave by itself");
+        game.Host.AdvanceUntil(() => !notice.IsShow, UISaveNotice.ShowSeconds + 1f, "the notice leaving by itself");
         game.Drop(2, 9, 9);
         game.Host.Step();
         Assert.False(notice.IsShow, "the same failure was told twice");

@@ -54,7 +54,7 @@ public class SoakTests
             LeavePopUp(game);
             if (settlement.IsShow)
             {
-                game.Advance(2.6f);
+                game.Host.AdvanceUntil(Settling.ShownAndStill(settlement.Transform.Find("Window")!), 3f, "the result panel at rest");
                 Assert.Equal(CountOnBoard() + CountInSlots(), Pool.OutCount);
                 game.Host.Click(settlement.Transform.Find("Window/Refresh")!.Position);
                 Assert.Equal(0, CountOnBoard());

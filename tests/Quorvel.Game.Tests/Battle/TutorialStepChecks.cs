@@ -59,6 +59,7 @@ internal static class TutorialStepChecks
         Assert.True(Shown(battle, "Dynamic/GroupBox/Lock") == step.Id < boxStep, $"step {step.Id}: the box lock is {(step.Id < boxStep ? "missing" : "still on")}");
         bool topBar = step.Id >= Config.GuideUnlockUIBattleTop;
         Assert.True(Shown(battle, "Dynamic/Top") == topBar, $"step {step.Id}: the top bar is {(topBar ? "away" : "already in view")}");
+        Assert.True(Shown(battle, "Dynamic/Key") == topBar && Shown(battle, "KeyImage") == topBar, $"step {step.Id}: the key counter is {(topBar ? "away" : "shown without the top bar")}");
         Assert.True(Shown(battle, "RotateLock") == topBar, $"step {step.Id}: the rotate lock is {(topBar ? "missing" : "shown without the top bar")}");
         Assert.False(Shown(battle, "Dynamic/Rotate"), $"step {step.Id}: the rotate button shows during the tutorial");
     }
@@ -76,6 +77,22 @@ internal static class TutorialStepChecks
         };
         Assert.True(Shown(guide, path), $"step {step.Id}: its panel {path} is hidden");
         Assert.Equal(step.StartText, Label(guide, path).Content);
+        if (path == "Tips/Text")
+        {
+            // beside the skip button when it shows, else across the whole panel, centred
+            RectTransform text = guide.Find(path)!.GameObject.GetComponent<RectTransform>()!;
+            RectTransform skip = guide.Find("Tips/Skip")!.GameObject.GetComponent<RectTransform>()!;
+            if (Shown(guide, "Tips/Skip"))
+            {
+                float textRight = text.AnchoredPosition.X + text.SizeDelta.X / 2f;
+                float skipLeft = skip.AnchoredPosition.X - skip.SizeDelta.X / 2f;
+                Assert.True(textRight <= skipLeft, $"step {step.Id}: the tip text runs under the skip button ({textRight} > {skipLeft})");
+            }
+            else
+            {
+                Assert.True(MathF.Abs(text.AnchoredPosition.X) < 0.5f, $"step {step.Id}: without a skip button the tip text sits off the panel's centre, at {text.AnchoredPosition.X}");
+            }
+        }
         foreach (string other in new[] { "Popup/Window/Text", "PutBoxTips/Text", "Tips/Text" }.Where(p => p != path))
         {
             Assert.False(Shown(guide, other), $"step {step.Id}: {other} shows as well");

@@ -160,10 +160,10 @@ public class WindowKeysTests
         UISetting settings = ZkWindowManage.Ins.Get<UISetting>();
 
         game.Host.Key(KeyCode.Alpha1);
-        game.Host.RunUntil(() => GameFixture.Slot(0).IsMoving, "the keyboard's lift");
+        game.Host.AdvanceUntil(() => GameFixture.Slot(0).IsMoving, 5f, "the keyboard's lift");
         game.Host.Key(KeyCode.Escape);
         Assert.False(settings.IsShow, "Esc with a shape held opened the settings");
-        game.Host.RunUntil(() => GameFixture.Slot(0).IsAtRest, "the shape put back");
+        game.Host.AdvanceUntil(() => GameFixture.Slot(0).IsAtRest, 5f, "the shape put back");
 
         game.Host.Key(KeyCode.Escape);
         Assert.True(settings.IsShow);

@@ -30,7 +30,8 @@ public class AnalyticsMomentsTests
         Assert.True(ZkWindowManage.Ins.Get<UISettlement>().IsShow, "the drop did not end the game");
         Assert.Equal(atGameOver, string.Join(" ", platform.Events));
 
-        game.Advance(2.1f);
+        // the result panel's reveal asks for the advertisement
+        game.Host.AdvanceUntil(() => platform.Requests.Count > 0, 3f);
         Assert.Equal(new[] { ((int)AdsType.AT_Interstitial, "cp1") }, platform.Requests);
         Assert.Equal("ad_int_1", platform.Events[^1]);
         Assert.Equal(1, Player.Inter);
@@ -47,7 +48,7 @@ public class AnalyticsMomentsTests
         platform.AnswerWith = answer;
 
         game.Drop(0, 0, 0);
-        game.Advance(2.1f);
+        game.Host.AdvanceUntil(() => platform.Requests.Count > 0, 3f);
 
         Assert.Single(platform.Requests);
         Assert.Equal(0, Player.Inter);
@@ -63,7 +64,7 @@ public class AnalyticsMomentsTests
     {
         GameFixture game = Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square2, Square2), d => d.Start = start));
         game.Drop(0, 0, 0);
-        game.Advance(2.1f);
+        game.Host.AdvanceUntil(Settling.ShownAndStill(ZkWindowManage.Ins.Get<UISettlement>().Transform.Find("Window")!), 3f, "the result panel at rest");
         RecordingPlatform platform = RecordingPlatform.Replace();
 
         game.Host.Click(ZkWindowManage.Ins.Get<UISettlement>().Transform.Find("Window/Refresh")!.Position);

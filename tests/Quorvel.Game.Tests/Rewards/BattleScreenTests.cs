@@ -43,8 +43,9 @@ public class BattleScreenTests
 
         Platform.RecordingPlatform.Replace();
         game.Host.Click(BattleWindow.Transform.Find("Dynamic/GoldAdd")!.Position);
-        game.Advance(0.6f);
-        game.Host.Click(ZkWindowManage.Ins.Get<UIWatchAd>().Transform.Find("Window/Play")!.Position);
+        Transform play = ZkWindowManage.Ins.Get<UIWatchAd>().Transform.Find("Window/Play")!;
+        game.Host.AdvanceUntil(Settling.ShownAndStill(play), 1f, "the watch-video window's play button at rest");
+        game.Host.Click(play.Position);
         game.Advance(0.1f);
         Assert.Equal(1, Player.Gold);
         game.ClickRotateButton();

@@ -83,11 +83,11 @@ public class ChestRewardWindowTests
         Assert.Equal(0, lookShown);
         Assert.False(keyCanvas()!.OverrideSorting, "the key counter stayed lifted");
         Assert.Equal(7, GuideManage.Ins.RunGuideStep);
-        game.Advance(1.5f);
         // every chest the tutorial's points reached pays its own keys once: 5 for the 50-point chest, 10 for later ones
         int reached = Player.DailyTotalScore;
         int keys = LevelTable.Ins.Get(0)!.Box.Where(t => t <= reached).Sum(t => t <= Config.GuideBoxScore ? Config.GuideBoxReward : Config.LevelBoxReward);
         Assert.True(keys >= Config.GuideBoxReward, $"the tutorial's {reached} points opened no chest");
+        game.Host.AdvanceUntil(() => Player.Gem >= keys && NothingInFlight(), 3f);
         Assert.Equal(keys, Player.Gem);
     }
 

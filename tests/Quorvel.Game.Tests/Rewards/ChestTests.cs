@@ -55,7 +55,7 @@ public class ChestTests
         Assert.Null(chest.Prop);
         Assert.Equal(7, Player.Gem);
         Assert.True(game.AdvanceUntil(() => Player.Gem == 7 + Config.LevelBoxReward, 1f), $"the keys did not land: {Player.Gem}");
-        game.Advance(1f);
+        game.Host.AdvanceUntil(NothingInFlight, 2f);
         Assert.Equal(7 + Config.LevelBoxReward, Player.Gem);
         Assert.Single(game.Audio.Played, SoundName.OpenBox);
     }
@@ -74,7 +74,7 @@ public class ChestTests
         Assert.True(game.AdvanceUntil(() => !chest.GameObject.ActiveSelf, 3f));
 
         Assert.InRange(game.World.Time.FrameTime - opened, 1.6f, 2.0f);
-        game.Advance(1.5f);
+        game.Host.AdvanceUntil(() => Player.Gem > 0 && NothingInFlight(), 2f);
         Assert.Equal(Config.LevelBoxReward, Player.Gem);
     }
 

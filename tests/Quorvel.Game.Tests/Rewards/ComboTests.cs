@@ -67,7 +67,7 @@ public class ComboTests
 
         Assert.True(game.AdvanceUntil(() => !addScore.GameObject.ActiveSelf, 2.5f), "the floating points never went away");
         Assert.False(combo.GameObject.ActiveSelf);
-        game.Advance(0.2f * pieces + 1f);
+        game.Host.AdvanceUntil(() => Player.Gold >= 3 + pieces && NothingInFlight(), 0.2f * pieces + 1f);
         Assert.Equal(3 + pieces, Player.Gold);
         Assert.Equal(0, Flight.FlightPropManage.Ins.OutCount - InChests(battle));
     }

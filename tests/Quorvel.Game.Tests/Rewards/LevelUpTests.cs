@@ -38,8 +38,9 @@ public class LevelUpTests
         Assert.Contains("trophy_level_1", platform.Events);
         Assert.False(animation.ActiveSelf, "the cup flies only once the window is closed");
 
-        game.Advance(0.5f);
-        game.Host.Click(upLevel.Transform.Find(button)!.Position);
+        Transform pressed = upLevel.Transform.Find(button)!;
+        game.Host.AdvanceUntil(Settling.ShownAndStill(pressed), 2f, $"the level-up window's {button} at rest");
+        game.Host.Click(pressed.Position);
 
         Assert.False(upLevel.IsShow);
         Assert.True(battle.IsShow);
@@ -81,8 +82,9 @@ public class LevelUpTests
             Assert.True(upLevel.IsShow);
             Assert.Equal(0, upLevel.LevelImage.state);
             // the panel springs open first; the button is there to press once it has
-            game.Advance(0.5f);
-            game.Host.Click(upLevel.Transform.Find("Dynamic/NextBtn")!.Position);
+            Transform next = upLevel.Transform.Find("Dynamic/NextBtn")!;
+            game.Host.AdvanceUntil(Settling.ShownAndStill(next), 2f, "the level-up window's next button at rest");
+            game.Host.Click(next.Position);
             Assert.True(game.AdvanceUntil(() => Player.Gem == Config.UpLevelReward, 4f), $"no level-up keys: {Player.Gem}");
         }
         finally

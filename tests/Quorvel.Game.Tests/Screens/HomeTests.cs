@@ -46,9 +46,8 @@ public sealed class HomeTests
         Assert.True(alphas.Max() > 0.9f, $"the glow never came back; highest alpha {alphas.Max()}");
 
         Player.Gem = 40;
-        game.Advance(0.5f);
+        game.Host.AdvanceUntil(() => !Active("Dynamic/Box/Highlight"), 1f, "the chest's glow going out");
 
-        Assert.False(Active("Dynamic/Box/Highlight"));
         Assert.Equal("40/100", Find<Text>("Dynamic/Box/ProgressNum").Content);
     }
 
@@ -70,9 +69,9 @@ public sealed class HomeTests
         GameFixture game = OpenHome();
 
         game.ClickChild(Home.Transform, "Dynamic/Setting");
-        game.Advance(0.4f);
-
         UISetting setting = ZkWindowManage.Ins.Get<UISetting>();
+        game.Host.AdvanceUntil(Settling.ShownAndStill(setting.Transform.Find("Window")!), 1f, "the settings panel at rest");
+
         Assert.True(setting.IsShow);
         Assert.True(setting.Transform.Find("Window/bgMin")!.GameObject.ActiveSelf);
         Assert.False(setting.Transform.Find("Window/Dynamic/HomeBtn")!.GameObject.ActiveSelf);
@@ -181,11 +180,10 @@ public sealed class HomeTests
 
         game.ClickChild(Home.Transform, "Dynamic/Start");
         ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
-        game.Advance(0.4f);
+        game.Host.AdvanceUntil(Settling.ShownAndStill(ZkWindowManage.Ins.Get<UISetting>().Transform.Find("Window")!), 1f, "the settings panel at rest");
         game.ClickChild(ZkWindowManage.Ins.Get<UISetting>().Transform, "Window/Dynamic/HomeBtn");
-        game.Advance(0.5f);
+        game.Host.AdvanceUntil(() => Home.IsShow, 1f, "the home window");
 
-        Assert.True(Home.IsShow);
         Assert.Single(platform.Requests, r => r.Type == (int)AdsType.AT_Banner_Bottom);
     }
 

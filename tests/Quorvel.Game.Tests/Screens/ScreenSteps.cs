@@ -1,4 +1,3 @@
-using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Game.Tests.Battle;
 
@@ -8,17 +7,8 @@ namespace Quorvel.Game.Tests.Screens;
 public static class ScreenSteps
 {
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails when it has not after <paramref name="limitSeconds"/>.</summary>
-    public static void AdvanceUntil(this GameFixture game, Func<bool> condition, float limitSeconds, string what)
-    {
-        for (float t = 0f; !condition(); t += HeadlessHost.FrameSeconds)
-        {
-            if (t > limitSeconds)
-            {
-                throw new Xunit.Sdk.XunitException($"{what} did not happen within {limitSeconds} s");
-            }
-            game.Host.Step();
-        }
-    }
+    public static void AdvanceUntil(this GameFixture game, Func<bool> condition, float limitSeconds, string what) =>
+        game.Host.AdvanceUntil(condition, limitSeconds, what);
 
     /// <summary>A board with only its top row given; the other nine rows are free.</summary>
     public static string[] TopRow(string row) => new[] { row }.Concat(Enumerable.Repeat("..........", 9)).ToArray();

@@ -178,8 +178,8 @@ public sealed class SettingTests : IDisposable
     private static void OpenSettings(GameFixture game, bool isMin)
     {
         Setting.SetShow(isMin);
-        // the panel grows in over 0.3 s; clicks go where it finally stands
-        game.Advance(0.4f);
+        // the panel grows in; clicks go where it finally stands
+        game.Host.AdvanceUntil(Settling.ShownAndStill(Setting.Transform.Find("Window")!), 1f, "the settings panel at rest");
     }
 
     private static void Click(GameFixture game, string path) => game.Host.Click(Setting.Transform.Find(path)!.Position);

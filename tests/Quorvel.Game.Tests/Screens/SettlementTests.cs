@@ -104,8 +104,7 @@ public sealed class SettlementTests
         CanvasGroup group = Settlement.GameObject.GetComponent<CanvasGroup>()!;
 
         game.Host.Press(Settlement.Transform.Find("Window/Look")!.Position);
-        game.Advance(0.5f);
-        Assert.Equal(0f, group.Alpha);
+        game.Host.AdvanceUntil(() => group.Alpha == 0f, 1f, "the window fading out while the press lasts");
 
         game.Host.Release();
         Assert.Equal(1f, group.Alpha);
@@ -202,9 +201,8 @@ public sealed class SettlementTests
 
     private static void RevealResult(GameFixture game)
     {
-        game.AdvanceUntil(() => Active("Window"), 2.5f, "the result panel");
-        // the panel grows in over 0.3 s; clicks go where it finally stands
-        game.Advance(0.35f);
+        // the panel follows the banner and grows in; clicks go where it finally stands
+        game.AdvanceUntil(Settling.ShownAndStill(Expand("Window").Transform), 3f, "the result panel at rest");
     }
 
     private static T Find<T>(string path) where T : Component => Expand(path).GetComponent<T>()!;

@@ -128,8 +128,7 @@ public class UICalendarTests
 
         Assert.Equal(("February", "2026"), (Label(calendar, "Window/Month"), Label(calendar, "Window/Year")));
         Assert.Equal(UICalendar.AN_NEXT, page.CurrentClip!.Name);
-        stage.Advance(page.CurrentClip.Length + 0.1f);
-        Assert.False(page.IsPlaying);
+        stage.Host.AdvanceUntil(() => !page.IsPlaying, page.CurrentClip.Length + 0.1f);
         Assert.False(sheet.ActiveSelf, "the turned page stays over the new month");
     }
 

@@ -37,7 +37,7 @@ public sealed class UIGradeTests : IDisposable
         stage.Host.Click(stage.Window<UIHome>().Transform.Find("Dynamic/Grade")!.Position);
         Assert.True(grade.IsShow, "the home window's rating button did not open the rating window");
         Assert.True(grade.Transform.Find("Window")!.LocalScale.X < 0.5f, "the panel does not grow in");
-        stage.Advance(GalleryStage.PopUpSeconds);
+        stage.Host.AdvanceUntil(Settling.ShownAndStill(grade.Transform.Find("Window")!), 1f, "the rating panel at rest");
 
         Assert.Equal("Grade", Panel(grade));
         Assert.Equal(".....", LitStars(grade));

@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// The picture of a draw list's leading commands, kept in a texture the size of the window. While the player drags
+/// a shape only the commands from the shape on change; the board, the cells and the screens behind it are copied
+/// in as one picture instead of being drawn again. A software renderer pays for every drawn pixel, so this is most
+/// of a drag frame's cost. The picture is read back from the window after the leading commands were drawn there,
+/// not drawn into a texture of its own: a texture target rasterises edges that fall exactly on pixel centres on
+/// the other side (its rows run the other way), which would move some edges by a pixel.
+/// </summary>
+public sealed class PrefixPicture : IDisposable
+{
+    // keeping a picture pays only when it spares a fair number of commands
+    private const int LeastKept = 16;
+
+    // a longer unchanged run than the kept one must hold for this many drawn frames before the picture is redrawn
+    // to take it in, so that a run going back and forth (a preview changing now and then) does not redraw it each time
+    private const int FramesBeforeGrowing = 20;
+
+    private readonly GraphicsDevice _device;
+    private Texture2D? _texture;
+    private Color[] _pixels = Array.Empty<Color>();
+    private int _kept;
+    private int _longerFor;
+
+    public PrefixPicture(GraphicsDevice device) => _device = device;
+
+    /// <summary>
+    /// How many leading commands to take from the kept picture this frame, given how many are unchanged since the
+    /// last drawn frame; 0 draws the whole list. When the answer is not <see cref="Holds"/>, the picture is to be
+    /// drawn anew first.
+    /// </summary>
+    public int Plan(int unchangedPrefix, int count, int width, int height)
+    {
+        if (_texture != null && (_texture.Width != width || _texture.Height != height))
+        {
+            _texture.Dispose();
+            _texture = null;
+            _kept = 0;
+        }
+        unchangedPrefix = Math.Min(unchangedPrefix, count);
+        if (_kept > 0 && unchangedPrefix >= _kept)
+        {
+            _longerFor = unchangedPrefix >= _kept + LeastKept ? _longerFor + 1 : 0;
+            if (_longerFor < FramesBeforeGrowing)
+            {
+                return _kept;
+            }
+        }
+        // the kept picture shows commands that have changed since, or a longer run has held long enough
+        _kept = 0;
+        _longerFor = 0;
+        return unchangedPrefix >= LeastKept ? unchangedPrefix : 0;
+    }
+
+    /// <summary>True when the kept picture is of exactly the first <paramref name="commands"/> commands.</summary>
+    public bool Holds(int commands) => commands > 0 && _kept == commands;
+
+    /// <summary>Keeps what the window shows now, which is the first <paramref name="commands"/> commands drawn.</summary>
+    public void KeepWindow(int commands)
+    {
+        int width = _device.PresentationParameters.BackBufferWidth;
+        int height = _device.PresentationParameters.BackBufferHeight;
+        _texture ??= new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        if (_pixels.Length != width * height)
+        {
+            _pixels = new Color[width * height];
+        }
+        _device.GetBackBufferData(_pixels);
+        _texture.SetData(_pixels);
+        _kept = commands;
+    }
+
+    /// <summary>Copies the kept picture onto the window pixel for pixel, replacing what was there.</summary>
+    public void CopyOut(SpriteBatch batch)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(_texture!, Vector2.Zero, Color.White);
+        batch.End();
+    }
+
+    /// <summary>Drops the kept picture: the next frame is drawn whole.</summary>
+    public void Forget()
+    {
+        _kept = 0;
+        _longerFor = 0;
+    }
+
+    public void Dispose() => _texture?.Dispose();
+}

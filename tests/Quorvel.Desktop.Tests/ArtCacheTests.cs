@@ -1,0 +1,136 @@
+using Quorvel.Desktop.Art;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>The art cache gives back exactly the pixels that were painted, and nothing from a file it cannot trust.</summary>
+public class ArtCacheTests
+{
+    private static readonly Guid Painters = Guid.Parse("6f1c2a34-5b7d-4e8f-9a0b-1c2d3e4f5a6b");
+    private static readonly List<PreparedSprite> Sprites = SpritePainter.PaintAll().Select(PreparedSprite.From).ToList();
+
+    public enum Damage
+    {
+        Empty,
+        CutInTheHeader,
+        CutInThePixels,
+        CutBeforeTheHash,
+        FlippedInTheHeader,
+        FlippedInAName,
+        FlippedInThePixels,
+        FlippedInTheHash,
+        ByteAppended,
+        NoCountAtAll,
+        HugeSpriteCount,
+    }
+
+    [Fact]
+    public void StoredSprites_LoadBack_ExactlyAsPainted()
+    {
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path, Painters);
+
+        Assert.True(cache.TryStore(Sprites));
+        List<PreparedSprite>? loaded = cache.TryLoad();
+
+        Assert.NotNull(loaded);
+        Assert.Equal(Sprites.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)), loaded.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)));
+        for (int s = 0; s < Sprites.Count; s++)
+        {
+            Assert.Equal(Sprites[s].Levels.Count, loaded[s].Levels.Count);
+            for (int l = 0; l < Sprites[s].Levels.Count; l++)
+            {
+                (int w, int h, byte[] rgba) = Sprites[s].Levels[l];
+                Assert.Equal((w, h), (loaded[s].Levels[l].Width, loaded[s].Levels[l].Height));
+                Assert.True(rgba.AsSpan().SequenceEqual(loaded[s].Levels[l].Rgba), $"{Sprites[s].Name}, level {l}: the pixels differ");
+            }
+        }
+        Assert.False(File.Exists(cache.FilePath + ".tmp"), "the temporary file was left behind");
+    }
+
+    [Fact]
+    public void AFileOfOtherPainters_IsNotUsed()
+    {
+        using var folder = new TempFolder();
+        Assert.True(new ArtCache(folder.Path, Painters).TryStore(Sprites));
+
+        Assert.Null(new ArtCache(folder.Path, Guid.NewGuid()).TryLoad());
+    }
+
+    [Fact]
+    public void NoFile_LoadsNothing()
+    {
+        using var folder = new TempFolder();
+
+        Assert.Null(new ArtCache(Path.Combine(folder.Path, "never made"), Painters).TryLoad());
+    }
+
+    [Theory]
+    [InlineData(Damage.Empty)]
+    [InlineData(Damage.CutInTheHeader)]
+    [InlineData(Damage.CutInThePixels)]
+    [InlineData(Damage.CutBeforeTheHash)]
+    [InlineData(Damage.FlippedInTheHeader)]
+    [InlineData(Damage.FlippedInAName)]
+    [InlineData(Damage.FlippedInThePixels)]
+    [InlineData(Damage.FlippedInTheHash)]
+    [InlineData(Damage.ByteAppended)]
+    [InlineData(Damage.NoCountAtAll)]
+    [InlineData(Damage.HugeSpriteCount)]
+    public void ADamagedFile_LoadsNothing_AndIsReplacedByTheNextStore(Damage damage)
+    {
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path, Painters);
+        Assert.True(cache.TryStore(Sprites));
+        byte[] file = File.ReadAllBytes(cache.FilePath);
+        // the header is 4 + 4 + 16 + 4 bytes; the first sprite's name follows it
+        const int header = 28;
+        byte[] damaged = damage switch
+        {
+            Damage.Empty => Array.Empty<byte>(),
+            Damage.CutInTheHeader => file[..10],
+            Damage.CutInThePixels => file[..(file.Length / 2)],
+            Damage.CutBeforeTheHash => file[..^32],
+            Damage.FlippedInTheHeader => Flipped(file, 12),
+            Damage.FlippedInAName => Flipped(file, header + 2),
+            Damage.FlippedInThePixels => Flipped(file, file.Length / 2),
+            Damage.FlippedInTheHash => Flipped(file, file.Length - 5),
+            Damage.ByteAppended => [.. file, 0],
+            Damage.NoCountAtAll => file[..24],
+            Damage.HugeSpriteCount => WithInt(file, 24, int.MaxValue),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        File.WriteAllBytes(cache.FilePath, damaged);
+
+        Assert.Null(cache.TryLoad());
+
+        Assert.True(cache.TryStore(Sprites));
+        Assert.Equal(Sprites.Count, cache.TryLoad()?.Count);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMade_StoresNothing_WithoutFailing()
+    {
+        using var folder = new TempFolder();
+        // a file stands where the cache folder would be
+        string blocked = folder.File("cache");
+        File.WriteAllText(blocked, "not a folder");
+        var cache = new ArtCache(blocked, Painters);
+
+        Assert.False(cache.TryStore(Sprites));
+        Assert.Null(cache.TryLoad());
+    }
+
+    private static byte[] Flipped(byte[] file, int at)
+    {
+        byte[] copy = (byte[])file.Clone();
+        copy[at] ^= 0x5a;
+        return copy;
+    }
+
+    private static byte[] WithInt(byte[] file, int at, int value)
+    {
+        byte[] copy = (byte[])file.Clone();
+        BitConverter.TryWriteBytes(copy.AsSpan(at), value);
+        return copy;
+    }
+}
