@@ -23,9 +23,13 @@ bare=bench/Quorvel.BareWindow/bin/Release/net10.0/BareWindow
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# a returning player: the tutorial is behind them and a game is in progress, so a launch shows the home window
+# a returning player: the tutorial is behind them and a game is in progress, so a launch shows the home window. Every
+# run starts from the same copy of it (a drag ends in a drop, which would change the board and the tray for the next),
+# and the seed fixes that game, whose first tray slot holds the shape the drag picks up.
+pristine="$work/pristine"
 player="$work/player"
-"$game" --data-dir "$player" --bench 1 >/dev/null 2>&1
+"$game" --data-dir "$pristine" --bench 1 --seed 3 >/dev/null 2>&1
+fresh_player() { rm -rf "$player"; cp -r "$pristine" "$player"; }
 
 ticks=$(getconf CLK_TCK)
 # CPU seconds (user + system) a process has used so far
@@ -79,8 +83,12 @@ press_play() {
 drag() {
     if [ "$2" = start ]; then
         press_play "$1" start
-        # a shape from the first tray slot is held and circled over the board
-        xdotool mousemove --window "$1" 90 752 mousedown 1
+        # a shape from the first tray slot is held and circled over the board; the pointer rests on the slot before
+        # the press and the press before the first move, so the game sees each in a frame of its own
+        xdotool mousemove --window "$1" 90 752
+        sleep 0.3
+        xdotool mousedown 1
+        sleep 0.3
         return
     fi
     local end=$((SECONDS + 10)) i=0
@@ -94,16 +102,22 @@ drag() {
 
 for run in $(seq 1 "$runs"); do
     echo "run $run of $runs" >&2
+    fresh_player
     whole_run game.launch -- timeout -s TERM 10 "$game" --data-dir "$player"
     whole_run bare.launch -- timeout -s TERM 10 "$bare"
+    fresh_player
     whole_run game.frames600 -- "$game" --data-dir "$player" --frames 600
     whole_run bare.frames600 -- "$bare" --frames 600
+    fresh_player
     whole_run game.first -- "$game" --data-dir "$player" --frames 1
     whole_run bare.first -- "$bare" --frames 1
+    fresh_player
     window_cpu game.home 6 still -- "$game" --data-dir "$player"
     window_cpu bare.home 6 still -- "$bare"
+    fresh_player
     window_cpu game.battle 6 press_play -- "$game" --data-dir "$player"
     window_cpu bare.battle 6 press_play -- "$bare"
+    fresh_player
     window_cpu game.drag 6 drag -- "$game" --data-dir "$player"
     window_cpu bare.drag 6 drag -- "$bare"
 done
