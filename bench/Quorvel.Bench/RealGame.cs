@@ -3,6 +3,7 @@ using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
 using ZkFramework;
@@ -32,7 +33,7 @@ public sealed class RealGame
         GameEvent.Reset();
         Config.IsRotate = false;
         Vibrate.Reset();
-        Host = new HeadlessHost(540, 960, prefs ?? new MemoryPrefsStore(), new SilentAudioBackend(), seed: 1);
+        Host = new HeadlessHost(ReferenceWindow.Width, ReferenceWindow.Height, prefs ?? new MemoryPrefsStore(), new SilentAudioBackend(), seed: 1);
         Host.World.Settings = new GameSettings(new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = RecordKey });
         ContentResources.Register(Host.World.Resources);
         foreach (string effect in Effects)

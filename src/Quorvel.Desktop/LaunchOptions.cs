@@ -1,13 +1,14 @@
 using System.Globalization;
 using Quorvel.Desktop.Platform;
+using Quorvel.Engine.Scene;
 
 namespace Quorvel.Desktop;
 
 /// <summary>How the game was asked to start: where its data lives, the window size, and the run-and-quit options.</summary>
 public sealed record LaunchOptions
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    public const int DefaultWidth = ReferenceWindow.Width;
+    public const int DefaultHeight = ReferenceWindow.Height;
     private const int MinSide = 64;
     private const int MaxSide = 8192;
 

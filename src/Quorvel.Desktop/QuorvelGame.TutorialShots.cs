@@ -36,7 +36,7 @@ public sealed partial class QuorvelGame
         string pose = Pose(guide, battle);
         bool still = pose == _poseWas;
         _poseWas = pose;
-        if (!still || !battle.IsShow || ZkWindowManage.Ins.Get<UIOpenBox>().IsShow)
+        if (!still || !battle.IsShow || ZkWindowManage.Ins.Get<UIOpenBox>().IsShow || TargetsPoppingIn())
         {
             return;
         }
@@ -61,6 +61,25 @@ public sealed partial class QuorvelGame
             Due(TutorialStepShot(running));
             _tutorialShotsTaken = running;
         }
+    }
+
+    // the glowing targets pop in from nothing before they start to breathe: a picture of them half grown shows dots
+    private static bool TargetsPoppingIn()
+    {
+        if (TipsManage.Ins is not TipsManage tips)
+        {
+            return false;
+        }
+        Transform root = tips.HighlightRoot;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            Transform marker = root.GetChild(i);
+            if (marker.GameObject.ActiveSelf && marker.LocalScale.X < TipsManage.TargetPulseScale - 0.01f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static string Pose(UIGuide guide, UIBattle battle)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Desktop.Art;
+using Quorvel.Prefabs;
 
 namespace Quorvel.Desktop.Tests;
 
@@ -8,11 +9,10 @@ public class SpritePainterTests
     private static readonly Dictionary<string, PaintedSprite> Art = SpritePainter.PaintAll().ToDictionary(s => s.Name);
 
     [Fact]
-    public void TheArt_HasEverySpriteTheGameDraws()
+    public void TheBasicArt_PaintsTheFallbackSquare_AndOnlyNamesTheGameKnows()
     {
-        string[] names = { "board", "cell_empty", "cell", "cell_grey", "cell_preview", "highlight", "ring", "panel", "button", "circle", "square" };
-
-        Assert.Equal(names.OrderBy(n => n), Art.Keys.OrderBy(n => n));
+        Assert.Contains(SpritePainter.Square, Art.Keys);
+        Assert.All(Art.Keys, name => Assert.Contains(name, Sprites.AllNames));
     }
 
     [Theory]

@@ -1,28 +1,25 @@
 using System.Text.Json;
+using Quorvel.Common;
 
 namespace Quorvel.Content;
 
 /// <summary>One row of a JSON source; every fault names the table, the row's id and the field.</summary>
-public sealed class SourceRow
+public sealed class SourceRow : ContentRow
 {
-    private readonly string _table;
-    private readonly int _index;
     private readonly JsonElement _element;
-    private int? _id;
 
     public SourceRow(string table, int index, JsonElement element)
+        : base(table, index)
     {
-        _table = table;
-        _index = index;
         _element = element;
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw Fault("row", $"must be an object, not {element.ValueKind}");
         }
-        _id = Int("Id");
+        KnownId = Int("Id");
     }
 
-    public int Id => _id ?? throw Fault("Id", "missing");
+    public int Id => KnownId ?? throw Fault("Id", "missing");
 
     public JsonElement? Field(string name) =>
         _element.TryGetProperty(name, out JsonElement value) && value.ValueKind != JsonValueKind.Null ? value : null;
@@ -85,9 +82,6 @@ public sealed class SourceRow
         return numbers;
     }
 
-    public InvalidDataException Fault(string field, string problem)
-    {
-        string row = _id.HasValue ? $"{_table} {_id.Value}" : $"{_table} row {_index}";
-        return new InvalidDataException($"content: {row}: {field}: {problem}");
-    }
+    // a source row is named by its id, as the content checks name it; by its place only when the id is unreadable
+    protected override string Place() => KnownId.HasValue ? $"{Table} {KnownId.Value}" : $"{Table} row {Index}";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -32,8 +33,8 @@ public static class ComboPainter
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
         Enumerable.Range(0, Banners.Length + 1).AsParallel().AsOrdered()
             .Select(i => i < Banners.Length
-                ? new PaintedSprite("combo_" + (i + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), Banner(Banners[i]))
-                : new PaintedSprite("combo_burst", Burst()))
+                ? new PaintedSprite(Sprites.ComboName(i + 3), Banner(Banners[i]))
+                : new PaintedSprite(Sprites.ComboBurst.Name, Burst()))
             .ToList();
 
     private static Vector2 V(float x, float y) => new(x, y);

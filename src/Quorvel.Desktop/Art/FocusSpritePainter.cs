@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -10,7 +11,7 @@ public static class FocusSpritePainter
 
     public static IEnumerable<PaintedSprite> PaintAll() => new[]
     {
-        new PaintedSprite("focus_corner", Corner()),
+        new PaintedSprite(Sprites.FocusCorner.Name, Corner()),
     };
 
     // A thick bracket in the upper-left corner with a dark halo, so it reads over bright blocks and the dark board.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -10,13 +11,13 @@ public static class GameSpritePainter
 
     public static IEnumerable<PaintedSprite> PaintAll() => new[]
     {
-        new PaintedSprite("cell_full", LitCell()),
-        new PaintedSprite("flash", Flash()),
-        new PaintedSprite("box_frame", BoxFrame(), 40),
-        new PaintedSprite("rotate_badge", RotateBadge()),
-        new PaintedSprite("rotate_off", RotateIcon(new Vector4(0.78f, 0.82f, 0.95f, 1f))),
-        new PaintedSprite("rotate_on", RotateIcon(Palette.Rgb(0xFF, 0xD2, 0x5A))),
-        new PaintedSprite("pill", Pill(), 68),
+        new PaintedSprite(Sprites.CellFull.Name, LitCell()),
+        new PaintedSprite(Sprites.Flash.Name, Flash()),
+        new PaintedSprite(Sprites.BoxFrame.Name, BoxFrame(), 40),
+        new PaintedSprite(Sprites.RotateBadge.Name, RotateBadge()),
+        new PaintedSprite(Sprites.RotateOff.Name, RotateIcon(new Vector4(0.78f, 0.82f, 0.95f, 1f))),
+        new PaintedSprite(Sprites.RotateOn.Name, RotateIcon(Palette.Rgb(0xFF, 0xD2, 0x5A))),
+        new PaintedSprite(Sprites.Button.Name, Pill(), 68),
     };
 
     // A button face in whites and greys, so each button's tint gives its colour; a darker lip gives it depth.

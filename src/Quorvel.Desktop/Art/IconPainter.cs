@@ -12,7 +12,7 @@ public static class IconPainter
     {
         var p = new PixelCanvas(Size, Size);
         p.Fill(Shapes.Inset(Size, Size, 1f, 14f), Vertical(Palette.BoardRim, Palette.Background, 0f, Size), 1.2f);
-        Vector4[] colours = { Palette.Cells[0], Palette.Cells[2], Palette.Cells[4], Palette.Cells[3] };
+        Vector4[] colours = { Palette.Cells[1], Palette.Cells[0], Palette.Cells[3], Palette.Cells[2] };
         for (int i = 0; i < 4; i++)
         {
             float cx = i % 2 == 0 ? 21.5f : 42.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -15,9 +16,9 @@ public static class PopUpSpritePainter
 
     public static IEnumerable<PaintedSprite> PaintAll() => new[]
     {
-        new PaintedSprite("star_on", LitStar()),
-        new PaintedSprite("star_off", UnlitStar()),
-        new PaintedSprite("calendar_today", TodayGlow(), 40),
+        new PaintedSprite(Sprites.StarOn.Name, LitStar()),
+        new PaintedSprite(Sprites.StarOff.Name, UnlitStar()),
+        new PaintedSprite(Sprites.CalendarToday.Name, TodayGlow(), 40),
     };
 
     // A bevelled gold star: a darker rim below, a bright face, a shine on its upper points.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -20,18 +21,18 @@ public static class RewardSpritePainter
 
     private static readonly (string Name, Func<PixelCanvas> Paint, int Border)[] Jobs =
     {
-        ("chest_key", () => ChestBody(Palette.Rgb(0x4F, 0xC3, 0xF7), Palette.Rgb(0x1E, 0x6F, 0xC8)), 0),
-        ("chest_gold", () => ChestBody(Palette.Rgb(0xFF, 0x7A, 0x6B), Palette.Rgb(0xB8, 0x2E, 0x4A)), 0),
-        ("chest_lid_closed", () => ClosedLid(), 0),
-        ("chest_lid_open", () => OpenLid(), 0),
-        ("chest_glow", () => Glow(), 0),
-        ("icon_key", () => Key(), 0),
-        ("icon_gold", () => Coin(), 0),
-        ("bar_track", () => BarTrack(), 34),
-        ("bar_fill", () => BarFill(), 0),
-        ("bar_glow", () => BarGlow(), 0),
-        ("rays", () => Rays(), 0),
-        ("counter", () => Counter(), 42),
+        (Sprites.ChestKey.Name, () => ChestBody(Palette.Rgb(0x4F, 0xC3, 0xF7), Palette.Rgb(0x1E, 0x6F, 0xC8)), 0),
+        (Sprites.ChestGold.Name, () => ChestBody(Palette.Rgb(0xFF, 0x7A, 0x6B), Palette.Rgb(0xB8, 0x2E, 0x4A)), 0),
+        (Sprites.ChestLidClosed.Name, () => ClosedLid(), 0),
+        (Sprites.ChestLidOpen.Name, () => OpenLid(), 0),
+        (Sprites.ChestGlow.Name, () => Glow(), 0),
+        (Sprites.KeyIcon.Name, () => Key(), 0),
+        (Sprites.GoldIcon.Name, () => Coin(), 0),
+        (Sprites.BarTrack.Name, () => BarTrack(), 34),
+        (Sprites.BarFill.Name, () => BarFill(), 0),
+        (Sprites.BarGlow.Name, () => BarGlow(), 0),
+        (Sprites.Rays.Name, () => Rays(), 0),
+        (Sprites.Counter.Name, () => Counter(), 42),
     };
 
     /// <summary>A metal gradient from light at the top to dark at the bottom of the rows given.</summary>

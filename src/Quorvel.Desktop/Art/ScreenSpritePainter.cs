@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -15,16 +16,16 @@ public static class ScreenSpritePainter
 
     public static IEnumerable<PaintedSprite> PaintAll()
     {
-        yield return new PaintedSprite("switch_on", Switch(on: true));
-        yield return new PaintedSprite("switch_off", Switch(on: false));
-        yield return new PaintedSprite("ribbon", Ribbon());
-        yield return new PaintedSprite("round_button", RoundButton());
-        yield return new PaintedSprite("inset", Inset(), 40);
-        yield return new PaintedSprite("menu_bar_track", BarTrack());
-        yield return new PaintedSprite("menu_bar_fill", BarFill());
-        yield return new PaintedSprite("menu_bar_pointer", BarPointer());
-        yield return new PaintedSprite("glow", Glow());
-        yield return new PaintedSprite("menu_rays", Rays());
+        yield return new PaintedSprite(Sprites.SwitchOn.Name, Switch(on: true));
+        yield return new PaintedSprite(Sprites.SwitchOff.Name, Switch(on: false));
+        yield return new PaintedSprite(Sprites.Ribbon.Name, Ribbon());
+        yield return new PaintedSprite(Sprites.RoundButton.Name, RoundButton());
+        yield return new PaintedSprite(Sprites.Inset.Name, Inset(), 40);
+        yield return new PaintedSprite(Sprites.MenuBarTrack.Name, BarTrack());
+        yield return new PaintedSprite(Sprites.MenuBarFill.Name, BarFill());
+        yield return new PaintedSprite(Sprites.MenuBarPointer.Name, BarPointer());
+        yield return new PaintedSprite(Sprites.Glow.Name, Glow());
+        yield return new PaintedSprite(Sprites.MenuRays.Name, Rays());
     }
 
     // A pill track with a white knob; on it is green with the knob right, off a slate grey with the knob left.

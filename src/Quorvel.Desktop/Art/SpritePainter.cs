@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -10,22 +11,22 @@ namespace Quorvel.Desktop.Art;
 public static class SpritePainter
 {
     /// <summary>The name drawn for a plain rectangle and for any sprite the art does not have.</summary>
-    public const string Square = "square";
+    public static readonly string Square = Sprites.Square.Name;
 
     private const int CellSize = 128;
 
     public static IReadOnlyList<PaintedSprite> PaintAll() => new[]
     {
-        new PaintedSprite("board", Board(), 72),
-        new PaintedSprite("cell_empty", EmptyCell()),
-        new PaintedSprite("cell", Cell(new(0.94f, 0.94f, 0.94f, 1f), new(0.6f, 0.6f, 0.6f, 1f), new(0.9f, 0.9f, 0.9f, 1f), new(0.8f, 0.8f, 0.8f, 1f), 0.75f)),
-        new PaintedSprite("cell_grey", Cell(new(0.44f, 0.48f, 0.60f, 1f), new(0.27f, 0.30f, 0.41f, 1f), new(0.41f, 0.45f, 0.57f, 1f), new(0.34f, 0.38f, 0.50f, 1f), 0.15f)),
-        new PaintedSprite("cell_preview", Preview()),
-        new PaintedSprite("highlight", Highlight(), 44),
-        new PaintedSprite("ring", Ring(), 36),
-        new PaintedSprite("panel", Panel(), 72),
-        new PaintedSprite("button", Button(), 68),
-        new PaintedSprite("circle", Circle()),
+        new PaintedSprite(Sprites.Board.Name, Board(), 72),
+        new PaintedSprite(Sprites.CellEmpty.Name, EmptyCell()),
+        new PaintedSprite(Sprites.Cell.Name, Cell(new(0.94f, 0.94f, 0.94f, 1f), new(0.6f, 0.6f, 0.6f, 1f), new(0.9f, 0.9f, 0.9f, 1f), new(0.8f, 0.8f, 0.8f, 1f), 0.75f)),
+        new PaintedSprite(Sprites.CellGrey.Name, Cell(new(0.44f, 0.48f, 0.60f, 1f), new(0.27f, 0.30f, 0.41f, 1f), new(0.41f, 0.45f, 0.57f, 1f), new(0.34f, 0.38f, 0.50f, 1f), 0.15f)),
+        new PaintedSprite(Sprites.CellPreview.Name, Preview()),
+        new PaintedSprite(Sprites.Highlight.Name, Highlight(), 44),
+        new PaintedSprite(Sprites.Ring.Name, Ring(), 36),
+        new PaintedSprite(Sprites.Panel.Name, Panel(), 72),
+        new PaintedSprite(Sprites.ShowcaseButton.Name, Button(), 68),
+        new PaintedSprite(Sprites.Circle.Name, Circle()),
         new PaintedSprite(Square, Plain()),
     };
 
@@ -95,7 +96,7 @@ public static class SpritePainter
     {
         var p = new PixelCanvas(256, 256);
         Shape body = Shapes.Inset(256, 256, 3f, 56f);
-        p.Fill(body, Vertical(Palette.PanelTop, Palette.Panel, 0f, 120f));
+        p.Fill(body, Vertical(Palette.PanelFaceTop, Palette.PanelFaceBottom, 0f, 120f));
         p.Fill(Shapes.InnerStroke(body, 3f), Vertical(Palette.PanelRim, Palette.WithAlpha(Palette.PanelRim, 0.5f), 0f, 256f));
         return p;
     }
@@ -105,7 +106,7 @@ public static class SpritePainter
         var p = new PixelCanvas(256, 144);
         p.Fill(Shapes.RoundedBox(128f, 72f, 126f, 70f, 64f), Solid(Palette.ButtonLip));
         Shape face = Shapes.RoundedBox(128f, 67f, 126f, 65f, 61f);
-        p.Fill(face, Vertical(Palette.ButtonTop, Palette.ButtonBottom, 2f, 132f));
+        p.Fill(face, Vertical(Palette.ButtonFaceTop, Palette.ButtonFaceBottom, 2f, 132f));
         var white = new Vector4(1f, 1f, 1f, 0.28f);
         p.Fill(Shapes.RoundedBox(128f, 36f, 108f, 26f, 24f), Vertical(white, Palette.WithAlpha(white, 0f), 10f, 62f), 3f);
         return p;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Prefabs;
 using static Quorvel.Desktop.Art.PixelCanvas;
 
 namespace Quorvel.Desktop.Art;
@@ -9,7 +10,7 @@ namespace Quorvel.Desktop.Art;
 /// </summary>
 public static class TrophyPainter
 {
-    public const int Count = 32;
+    public const int Count = Sprites.TrophyCount;
 
     private const int Size = 256;
     private static readonly Vector4 Ink = Palette.Rgb(0x1A, 0x12, 0x3A);
@@ -29,7 +30,7 @@ public static class TrophyPainter
 
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
         Enumerable.Range(0, Count).AsParallel().AsOrdered()
-            .Select(level => new PaintedSprite("trophy_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), Paint(level)))
+            .Select(level => new PaintedSprite(Sprites.TrophyName(level), Paint(level)))
             .ToList();
 
     /// <summary>The trophy of a level: emblem = level mod 4, metal = level / 4.</summary>

@@ -6,6 +6,7 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Desktop.Showcase;
 
@@ -33,42 +34,42 @@ public static class ShowcaseScene
 
     private static void BuildBoard()
     {
-        SpriteRenderer board = Sprite("Board", "board", BoardCentre, new Vector2(10.3f, 10.3f), 0);
+        SpriteRenderer board = Sprite("Board", Sprites.Board.Name, BoardCentre, new Vector2(10.3f, 10.3f), 0);
         for (int x = 0; x < 10; x++)
         {
             for (int y = 0; y < 10; y++)
             {
                 Vector3 at = CellPosition(x, y);
-                Sprite("Slot", "cell_empty", at, new Vector2(Cell, Cell), 1).Transform.SetParent(board.Transform);
+                Sprite("Slot", Sprites.CellEmpty.Name, at, new Vector2(Cell, Cell), 1).Transform.SetParent(board.Transform);
             }
         }
         // a few placed blocks along the bottom rows, a landing marker and a row about to clear
-        int[,] placed = { { 0, 9, 0 }, { 1, 9, 0 }, { 2, 9, 1 }, { 3, 9, 1 }, { 4, 9, 2 }, { 6, 9, 3 }, { 7, 9, 4 }, { 8, 9, 4 }, { 9, 9, 5 },
-            { 0, 8, 6 }, { 1, 8, 6 }, { 8, 8, 3 }, { 9, 8, 5 }, { 9, 7, 5 } };
+        int[,] placed = { { 0, 9, 1 }, { 1, 9, 1 }, { 2, 9, 0 }, { 3, 9, 0 }, { 4, 9, 5 }, { 6, 9, 2 }, { 7, 9, 3 }, { 8, 9, 3 }, { 9, 9, 4 },
+            { 0, 8, 6 }, { 1, 8, 6 }, { 8, 8, 2 }, { 9, 8, 4 }, { 9, 7, 4 } };
         for (int i = 0; i < placed.GetLength(0); i++)
         {
-            Sprite("Block", "cell", CellPosition(placed[i, 0], placed[i, 1]), new Vector2(Cell, Cell), 2).Color = ToColor(Palette.Cells[placed[i, 2]]);
+            Sprite("Block", Sprites.Cell.Name, CellPosition(placed[i, 0], placed[i, 1]), new Vector2(Cell, Cell), 2).Color = ToColor(Palette.Cells[placed[i, 2]]);
         }
-        Sprite("Preview", "cell_preview", CellPosition(5, 9), new Vector2(Cell, Cell), 3).Color = ToColor(Palette.Cells[2]);
+        Sprite("Preview", Sprites.CellPreview.Name, CellPosition(5, 9), new Vector2(Cell, Cell), 3).Color = ToColor(Palette.Cells[5]);
         Vector3 rowCentre = (CellPosition(0, 9) + CellPosition(9, 9)) / 2f;
-        Sprite("RowGlow", "highlight", rowCentre, new Vector2(Cell * 10.6f, Cell * 1.6f), 1).Color = new Color(1f, 0.95f, 0.7f, 0.45f);
-        Sprite("Flash", "ring", CellPosition(4, 4), new Vector2(Cell, Cell), 3).Color = new Color(1f, 1f, 1f, 0.8f);
+        Sprite("RowGlow", Sprites.Highlight.Name, rowCentre, new Vector2(Cell * 10.6f, Cell * 1.6f), 1).Color = new Color(1f, 0.95f, 0.7f, 0.45f);
+        Sprite("Flash", Sprites.Ring.Name, CellPosition(4, 4), new Vector2(Cell, Cell), 3).Color = new Color(1f, 1f, 1f, 0.8f);
     }
 
     private static void BuildTray()
     {
         const float small = 0.8f;
-        Color amber = ToColor(Palette.Cells[1]);
+        Color amber = ToColor(Palette.Cells[0]);
         foreach ((int x, int y) in new[] { (0, 0), (0, 1), (1, 0) })
         {
-            Sprite("TrayLeft", "cell", new Vector3(-3.6f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2).Color = amber;
+            Sprite("TrayLeft", Sprites.Cell.Name, new Vector3(-3.6f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2).Color = amber;
         }
         foreach ((int x, int y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
         {
-            Sprite("TrayRight", "cell_grey", new Vector3(2.8f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2);
+            Sprite("TrayRight", Sprites.CellGrey.Name, new Vector3(2.8f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2);
         }
-        SpriteRenderer block = Sprite("DragBlock", "cell", new Vector3(0f, -5.9f, 0f), new Vector2(Cell, Cell), 10);
-        block.Color = ToColor(Palette.Cells[0]);
+        SpriteRenderer block = Sprite("DragBlock", Sprites.Cell.Name, new Vector3(0f, -5.9f, 0f), new Vector2(Cell, Cell), 10);
+        block.Color = ToColor(Palette.Cells[1]);
         block.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(Cell, Cell);
         block.GameObject.AddComponent<DragFollower>();
     }
@@ -89,17 +90,17 @@ public static class ShowcaseScene
         star.RectTransform.AnchorMin = star.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         star.RectTransform.AnchoredPosition = new Vector2(-300f, -250f);
 
-        Image dial = Picture(root, "TimerBack", "circle", new Vector2(400f, -250f), new Vector2(84f, 84f));
+        Image dial = Picture(root, "TimerBack", Sprites.Circle.Name, new Vector2(400f, -250f), new Vector2(84f, 84f));
         dial.Color = ToColor(Palette.BoardRim);
-        Image timer = Picture(root, "Timer", "circle", new Vector2(400f, -250f), new Vector2(70f, 70f));
-        timer.Color = ToColor(Palette.Cells[4]);
+        Image timer = Picture(root, "Timer", Sprites.Circle.Name, new Vector2(400f, -250f), new Vector2(70f, 70f));
+        timer.Color = ToColor(Palette.Cells[3]);
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = 2;
         timer.FillAmount = 1f;
         Tween.To(() => timer.FillAmount, v => timer.FillAmount = v, 0f, 6f).SetEase(Ease.Linear).SetLoops(-1);
 
-        Image buttonImage = Picture(root, "SoundButton", "button", new Vector2(0f, 150f), new Vector2(560f, 150f));
+        Image buttonImage = Picture(root, "SoundButton", Sprites.ShowcaseButton.Name, new Vector2(0f, 150f), new Vector2(560f, 150f));
         buttonImage.RectTransform.AnchorMin = buttonImage.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         buttonImage.RectTransform.AnchoredPosition = new Vector2(0f, 150f);
         Label(buttonImage.GameObject, "Label", "<b>Play sound</b>", 54f, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(520f, 120f));

@@ -17,7 +17,7 @@ public sealed class HeadlessHost
     /// <summary>Frame length used by <see cref="Advance"/>: 60 frames a second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(int width = 540, int height = 960, IPrefsStore? prefs = null, IAudioBackend? audio = null, int seed = 1)
+    public HeadlessHost(int width = ReferenceWindow.Width, int height = ReferenceWindow.Height, IPrefsStore? prefs = null, IAudioBackend? audio = null, int seed = 1)
     {
         World = new World(prefs, audio) { ScreenWidth = width, ScreenHeight = height };
         World.Random.Seed(seed);

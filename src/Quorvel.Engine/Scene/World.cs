@@ -57,8 +57,8 @@ public sealed class World
     public ApplicationState Application { get; } = new();
 
     /// <summary>Window size in pixels.</summary>
-    public int ScreenWidth { get; set; } = 540;
-    public int ScreenHeight { get; set; } = 960;
+    public int ScreenWidth { get; set; } = ReferenceWindow.Width;
+    public int ScreenHeight { get; set; } = ReferenceWindow.Height;
 
     /// <summary>The camera that sees the scene; the first enabled camera claims it.</summary>
     public Camera? MainCamera { get; set; }

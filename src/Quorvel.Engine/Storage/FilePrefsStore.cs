@@ -4,13 +4,15 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Quorvel.Engine.Storage;
 
+// IPrefsStore is named again so that its SaveProblem and WaitForSaves map to this class's own, not to the interface's
+// defaults that the base class takes
 /// <summary>
 /// Preferences kept in one JSON file in a data folder, read once when the store is made. A save takes a snapshot of
 /// the entries and replaces the file whole through a flushed temporary file; a file that cannot be read is moved
 /// aside, never deleted. With background writing the file is written off the calling thread, one write at a time,
 /// so the file on disk is always the whole of some save and never older than the last one that finished.
 /// </summary>
-public sealed class FilePrefsStore : IPrefsStore, IDisposable
+public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
 {
     /// <summary>The file name used when none is given.</summary>
     public const string DefaultFileName = "prefs.json";
@@ -21,8 +23,6 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     // the writer escapes some characters, so a file read at the limit may write back larger; past this it is refused
     private const int MaxWrittenBytes = 4 * MaxFileBytes;
 
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string _tempPath;
     private readonly bool _background;
     private readonly object _gate = new();
@@ -60,30 +60,6 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     /// <summary>Raised on the writing thread with a save's number (counted from 1) once its file is in place.</summary>
     public event Action<long>? Written;
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
-
-    public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out int v) ? v : defaultValue;
-
-    public void SetInt(string key, int value)
-    {
-        _strings.Remove(key);
-        _ints[key] = value;
-    }
-
-    public string GetString(string key, string defaultValue) => _strings.TryGetValue(key, out string? v) ? v : defaultValue;
-
-    public void SetString(string key, string value)
-    {
-        _ints.Remove(key);
-        _strings[key] = value;
-    }
-
-    public void DeleteKey(string key)
-    {
-        _ints.Remove(key);
-        _strings.Remove(key);
-    }
-
     /// <summary>
     /// Snapshots every entry and writes it: a temporary file, forced to disk, renamed over the old file. A newer
     /// save waiting behind a running write replaces an older waiting one, since it holds everything the older did.
@@ -94,7 +70,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     public long SaveAndCount()
     {
         ReportProblem();
-        var snapshot = new Snapshot(new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, string>(_strings, StringComparer.Ordinal));
+        var snapshot = new Snapshot(new Dictionary<string, int>(Ints, StringComparer.Ordinal), new Dictionary<string, string>(Strings, StringComparer.Ordinal));
         bool startWorker;
         lock (_gate)
         {
@@ -120,7 +96,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         return snapshot.Number;
     }
 
-    public void Save() => SaveAndCount();
+    public override void Save() => SaveAndCount();
 
     /// <summary>Waits for the writes asked for so far, at most <paramref name="timeout"/>; true when none is left.</summary>
     public bool WaitForSaves(TimeSpan timeout)
@@ -281,7 +257,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         try
         {
-            int leftOut = PrefsFileFormat.Read(ReadBounded(), _ints, _strings);
+            int leftOut = PrefsFileFormat.Read(ReadBounded(), Ints, Strings);
             if (leftOut > 0)
             {
                 KeepCopyAside(leftOut);
@@ -289,15 +265,15 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            _ints.Clear();
-            _strings.Clear();
+            Ints.Clear();
+            Strings.Clear();
             MoveAside(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // a file that exists but cannot be opened is left where it is: it may be readable next time
-            _ints.Clear();
-            _strings.Clear();
+            Ints.Clear();
+            Strings.Clear();
             Debug.LogWarning($"Preferences file {FilePath} could not be opened ({e.Message}); starting without it");
         }
     }

@@ -68,21 +68,26 @@ internal sealed partial class SequenceNode : TweenNode
         for (int i = 0; i < _entries.Count; i++)
         {
             TweenNode? node = _entries[i].Node;
-            if (node == null || node.Dead)
+            if (node != null && !node.Dead)
             {
-                continue;
-            }
-            if (ReferenceEquals(node.Target, target))
-            {
-                node.Kill(complete);
-                count++;
-            }
-            else if (node is SequenceNode nested)
-            {
-                count += nested.KillTarget(target, complete);
+                count += KillAimedAt(node, target, complete);
             }
         }
         return count;
+    }
+
+    /// <summary>
+    /// Kills <paramref name="node"/> when it is aimed at <paramref name="target"/>, or else the tweens inside it that
+    /// are, when it is a sequence; the count of tweens killed. The runner's kill and a sequence's share this rule.
+    /// </summary>
+    internal static int KillAimedAt(TweenNode node, object target, bool complete)
+    {
+        if (ReferenceEquals(node.Target, target))
+        {
+            node.Kill(complete);
+            return 1;
+        }
+        return node is SequenceNode sequence ? sequence.KillTarget(target, complete) : 0;
     }
 
     internal void ReleaseChildren(TweenRunner runner)

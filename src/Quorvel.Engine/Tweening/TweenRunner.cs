@@ -141,18 +141,9 @@ public sealed class TweenRunner
         for (int i = 0; i < n && i < list.Count; i++)
         {
             TweenNode node = list[i];
-            if (node.Parent != null || node.Dead)
+            if (node.Parent == null && !node.Dead)
             {
-                continue;
-            }
-            if (ReferenceEquals(node.Target, target))
-            {
-                node.Kill(complete);
-                count++;
-            }
-            else if (node is SequenceNode sequence)
-            {
-                count += sequence.KillTarget(target, complete);
+                count += SequenceNode.KillAimedAt(node, target, complete);
             }
         }
         return count;

@@ -122,7 +122,7 @@ public partial class BattleManage
             Analysis.LogEvent(Analysis.EventNew, Analysis.Text(step), Analysis.ActionPutDown);
             Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
             GuideManage.Ins.TryOverGuide();
-            if (UserData.Ins.Guide >= FreePlayGuide)
+            if (UserData.Ins.Guide >= GuideSteps.FreePlay)
             {
                 // the script held every slot but the step's own; free play hands them all back
                 foreach (ChessGroup slot in _groupList)

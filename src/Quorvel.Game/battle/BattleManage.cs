@@ -11,9 +11,6 @@ namespace Quorvel.Battle;
 /// </summary>
 public partial class BattleManage : AttachSingleton<BattleManage>
 {
-    // From this tutorial progress on a game no longer follows the script.
-    private const int FreePlayGuide = 9;
-
     private Chessboard? _chessboard;
     private ChessGroup[] _groupList = Array.Empty<ChessGroup>();
     private ChessGroup? _groupBox;
@@ -56,7 +53,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         ZkWindowManage.Ins.Get<UIBattle>().Show();
         GameObject.SetActive(true);
         UserData data = UserData.Ins;
-        if (data.Guide < FreePlayGuide)
+        if (data.Guide < GuideSteps.FreePlay)
         {
             ReadScript();
         }

@@ -74,7 +74,7 @@ public partial class ChessGroup
         }
         Vibrate.Start(100);
         MouseDownAnimation();
-        if (_canPlaced.Count == 1 && UserData.Ins.Guide >= 9)
+        if (_canPlaced.Count == 1 && UserData.Ins.Guide >= GuideSteps.FreePlay)
         {
             TipsManage.Ins!.Highlight(_canPlaced[0]);
         }
@@ -141,7 +141,7 @@ public partial class ChessGroup
                 RotateGroup();
             }
         }
-        if (singlePlace && UserData.Ins.Guide >= 9)
+        if (singlePlace && UserData.Ins.Guide >= GuideSteps.FreePlay)
         {
             TipsManage.Ins!.ClearHighlight();
         }

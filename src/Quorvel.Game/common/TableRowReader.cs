@@ -4,20 +4,16 @@ namespace Quorvel.Common;
 /// Reads the fields of one table row and turns any fault into one message naming the table, the row, the field
 /// and what was wrong, e.g. "content: tutorial row 3 (id 3): Board: string length -5 at byte 41 is negative".
 /// </summary>
-internal sealed class TableRowReader
+internal sealed class TableRowReader : ContentRow
 {
     private const char ListSplit = ';';
 
     private readonly DynamicPacket _packet;
-    private readonly string _table;
-    private readonly int _row;
-    private int? _id;
 
     public TableRowReader(DynamicPacket packet, string table, int row)
+        : base(table, row)
     {
         _packet = packet;
-        _table = table;
-        _row = row;
     }
 
     /// <summary>Reads the row count and checks that that many rows of the smallest size fit in the bytes left.</summary>
@@ -43,7 +39,7 @@ internal sealed class TableRowReader
     public int Id()
     {
         int id = Int(nameof(DGuide.Id));
-        _id = id;
+        KnownId = id;
         return id;
     }
 
@@ -63,8 +59,10 @@ internal sealed class TableRowReader
         }
         catch (Exception e) when (e is InvalidDataException or FormatException)
         {
-            string id = _id.HasValue ? $" (id {_id.Value})" : string.Empty;
-            throw new InvalidDataException($"content: {_table} row {_row}{id}: {field}: {e.Message}", e);
+            throw Fault(field, e.Message, e);
         }
     }
+
+    // the bytes of a row may fail before its id is read, so its place among the rows always comes first
+    protected override string Place() => KnownId.HasValue ? $"{Table} row {Index} (id {KnownId.Value})" : $"{Table} row {Index}";
 }

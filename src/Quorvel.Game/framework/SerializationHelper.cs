@@ -14,29 +14,14 @@ public static class SerializationHelper
     private const char FieldSeparator = ',';
 
     /// <summary>Appends the boolean-grid text form of <paramref name="arr"/> to the buffer, which is not cleared first.</summary>
-    public static void TwoDimensionArrayToString(bool[,] arr, ref StringBuilder sb)
-    {
-        int width = arr.GetLength(0);
-        int height = arr.GetLength(1);
-        for (int x = 0; x < width; x++)
-        {
-            for (int y = 0; y < height; y++)
-            {
-                sb.Append(arr[x, y] ? BOOL_TRUE_VALUE : BOOL_FALSE_VALUE);
-                if (y < height - 1)
-                {
-                    sb.Append(FieldSeparator);
-                }
-            }
-            if (x < width - 1)
-            {
-                sb.Append(PartSeparator);
-            }
-        }
-    }
+    public static void TwoDimensionArrayToString(bool[,] arr, ref StringBuilder sb) =>
+        AppendGrid(arr, sb, static cell => cell ? BOOL_TRUE_VALUE : BOOL_FALSE_VALUE);
 
     /// <summary>Appends a grid of any element type in the grid text form, each field the element's own text.</summary>
-    public static void TwoDimensionArrayToString<T>(T[,] arr, ref StringBuilder sb)
+    public static void TwoDimensionArrayToString<T>(T[,] arr, ref StringBuilder sb) => AppendGrid(arr, sb, TextOf);
+
+    // columns joined by ";", a column's cells from the top by ","; only the text of a cell differs between the two forms
+    private static void AppendGrid<T>(T[,] arr, StringBuilder sb, Func<T, string> cellText)
     {
         int width = arr.GetLength(0);
         int height = arr.GetLength(1);
@@ -44,7 +29,7 @@ public static class SerializationHelper
         {
             for (int y = 0; y < height; y++)
             {
-                sb.Append(TextOf(arr[x, y]));
+                sb.Append(cellText(arr[x, y]));
                 if (y < height - 1)
                 {
                     sb.Append(FieldSeparator);

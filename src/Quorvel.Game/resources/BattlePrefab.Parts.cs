@@ -65,7 +65,7 @@ public static partial class BattlePrefab
         GameObject anim = UiBuilder.Node(d, "LevelAnimation", LevelAnimationCentre, new Vector2(600f, 600f));
         LiftAboveBoard(anim);
         Transform a = anim.Transform;
-        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.6f));
+        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.6f));
         ZkStateImage cup = UiBuilder.Node(a, "Cup", Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();
         cup.StateSprites = Sprites.Trophies;
         cup.PreserveAspect = true;

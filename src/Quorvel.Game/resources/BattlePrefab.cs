@@ -41,7 +41,7 @@ public static partial class BattlePrefab
 
         ZkButton rotate = UiBuilder.Button<ZkButton>(d, "Rotate", new Vector2(0f, BottomRow.Y), new Vector2(150f, 150f), "", Palette.ButtonSecondary);
         ZkStateImage state = UiBuilder.Node(rotate.Transform, "State", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<ZkStateImage>();
-        state.StateSprites = new[] { new Sprite("rotate_off"), new Sprite("rotate_on") };
+        state.StateSprites = new[] { Sprites.RotateOff, Sprites.RotateOn };
         state.state = 0;
 
         BuildGroupBox(d);

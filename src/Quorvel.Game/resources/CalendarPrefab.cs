@@ -1,5 +1,4 @@
 using Quorvel.Engine.Animation;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework;
@@ -19,8 +18,6 @@ public static class CalendarPrefab
 
     /// <summary>Canvas units of one grid step; the date area is seven of them wide and six high.</summary>
     public const float Pitch = 124f;
-
-    public static readonly Sprite TodayMark = new("calendar_today");
 
     private static readonly Vector2 GridCentre = new(0f, -120f);
     private static readonly Vector2 PanelSize = new(960f, 1280f);
@@ -47,7 +44,7 @@ public static class CalendarPrefab
             UiBuilder.Label(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), WeekInitials[i], 44f, colour);
         }
 
-        Image today = UiBuilder.Image(w, "Today", Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), TodayMark, Palette.Accent);
+        Image today = UiBuilder.Image(w, "Today", Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), Sprites.CalendarToday, Palette.Accent);
         today.GameObject.SetActive(false);
 
         GameObject date = UiBuilder.Node(w, "Date", GridCentre, new Vector2(7f * Pitch, 6f * Pitch));

@@ -6,8 +6,6 @@ namespace Quorvel.Prefabs;
 /// <summary>Builds the first scene: the platform bridge, start-up, camera, window root, game controller, hints and the flying-prop root.</summary>
 public static class GameScene
 {
-    public static readonly Color Background = Color.FromBytes(18, 22, 43);
-
     /// <summary>The scene object that carries the platform bridge.</summary>
     public const string PlatformObjectName = "PlatformComponent";
 
@@ -23,7 +21,7 @@ public static class GameScene
         var camera = BattleScene.Child(root.Transform, "Main Camera", new Vector3(0f, 0f, -10f));
         Camera cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
-        cam.BackgroundColor = Background;
+        cam.BackgroundColor = Palette.Background;
 
         BattleScene.Child(root.Transform, "UIRoot", Vector3.Zero);
         var controller = BattleScene.Child(root.Transform, "BattleManage", Vector3.Zero);

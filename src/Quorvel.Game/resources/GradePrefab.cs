@@ -1,4 +1,3 @@
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
@@ -13,9 +12,6 @@ public static class GradePrefab
 {
     public const string Close = "\uf00d";
     public const string Heart = "\uf004";
-
-    public static readonly Sprite StarOn = new("star_on");
-    public static readonly Sprite StarOff = new("star_off");
 
     /// <summary>Stars of the picker; the window counts the children of "Star".</summary>
     public const int StarCount = 5;
@@ -52,10 +48,10 @@ public static class GradePrefab
     // A star: the toggle lights its "On" picture, and its "Button" takes the press over the whole star.
     private static void Star(Transform row, string name, Vector2 position)
     {
-        Image off = UiBuilder.Image(row, name, position, new Vector2(StarSize, StarSize), StarOff, Color.White);
+        Image off = UiBuilder.Image(row, name, position, new Vector2(StarSize, StarSize), Sprites.StarOff, Color.White);
         Toggle toggle = off.GameObject.AddComponent<Toggle>();
         toggle.Interactable = false;
-        Image on = UiBuilder.Image(off.Transform, "On", Vector2.Zero, new Vector2(StarSize, StarSize), StarOn, Color.White);
+        Image on = UiBuilder.Image(off.Transform, "On", Vector2.Zero, new Vector2(StarSize, StarSize), Sprites.StarOn, Color.White);
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
         ZkButton button = UiBuilder.Button<ZkButton>(off.Transform, "Button", Vector2.Zero, new Vector2(StarSize, StarSize), "", Color.Clear);
@@ -78,7 +74,7 @@ public static class GradePrefab
         GameObject row = UiBuilder.Node(panel, "Stars", new Vector2(0f, 220f), new Vector2(5f * 110f, 100f));
         for (int i = 0; i < StarCount; i++)
         {
-            UiBuilder.Image(row.Transform, "Star" + i, new Vector2((i - 2) * 110f, 0f), new Vector2(100f, 100f), StarOn, Color.White);
+            UiBuilder.Image(row.Transform, "Star" + i, new Vector2((i - 2) * 110f, 0f), new Vector2(100f, 100f), Sprites.StarOn, Color.White);
         }
         UiBuilder.Label(panel, "Title", new Vector2(0f, 70f), new Vector2(700f, 110f), "You're a star!", 80f, Palette.Text);
         UiBuilder.Label(panel, "Text", new Vector2(0f, -60f), new Vector2(720f, 130f), "Would you tell other players in the store?", 46f, Palette.TextDim);

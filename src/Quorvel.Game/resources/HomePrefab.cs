@@ -15,7 +15,7 @@ public static class HomePrefab
 
     public static Prefab Create() => UiBuilder.Window<UIHome>(10, (root, _) =>
     {
-        UiBuilder.Backdrop(root.Transform, "Background", GameScene.Background);
+        UiBuilder.Backdrop(root.Transform, "Background", Palette.Background);
         UiBuilder.Image(root.Transform, "Shine", new Vector2(0f, ChestCentre.Y), new Vector2(1300f, 1300f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.55f));
         GameObject dynamic = UiBuilder.Fill(root.Transform, "Dynamic");
         Transform d = dynamic.Transform;
@@ -35,7 +35,7 @@ public static class HomePrefab
         UiBuilder.Icon(start.Transform, "Icon", new Vector2(-170f, 6f), 90f, Icons.Play, Palette.Text);
         Text play = UiBuilder.Label(start.Transform, "Text", new Vector2(40f, 6f), new Vector2(360f, 140f), "PLAY", 96f, Palette.Text);
         play.OutlineWidth = 4f;
-        play.OutlineColor = Color.FromBytes(190, 90, 30);
+        play.OutlineColor = Palette.ButtonOutline;
 
         Corner(d, "Calendar", new Vector2(-170f, -580f), Icons.Calendar, Palette.AccentCool);
         UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -685f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
@@ -48,8 +48,8 @@ public static class HomePrefab
     {
         GameObject box = UiBuilder.Node(d, "Box", ChestCentre, new Vector2(560f, 560f));
         Transform b = box.Transform;
-        UiBuilder.Image(b, "Rays", new Vector2(0f, 30f), new Vector2(620f, 620f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.18f));
-        Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 30f), new Vector2(640f, 640f), Sprites.Glow, WindowParts.KeyGold);
+        UiBuilder.Image(b, "Rays", new Vector2(0f, 30f), new Vector2(620f, 620f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.18f));
+        Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 30f), new Vector2(640f, 640f), Sprites.Glow, Palette.KeyGold);
         highlight.GameObject.SetActive(false);
         // the gold chest that opens in the chest-reward window, body and closed lid
         Image chest = UiBuilder.Image(b, "Chest", new Vector2(0f, 30f), new Vector2(380f, 380f), Sprites.ChestGold, Color.White);
@@ -58,7 +58,7 @@ public static class HomePrefab
         button.TargetGraphic = chest;
         chest.RaycastTarget = true;
 
-        Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -190f), new Vector2(440f, 56f), WindowParts.KeyGold);
+        Image bar = WindowParts.Bar(b, "ProgressBar", new Vector2(20f, -190f), new Vector2(440f, 56f), Palette.KeyGold);
         bar.RaycastTarget = false;
         UiBuilder.Image(b, "Key", new Vector2(-225f, -190f), new Vector2(130f, 130f), Sprites.KeyIcon, Color.White);
         Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -190f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);

@@ -25,7 +25,7 @@ public static class RewardPrefabs
     {
         Transform r = root.Transform;
         UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.35f));
+        UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f));
         UIBox box = ChestWidget.Build(r, "Box", new Vector2(0f, 60f), 380f);
         box.GetComponent<ZkButton>()!.Interactable = false;
         Text add = UiBuilder.Label(r, "AddNum", new Vector2(0f, -250f), new Vector2(700f, 170f), "+0", 140f, Palette.Accent);
@@ -56,7 +56,7 @@ public static class RewardPrefabs
         Transform d = dynamic.Transform;
         UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
         UiBuilder.Label(d, "Title", new Vector2(0f, 430f), new Vector2(800f, 130f), "LEVEL UP!", 100f, Palette.Accent);
-        UiBuilder.Image(d, "Rays", new Vector2(0f, 90f), new Vector2(760f, 760f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.45f));
+        UiBuilder.Image(d, "Rays", new Vector2(0f, 90f), new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f));
         ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 90f), new Vector2(420f, 420f)).AddComponent<ZkStateImage>();
         trophy.StateSprites = Sprites.Trophies;
         trophy.PreserveAspect = true;
@@ -75,7 +75,7 @@ public static class RewardPrefabs
         Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 40f), new Vector2(860f, 900f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
         UiBuilder.Label(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "FREE GOLD", 84f, Palette.Accent);
-        UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, new Color(1f, 0.85f, 0.4f, 0.35f));
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f));
         UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
         UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
         UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);

@@ -20,7 +20,7 @@ public static class SettingPrefab
         Transform w = window.Transform;
         Background(w, "bgMin", 570f);
         Background(w, "bgMax", 940f);
-        WindowParts.Ribbon(w, "Title", new Vector2(0f, PanelTop + 10f), 700f, "SETTINGS", WindowParts.RibbonColour);
+        WindowParts.Ribbon(w, "Title", new Vector2(0f, PanelTop + 10f), 700f, "SETTINGS", Palette.Ribbon);
 
         GameObject dynamic = UiBuilder.Node(w, "Dynamic", Vector2.Zero, new Vector2(PanelWidth, 1000f));
         Transform d = dynamic.Transform;

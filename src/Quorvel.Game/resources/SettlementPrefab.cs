@@ -22,12 +22,12 @@ public static class SettlementPrefab
 
         GameObject window = UiBuilder.Node(r, "Window", new Vector2(0f, 40f), new Vector2(PanelWidth, 1200f));
         Transform w = window.Transform;
-        UiBuilder.Image(w, "Rays", new Vector2(0f, 380f), new Vector2(1100f, 1100f), Sprites.MenuRays, WindowParts.KeyGold.WithAlpha(0.16f));
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 380f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.16f));
         UiBuilder.Image(w, "Background", new Vector2(0f, -20f), new Vector2(PanelWidth, 1080f), Sprites.Panel, Palette.PanelTint);
-        UiBuilder.Image(w, "TitleRibbon", new Vector2(0f, 520f), new Vector2(840f, 200f), Sprites.Ribbon, WindowParts.RibbonColour);
+        UiBuilder.Image(w, "TitleRibbon", new Vector2(0f, 520f), new Vector2(840f, 200f), Sprites.Ribbon, Palette.Ribbon);
         Text title = UiBuilder.Label(w, "Title", new Vector2(0f, 530f), new Vector2(620f, 130f), UISettlement.TITLE_1, 80f, Palette.Text);
         title.OutlineWidth = 5f;
-        title.OutlineColor = Color.FromBytes(150, 50, 50);
+        title.OutlineColor = Palette.TitleOutline;
 
         ZkButton look = WindowParts.RoundButton(w, "Look", new Vector2(-PanelWidth / 2f + 90f, 360f), 110f, Icons.Eye, Palette.ButtonSecondary);
         look.GameObject.AddComponent<EventTrigger>();
@@ -35,7 +35,7 @@ public static class SettlementPrefab
         UiBuilder.Label(w, "ScoreCaption", new Vector2(0f, 340f), new Vector2(500f, 70f), "SCORE", 50f, Palette.TextDim);
         Text score = UiBuilder.Label(w, "Score", new Vector2(0f, 200f), new Vector2(760f, 200f), "0", 180f, Palette.Accent);
         score.OutlineWidth = 6f;
-        score.OutlineColor = Color.FromBytes(120, 70, 10);
+        score.OutlineColor = Palette.ScoreOutline;
 
         Normal(w);
         MaxLevel(w);
@@ -44,7 +44,7 @@ public static class SettlementPrefab
         UiBuilder.Icon(refresh.Transform, "Icon", new Vector2(-210f, 6f), 84f, Icons.Refresh, Palette.Text);
         Text again = UiBuilder.Label(refresh.Transform, "Text", new Vector2(40f, 6f), new Vector2(420f, 120f), "PLAY AGAIN", 72f, Palette.Text);
         again.OutlineWidth = 4f;
-        again.OutlineColor = Color.FromBytes(190, 90, 30);
+        again.OutlineColor = Palette.ButtonOutline;
         UiBuilder.Icon(refresh.Transform, "Finger", new Vector2(230f, -120f), 150f, Icons.HandUp, Palette.Text).GameObject.SetActive(false);
     });
 
@@ -52,11 +52,11 @@ public static class SettlementPrefab
     {
         GameObject endTips = UiBuilder.Node(r, "EndTips", new Vector2(0f, 120f), new Vector2(1080f, 400f));
         Transform e = endTips.Transform;
-        UiBuilder.Image(e, "Rays", Vector2.Zero, new Vector2(900f, 900f), Sprites.MenuRays, WindowParts.RibbonColour.WithAlpha(0.25f));
-        UiBuilder.Image(e, "Ribbon", Vector2.Zero, new Vector2(1060f, 257f), Sprites.Ribbon, WindowParts.RibbonColour);
+        UiBuilder.Image(e, "Rays", Vector2.Zero, new Vector2(900f, 900f), Sprites.MenuRays, Palette.Ribbon.WithAlpha(0.25f));
+        UiBuilder.Image(e, "Ribbon", Vector2.Zero, new Vector2(1060f, 257f), Sprites.Ribbon, Palette.Ribbon);
         Text text = UiBuilder.Label(e, "Text", new Vector2(0f, 10f), new Vector2(780f, 150f), "NO MORE MOVES", 88f, Palette.Text);
         text.OutlineWidth = 5f;
-        text.OutlineColor = Color.FromBytes(150, 50, 50);
+        text.OutlineColor = Palette.TitleOutline;
     }
 
     // The ladder's next goal: the bar fills towards it, the goal's icon and points stand on its right.
@@ -64,7 +64,7 @@ public static class SettlementPrefab
     {
         GameObject normal = UiBuilder.Node(w, "Normal", new Vector2(0f, -90f), new Vector2(760f, 300f));
         Transform n = normal.Transform;
-        UiBuilder.Image(n, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, WindowParts.InsetColour);
+        UiBuilder.Image(n, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, Palette.Inset);
         UiBuilder.Label(n, "Caption", new Vector2(-100f, 90f), new Vector2(500f, 70f), UISettlement.NEXT_CHEST, 46f, Palette.TextDim);
 
         Image bar = WindowParts.Bar(n, "ProgressBar", new Vector2(-100f, -10f), new Vector2(BarWidth, 56f), Palette.Positive);
@@ -72,7 +72,7 @@ public static class SettlementPrefab
         UiBuilder.Image(pointer.Transform, "Knob", Vector2.Zero, new Vector2(72f, 72f), Sprites.MenuBarPointer, Color.White);
 
         var goal = new Vector2(250f, 30f);
-        UiBuilder.Image(n, "Glow", goal, new Vector2(280f, 280f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
+        UiBuilder.Image(n, "Glow", goal, new Vector2(280f, 280f), Sprites.Glow, Palette.KeyGold.WithAlpha(0.6f));
         // the ladder's key chest, as the battle screen shows it
         Image box = UiBuilder.Image(n, "Box", goal, new Vector2(200f, 200f), Sprites.ChestKey, Color.White);
         UiBuilder.Image(box.Transform, "Lid", Vector2.Zero, new Vector2(200f, 200f), Sprites.ChestLidClosed, Color.White);
@@ -88,8 +88,8 @@ public static class SettlementPrefab
     {
         GameObject max = UiBuilder.Node(w, "MaxLevel", new Vector2(0f, -90f), new Vector2(760f, 300f));
         Transform m = max.Transform;
-        UiBuilder.Image(m, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, WindowParts.InsetColour);
-        UiBuilder.Image(m, "Glow", new Vector2(-230f, 0f), new Vector2(300f, 300f), Sprites.Glow, WindowParts.KeyGold.WithAlpha(0.6f));
+        UiBuilder.Image(m, "Back", Vector2.Zero, new Vector2(760f, 300f), Sprites.Inset, Palette.Inset);
+        UiBuilder.Image(m, "Glow", new Vector2(-230f, 0f), new Vector2(300f, 300f), Sprites.Glow, Palette.KeyGold.WithAlpha(0.6f));
         // the ladder's last trophy: the one the player now holds
         UiBuilder.Image(m, "Trophy", new Vector2(-230f, 0f), new Vector2(220f, 220f), Sprites.Trophies[^1], Color.White);
         UiBuilder.Label(m, "Text", new Vector2(90f, 40f), new Vector2(440f, 80f), "TOP LEVEL!", 64f, Palette.Text);

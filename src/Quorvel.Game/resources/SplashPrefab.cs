@@ -8,7 +8,7 @@ public static class SplashPrefab
 {
     public static Prefab Create() => UiBuilder.Window<UISplash>(30, (root, _) =>
     {
-        UiBuilder.Backdrop(root.Transform, "Background", GameScene.Background);
+        UiBuilder.Backdrop(root.Transform, "Background", Palette.Background);
         GameObject splash = UiBuilder.Fill(root.Transform, "Splash");
         UiBuilder.Image(splash.Transform, "Glow", new Vector2(0f, 250f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.6f));
         Logo(splash.Transform, new Vector2(0f, 300f), 130f);

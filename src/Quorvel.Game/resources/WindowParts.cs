@@ -7,23 +7,13 @@ namespace Quorvel.Prefabs;
 /// <summary>The pieces the pop-ups and menus share: title ribbons, round icon buttons, switches and bars.</summary>
 public static class WindowParts
 {
-    /// <summary>Gold of the keys and of the chest's glow.</summary>
-    public static readonly Color KeyGold = Color.FromBytes(255, 206, 84);
-
-    /// <summary>The title ribbon colour of the pop-ups.</summary>
-    public static readonly Color RibbonColour = Color.FromBytes(255, 120, 96);
-
-    public static readonly Color SwitchOnColour = Color.FromBytes(94, 214, 130);
-    public static readonly Color SwitchOffColour = Color.FromBytes(92, 102, 140);
-    public static readonly Color InsetColour = Color.FromBytes(22, 30, 62, 230);
-
     /// <summary>A ribbon across the top of a panel with the panel's title on it.</summary>
     public static Image Ribbon(Transform parent, string name, Vector2 position, float width, string title, Color colour)
     {
         Image ribbon = UiBuilder.Image(parent, name, position, new Vector2(width, 170f), Sprites.Ribbon, colour);
         Text text = UiBuilder.Label(ribbon.Transform, "Text", new Vector2(0f, 8f), new Vector2(width - 200f, 120f), title, 72f, Palette.Text);
         text.OutlineWidth = 4f;
-        text.OutlineColor = Color.FromBytes(150, 50, 50);
+        text.OutlineColor = Palette.TitleOutline;
         return ribbon;
     }
 
@@ -53,7 +43,7 @@ public static class WindowParts
     public static GameObject Row(Transform parent, string name, Vector2 position, string glyph, string caption)
     {
         GameObject row = UiBuilder.Node(parent, name, position, new Vector2(700f, 150f));
-        UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(700f, 150f), Sprites.Inset, InsetColour);
+        UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(700f, 150f), Sprites.Inset, Palette.Inset);
         UiBuilder.Icon(row.Transform, "Icon", new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
         UiBuilder.Label(row.Transform, "Caption", new Vector2(-60f, 0f), new Vector2(300f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
         return row;

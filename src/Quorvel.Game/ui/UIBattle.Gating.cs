@@ -58,7 +58,7 @@ public partial class UIBattle
         }
         _boxLock!.SetActive(guideId <= Config.GuideUnlockGroupBox);
         // leaving or restarting mid-tutorial would throw the step's prepared board away
-        _settingBtn!.Interactable = UserData.Ins.Guide > Config.GuideUnlockFreePlaced;
+        _settingBtn!.Interactable = UserData.Ins.Guide >= GuideSteps.FreePlay;
     }
 
     private void FindGatedParts()

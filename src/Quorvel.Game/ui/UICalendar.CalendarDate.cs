@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -7,8 +8,8 @@ namespace Quorvel.UI;
 
 public partial class UICalendar
 {
-    /// <summary>Day numbers of Sundays and Saturdays: a soft red that reads well on the navy panel.</summary>
-    public static readonly Color WeekendColor = Color.FromBytes(255, 118, 118);
+    /// <summary>Day numbers of Sundays and Saturdays.</summary>
+    public static readonly Color WeekendColor = Palette.Weekend;
 
     public static readonly Color WeekdayColor = Color.White;
 

@@ -79,7 +79,7 @@ public class UIGuide : ZkWindow
         Show();
         // Not while a cleared line's end text shows: the step's finish is already on its way, and a skip then
         // would start step 5 only for that finish to end it unplayed, leaving its board for the later steps.
-        bool skip = isStart && UserData.Ins.Guide < 6;
+        bool skip = isStart && UserData.Ins.Guide < GuideSteps.SkipOfferedBelow;
         _skip!.SetActive(skip);
         // the text keeps clear of the skip button beside it, and takes the panel's width, centred, when there is none
         RectTransform tipsText = _tipsText!.GetComponent<RectTransform>()!;
@@ -145,7 +145,7 @@ public class UIGuide : ZkWindow
     public void OnClickSkip()
     {
         Close();
-        GuideManage.Ins.TryDoGuide(5);
+        GuideManage.Ins.TryDoGuide(GuideSteps.SkipTo);
         Analysis.LogEvent(Analysis.EventNew, Analysis.ValueSkip, Analysis.ActionClick);
     }
 

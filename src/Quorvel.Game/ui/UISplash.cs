@@ -51,7 +51,7 @@ public class UISplash : ZkWindow
     {
         _flowLight!.Transform.KillTweens();
         Close();
-        if (UserData.Ins.Guide > Config.GuideUnlockFreePlaced)
+        if (UserData.Ins.Guide >= GuideSteps.FreePlay)
         {
             ZkWindowManage.Ins.Get<UIHome>().Show();
         }

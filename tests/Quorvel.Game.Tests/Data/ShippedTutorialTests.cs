@@ -63,7 +63,7 @@ public class ShippedTutorialTests
 
         // the box finishes a step only while step 7 runs (stored progress 6)
         DGuide box = Assert.Single(steps, s => s.Type == GuideType.PutBox);
-        Assert.Equal(Config.GuideUnlockGroupBox + 1, box.Id);
+        Assert.Equal(GuideSteps.Box, box.Id);
         Assert.True(box.Next, "the box step must hand on to the step that takes the shape out again");
         // the chest's opening starts the box step itself; a Next here would start it twice
         DGuide chest = steps.Single(s => s.Id == box.Id - 1);
@@ -73,7 +73,16 @@ public class ShippedTutorialTests
         Assert.Equal(TraySlots + 1, fromBox.Move);
         Assert.False(fromBox.Unlock.Contains(TraySlots), "a step that takes the shape from the box must not grey it");
         // the skip lands on step 5, and pop-ups close themselves: that pair must never meet
-        Assert.NotEqual(GuideType.Popup, steps.Single(s => s.Id == Config.GuideUnlockUIBattleTop).Type);
+        Assert.NotEqual(GuideType.Popup, steps.Single(s => s.Id == GuideSteps.SkipTo).Type);
+    }
+
+    [Fact]
+    public void FreePlay_BeginsRightAfterTheLastStepThatPlacesByTheScript_AndTheScriptReachesIt()
+    {
+        var steps = new TutorialWalk().Steps;
+
+        Assert.Equal(GuideSteps.FreePlay, Config.GuidePlaceNext.Max() + 1);
+        Assert.Contains(steps, s => s.Id == GuideSteps.FreePlay);
     }
 
     [Fact]
