@@ -45,8 +45,8 @@ public sealed class TutorialWindowPlan
             steps.Add(new Step(step.Id, step.Type, drag is { } d ? Pixel(host, d.From) : null, drag is { } e ? Pixel(host, e.To) : null));
             TutorialRun.Play(stage, step);
             UIOpenBox chest = ZkWindowManage.Ins.Get<UIOpenBox>();
-            host.RunUntil(() => UserData.Ins.Guide >= step.Id && (GuideManage.Ins.RunGuideStep != step.Id || UserData.Ins.Guide >= Config.MaxGuide - 1) && !chest.IsShow,
-                $"the end of tutorial step {step.Id}", 8f);
+            host.AdvanceUntil(() => UserData.Ins.Guide >= step.Id && (GuideManage.Ins.RunGuideStep != step.Id || UserData.Ins.Guide >= Config.MaxGuide - 1) && !chest.IsShow,
+                8f, $"the end of tutorial step {step.Id}");
         }
         return new TutorialWindowPlan(steps, (bool[,])UserData.Ins.ChessboardInfo.Clone());
     }

@@ -144,9 +144,6 @@ public sealed class HeadlessHost
         return false;
     }
 
-    /// <summary>The same wait as <see cref="AdvanceUntil"/>, with the words first.</summary>
-    public void RunUntil(Func<bool> done, string what, float maxSeconds = 5f) => AdvanceUntil(done, maxSeconds, what);
-
     // "() => slot.IsAtRest" reads better in a failure as "slot.IsAtRest"
     private static string Described(string what)
     {

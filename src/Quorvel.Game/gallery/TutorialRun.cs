@@ -25,7 +25,7 @@ public static class TutorialRun
             int running = GuideManage.Ins.RunGuideStep;
             Play(stage, GuideManage.Ins.Guide ?? throw new InvalidOperationException("no tutorial step is running"));
             UIOpenBox chest = ZkWindowManage.Ins.Get<UIOpenBox>();
-            stage.Host.RunUntil(() => GuideManage.Ins.RunGuideStep != running && !chest.IsShow, $"the end of tutorial step {running}", StepLimitSeconds);
+            stage.Host.AdvanceUntil(() => GuideManage.Ins.RunGuideStep != running && !chest.IsShow, StepLimitSeconds, $"the end of tutorial step {running}");
         }
         if (GuideManage.Ins.RunGuideStep != step)
         {
@@ -38,7 +38,7 @@ public static class TutorialRun
     {
         if (DragFor(step) is not (Vector2 from, Vector2 to))
         {
-            stage.Host.RunUntil(() => !ZkWindowManage.Ins.IsShowMaskWindow, "the pop-up's close", StepLimitSeconds);
+            stage.Host.AdvanceUntil(() => !ZkWindowManage.Ins.IsShowMaskWindow, StepLimitSeconds, "the pop-up's close");
             return;
         }
         Drag(stage, from, to);

@@ -17,7 +17,7 @@ public sealed partial class GameFixture
     /// <summary>Passes the splash and, when the home window follows, presses its start button.</summary>
     public void PassSplashAndPlay()
     {
-        Host.Advance(SplashSeconds + 0.2f);
+        PassSplash();
         UI.UIHome home = ZkFramework.UI.ZkWindowManage.Ins.Get<UI.UIHome>();
         if (home.IsShow)
         {

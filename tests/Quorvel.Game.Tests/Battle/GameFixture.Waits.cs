@@ -1,5 +1,7 @@
 using Quorvel.Engine.Scene;
 using Quorvel.Flight;
+using Quorvel.UI;
+using ZkFramework.UI;
 
 namespace Quorvel.Game.Tests.Battle;
 
@@ -10,6 +12,15 @@ public sealed partial class GameFixture
     /// time; returns whether it came to hold, so a test can say what never happened.
     /// </summary>
     public bool AdvanceUntil(Func<bool> condition, float limitSeconds) => Host.TryAdvanceUntil(condition, limitSeconds);
+
+    /// <summary>
+    /// Runs frames until the splash has made way for the screen it leads to: home, or the battle screen with the
+    /// tutorial's next step.
+    /// </summary>
+    public void PassSplash() => Host.AdvanceUntil(
+        () => !ZkWindowManage.Ins.Get<UISplash>().IsShow
+            && (ZkWindowManage.Ins.Get<UIHome>().IsShow || ZkWindowManage.Ins.Get<UIBattle>().IsShow),
+        SplashSeconds + 1f, "the screen after the splash");
 
     /// <summary>True when no reward is on its way to a counter: a flying prop hangs under the flight root until it lands.</summary>
     public static bool NothingInFlight()
