@@ -11,14 +11,14 @@ public sealed class CalendarShots : IGalleryShots
         yield return new GalleryShot("calendar-this-month", stage =>
         {
             stage.ToHome();
-            PlayedDays(stage, DateTime.Today, 1, 2, 3, 5, 6, 9);
+            PlayedDays(stage, GameClock.Current.LocalNow.Date, 1, 2, 3, 5, 6, 9);
             ReachLevel(stage, 4);
             OpenFromHome(stage);
         });
         yield return new GalleryShot("calendar-a-year-back", stage =>
         {
             stage.ToHome();
-            DateTime yearBack = DateTime.Today.AddYears(-1);
+            DateTime yearBack = GameClock.Current.LocalNow.Date.AddYears(-1);
             PlayedDays(stage, new DateTime(yearBack.Year, yearBack.Month, 28), 0, 1, 4, 7, 8, 12, 20);
             OpenFromHome(stage);
             for (int i = 0; i < 12; i++)
