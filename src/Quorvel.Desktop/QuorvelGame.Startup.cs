@@ -5,8 +5,8 @@ using Quorvel.Engine.Audio;
 namespace Quorvel.Desktop;
 
 // Start-up work that needs neither the window nor the GL context runs on worker threads from the moment the game
-// object exists: loading the sprites from the art cache (or painting them and their mip levels when the cache holds
-// none of these painters), synthesising the effects and opening the sound device all overlap with the window, the
+// object exists: checking the art cache (or painting the sprites and their mip levels when the cache holds none of
+// these painters), synthesising the effects and opening the sound device all overlap with the window, the
 // GL context, the fonts and the scene, which only the main thread may build.
 public sealed partial class QuorvelGame
 {
@@ -36,32 +36,28 @@ public sealed partial class QuorvelGame
         return clips;
     }
 
-    // Uploads the sprites, then gives the memory their pixels took back before the first frame is drawn.
+    // The art from the cache is uploaded sprite by sprite as it is first drawn. Painted art (a first start, or a
+    // new build) is uploaded now, and the memory its pixels took is then given back before the first frame is drawn.
     private ArtAtlas UploadSprites()
     {
-        ArtAtlas atlas = UploadFromLoader();
+        LoadedArt art = _art!.Take();
+        _art = null;
+        // logged here, on the game's thread, where the log's listeners expect to hear from
+        Quorvel.Engine.Debug.Log(art.Outcome);
+        _artCacheWrite = art.CacheWrite;
+        if (art.Cache != null)
+        {
+            return new ArtAtlas(GraphicsDevice, new CachedSpriteReader(art.Cache));
+        }
+        var atlas = new ArtAtlas(GraphicsDevice, art.Painted!);
         ReleaseUploadedPixels();
         return atlas;
     }
 
-    // Uploads the sprites as the loader hands them over; the pixels go with the loader (and the cache write after a
-    // painting), so nothing of them outlives the upload.
-    private ArtAtlas UploadFromLoader()
-    {
-        using ArtLoader art = _art!;
-        var atlas = new ArtAtlas(GraphicsDevice, art.Sprites);
-        // logged here, on the game's thread, where the log's listeners expect to hear from
-        Quorvel.Engine.Debug.Log(art.Outcome);
-        _artCacheWrite = art.CacheWrite;
-        _art = null;
-        return atlas;
-    }
-
-    // The sprites' pixels (about 28 MiB read from the cache, most of it in large arrays) are garbage once on the GPU,
-    // but the collector would keep their memory committed well past the first frame, whose drawing (some 30 MiB more
-    // in the GL driver, whatever the sprites) then comes on top of it and sets the game's peak memory. One
-    // compacting collection that hands the freed memory back costs a few milliseconds here, where the live heap is
-    // still small, and lowers that peak by about 10 MiB.
+    // The painted sprites' pixels (about 28 MiB, most of it in large arrays) are garbage once on the GPU, but the
+    // collector would keep their memory committed well past the first frame, whose drawing (some 30 MiB more in the
+    // GL driver, whatever the sprites) then comes on top of it. One compacting collection that hands the freed
+    // memory back costs a few milliseconds here, where the live heap is still small.
     private static void ReleaseUploadedPixels() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
