@@ -1,13 +1,15 @@
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
+using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
 
 namespace Quorvel.Desktop;
 
 // Start-up work that needs neither the window nor the GL context runs on worker threads from the moment the game
 // object exists: checking the art cache (or painting the sprites and their mip levels when the cache holds none of
-// these painters), synthesising the effects and opening the sound device all overlap with the window, the
-// GL context, the fonts and the scene, which only the main thread may build.
+// these painters), synthesising the effects, opening the sound device, reading the fonts and warming up the
+// player record's reading all overlap with the window, the GL context and the scene, which only the main thread
+// may build.
 public sealed partial class QuorvelGame
 {
     // a cache write still running at exit is given this long to finish; an unfinished one is simply not used
@@ -17,11 +19,15 @@ public sealed partial class QuorvelGame
     private Task<bool>? _artCacheWrite;
     private Task<List<(string Path, AudioClip Clip)>>? _synthesised;
     private Task<IAudioBackend>? _audioDevice;
+    private Task<FontLibrary>? _fontFiles;
 
     private void BeginStartupWork()
     {
         _art = new ArtLoader(new ArtCache(ArtCache.DefaultFolder, ArtCache.PaintersKey));
         _synthesised = Task.Run(SynthesiseAll);
+        // the fonts' files are read and parsed here; their atlas pages are made on the game's thread when drawn
+        _fontFiles = Task.Run(() => new FontLibrary(FontLibrary.DefaultFolder));
+        _ = Task.Run(RecordWarmUp.Run);
         // the gallery plays silent
         _audioDevice = _options.GalleryDir == null ? Task.Run(AudioStartup.Open) : null;
     }
@@ -79,6 +85,14 @@ public sealed partial class QuorvelGame
             _world.Resources.Register(path, clip);
         }
         _synthesised = null;
+    }
+
+    // a missing font file fails the start here, as it would have on the game's thread
+    private FontLibrary LoadedFonts()
+    {
+        FontLibrary fonts = _fontFiles!.GetAwaiter().GetResult();
+        _fontFiles = null;
+        return fonts;
     }
 
     private IAudioBackend OpenedAudio()

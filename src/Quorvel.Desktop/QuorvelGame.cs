@@ -92,7 +92,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        _fonts = LoadedFonts();
         if (IsGallery)
         {
             _atlas = UploadSprites();
