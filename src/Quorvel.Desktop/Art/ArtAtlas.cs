@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quorvel.Engine.Rendering;
 
@@ -42,7 +43,7 @@ public sealed class ArtAtlas : IDisposable
         foreach (CachedSprite sprite in cache.Sprites)
         {
             // a later sprite of a name wins, as it does when they are uploaded at once
-            pending[sprite.Name] = new AtlasSprite(sprite.Name, () => Upload(device, cache.Read(sprite).Levels), sprite.BorderTexels, sprite.BorderUnits);
+            pending[sprite.Name] = new AtlasSprite(sprite.Name, () => Upload(device, cache, sprite), sprite.BorderTexels, sprite.BorderUnits);
         }
         _table = new SpriteTable<AtlasSprite>(pending, SpritePainter.Square);
     }
@@ -60,6 +61,19 @@ public sealed class ArtAtlas : IDisposable
             s.Texture.Dispose();
         }
         _cache?.Dispose();
+    }
+
+    private static Texture2D Upload(GraphicsDevice device, CachedSpriteReader cache, CachedSprite sprite)
+    {
+        var texture = new Texture2D(device, sprite.Levels[0].Width, sprite.Levels[0].Height, mipmap: true, SurfaceFormat.Color);
+        cache.Deliver(sprite, (level, firstRow, rows, rgba, count) =>
+        {
+            if (level < texture.LevelCount)
+            {
+                texture.SetData(level, new Rectangle(0, firstRow, sprite.Levels[level].Width, rows), rgba, 0, count);
+            }
+        });
+        return texture;
     }
 
     private static Texture2D Upload(GraphicsDevice device, IReadOnlyList<(int Width, int Height, byte[] Rgba)> levels)

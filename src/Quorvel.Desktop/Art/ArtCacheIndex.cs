@@ -39,14 +39,46 @@ public sealed class ArtCacheIndex : IDisposable
         return new PreparedSprite(sprite.Name, levels, sprite.BorderTexels, sprite.BorderUnits);
     }
 
+    /// <summary>
+    /// Reads the sprite's levels in bands of whole rows through <paramref name="buffer"/>, handing each band over as
+    /// it is read, so no more than the buffer is held; then throws <see cref="InvalidDataException"/> when the
+    /// pixels handed over were not the ones checked (the bands already given are then to be thrown away).
+    /// </summary>
+    public void ReadInBands(CachedSprite sprite, byte[] buffer, SpriteBand each)
+    {
+        var crc = new Crc32C();
+        for (int l = 0; l < sprite.Levels.Count; l++)
+        {
+            CachedLevel level = sprite.Levels[l];
+            int rowBytes = level.Width * 4;
+            int bandRows = Math.Max(1, buffer.Length / rowBytes);
+            if (bandRows * rowBytes > buffer.Length)
+            {
+                throw new ArgumentException($"a band of {rowBytes} bytes does not fit the buffer of {buffer.Length}", nameof(buffer));
+            }
+            for (int row = 0; row < level.Height; row += bandRows)
+            {
+                int rows = Math.Min(bandRows, level.Height - row);
+                int count = rows * rowBytes;
+                ReadExactly(buffer.AsSpan(0, count), level.Offset + (long)row * rowBytes);
+                crc.Append(buffer.AsSpan(0, count));
+                each(l, row, rows, buffer, count);
+            }
+        }
+        if (crc.Value != sprite.PixelCrc)
+        {
+            throw new InvalidDataException($"art cache: the pixels of \"{sprite.Name}\" changed since the file was checked");
+        }
+    }
+
     public void Dispose() => _file.Dispose();
 
-    private void ReadExactly(byte[] into, long offset)
+    private void ReadExactly(Span<byte> into, long offset)
     {
         int done = 0;
         while (done < into.Length)
         {
-            int n = RandomAccess.Read(_file.SafeFileHandle, into.AsSpan(done), offset + done);
+            int n = RandomAccess.Read(_file.SafeFileHandle, into[done..], offset + done);
             if (n == 0)
             {
                 throw new InvalidDataException($"art cache: the file ends before the pixels at {offset + done}");

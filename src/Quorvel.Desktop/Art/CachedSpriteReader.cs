@@ -1,26 +1,32 @@
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// Reads sprites from a checked art cache file as they are asked for. The file was found whole at start, so a read
-/// that fails now means a disk gone bad or a file changed under the game: the art is then painted again, once,
-/// and every sprite asked for from then on comes from that painting. Owns the file.
+/// Reads sprites from a checked art cache file as they are asked for, in bands of rows through one small buffer, so
+/// a sprite's first draw allocates nothing for its pixels. The file was found whole at start, so a read that fails
+/// now means a disk gone bad or a file changed under the game: the art is then painted again, once, and every
+/// sprite asked for from then on comes from that painting. Owns the file.
 /// </summary>
 public sealed class CachedSpriteReader : IDisposable
 {
+    // a few dozen rows of the widest sprite
+    private const int BandBytes = 1 << 16;
+
     private readonly ArtCacheIndex _cache;
     private readonly Func<IEnumerable<PreparedSprite>> _paint;
+    private readonly byte[] _band;
     private Dictionary<string, PreparedSprite>? _repainted;
 
     public CachedSpriteReader(ArtCacheIndex cache)
-        : this(cache, PreparedSprite.PaintAll)
+        : this(cache, PreparedSprite.PaintAll, BandBytes)
     {
     }
 
-    /// <summary>With another painting to fall back on, for a test that needs not wait for the game's.</summary>
-    public CachedSpriteReader(ArtCacheIndex cache, Func<IEnumerable<PreparedSprite>> paint)
+    /// <summary>With another painting to fall back on and a buffer of another size, for tests.</summary>
+    public CachedSpriteReader(ArtCacheIndex cache, Func<IEnumerable<PreparedSprite>> paint, int bandBytes)
     {
         _cache = cache;
         _paint = paint;
+        _band = new byte[bandBytes];
     }
 
     public IReadOnlyList<CachedSprite> Sprites => _cache.Sprites;
@@ -28,13 +34,18 @@ public sealed class CachedSpriteReader : IDisposable
     /// <summary>True once a failed read made the art be painted again.</summary>
     public bool Repainted => _repainted != null;
 
-    public PreparedSprite Read(CachedSprite sprite)
+    /// <summary>
+    /// Hands the sprite's levels to <paramref name="each"/> band by band. After a failed read part way, the
+    /// painted sprite's levels follow whole, over the bands already handed over.
+    /// </summary>
+    public void Deliver(CachedSprite sprite, SpriteBand each)
     {
         if (_repainted == null)
         {
             try
             {
-                return _cache.Read(sprite);
+                _cache.ReadInBands(sprite, _band, each);
+                return;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -47,7 +58,11 @@ public sealed class CachedSpriteReader : IDisposable
                 }
             }
         }
-        return _repainted[sprite.Name];
+        IReadOnlyList<(int Width, int Height, byte[] Rgba)> levels = _repainted[sprite.Name].Levels;
+        for (int l = 0; l < levels.Count; l++)
+        {
+            each(l, 0, levels[l].Height, levels[l].Rgba, levels[l].Rgba.Length);
+        }
     }
 
     public void Dispose() => _cache.Dispose();
