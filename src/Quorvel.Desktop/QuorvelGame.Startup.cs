@@ -56,15 +56,17 @@ public sealed partial class QuorvelGame
             return new ArtAtlas(GraphicsDevice, new CachedSpriteReader(art.Cache));
         }
         var atlas = new ArtAtlas(GraphicsDevice, art.Painted!);
-        ReleaseUploadedPixels();
+        HandBackGarbage();
         return atlas;
     }
 
-    // The painted sprites' pixels (about 28 MiB, most of it in large arrays) are garbage once on the GPU, but the
-    // collector would keep their memory committed well past the first frame, whose drawing (some 30 MiB more in the
-    // GL driver, whatever the sprites) then comes on top of it. One compacting collection that hands the freed
-    // memory back costs a few milliseconds here, where the live heap is still small.
-    private static void ReleaseUploadedPixels() =>
+    // One compacting collection that hands the freed memory back, at two moments of the start when much has just died
+    // and little lives: after a painting, the painted sprites' pixels (about 28 MiB, most of it in large arrays) are
+    // garbage once on the GPU, and would otherwise stay committed under the GL driver's own first-frame memory; once
+    // the first frame is up, what the start made and dropped (the tables' text, the record's JSON, the scene's
+    // building) is garbage, and the collector's first collection would come only seconds later, after the splash and
+    // the home screen laid theirs on top (about 2 MiB off a launch's peak). A few milliseconds each, behind the splash.
+    private static void HandBackGarbage() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     // A launch that exits at once (a scripted run of one frame) still leaves a whole cache behind for the next.

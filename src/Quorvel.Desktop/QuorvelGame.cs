@@ -151,15 +151,21 @@ public sealed partial class QuorvelGame : Game
         BeginBenchDraw();
         DrawPicture();
         EndBenchDraw();
+        bool first = !HasDrawn;
         HasDrawn = true;
         Drawn();
         SaveTutorialShot();
-        if (_options.Frames is int last && _frame >= last)
+        bool last = _options.Frames is int lastFrame && _frame >= lastFrame;
+        if (last)
         {
             SaveScreenshot();
             Exit();
         }
         base.Draw(gameTime);
+        if (first && !last)
+        {
+            HandBackGarbage();
+        }
     }
 
     protected override void UnloadContent()
