@@ -63,6 +63,7 @@ public sealed partial class QuorvelGame : Game
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
         HookWindow();
+        ListenForQuitSignals();
     }
 
     protected override void Initialize()
@@ -143,6 +144,7 @@ public sealed partial class QuorvelGame : Game
         {
             Exit();
         }
+        CloseIfAskedToQuit();
         base.Update(gameTime);
     }
 
@@ -170,6 +172,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void UnloadContent()
     {
+        StopListeningForQuitSignals();
         LogFrameCounts();
         FinishArtCache();
         _renderer?.Dispose();
