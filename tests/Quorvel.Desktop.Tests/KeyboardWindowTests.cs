@@ -55,15 +55,11 @@ public class KeyboardWindowTests
         for (int presses = 0; presses < 10; presses++)
         {
             Keys("Tab");
-            try
+            // the focus is on another button when the mark does not show: one more Tab
+            if (Poll.TryUntil(() => ScreenProbe.Shows(window, px =>
+                Enumerable.Range(left, 8).Any(x => Enumerable.Range(top, 14).Any(y => IsFocusYellow(px(x, y))))), 0.6))
             {
-                ScreenProbe.WaitFor(window, "the focus on the play button", px =>
-                    Enumerable.Range(left, 8).Any(x => Enumerable.Range(top, 14).Any(y => IsFocusYellow(px(x, y)))), limitSeconds: 0.6);
                 return;
-            }
-            catch (TimeoutException)
-            {
-                // the focus is on another button: one more Tab
             }
         }
         throw new TimeoutException("ten presses of Tab never put the focus on the play button");
@@ -82,14 +78,9 @@ public class KeyboardWindowTests
         for (int presses = 0; presses < 20; presses++)
         {
             Keys(key);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < 0.5)
+            if (Poll.TryUntil(done, 0.5))
             {
-                if (done())
-                {
-                    return;
-                }
-                Thread.Sleep(20);
+                return;
             }
         }
         throw new TimeoutException($"twenty presses of {key} never brought {what}");

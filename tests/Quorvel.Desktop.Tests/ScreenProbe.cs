@@ -22,20 +22,36 @@ public static class ScreenProbe
         Skip.If(true, "xwd is missing: this window test reads the screen with it");
     }
 
-    /// <summary>Waits until <paramref name="seen"/> holds for the window's pixels; fails with <paramref name="what"/> after the limit.</summary>
+    /// <summary>
+    /// Waits until <paramref name="seen"/> holds for the window's pixels; fails with <paramref name="what"/> after the
+    /// limit, keeping the window's last picture (an X window dump) in a temporary file that the failure names.
+    /// </summary>
     public static void WaitFor(string window, string what, Func<Func<int, int, (int R, int G, int B)>, bool> seen, double limitSeconds = 30)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < limitSeconds)
+        byte[]? last = null;
+        Poll.Until(() =>
         {
-            byte[]? dump = Dump(window);
-            if (dump != null && seen((x, y) => Pixel(dump, x, y)))
-            {
-                return;
-            }
-            Thread.Sleep(50);
+            last = Dump(window);
+            return last != null && seen((x, y) => Pixel(last, x, y));
+        }, $"the window to show {what}", limitSeconds, () => Kept(last));
+    }
+
+    /// <summary>True when the window, as it is drawn right now, satisfies <paramref name="seen"/>.</summary>
+    public static bool Shows(string window, Func<Func<int, int, (int R, int G, int B)>, bool> seen)
+    {
+        byte[]? dump = Dump(window);
+        return dump != null && seen((x, y) => Pixel(dump, x, y));
+    }
+
+    private static string Kept(byte[]? dump)
+    {
+        if (dump == null)
+        {
+            return "the window could not be read";
         }
-        throw new TimeoutException($"the window never showed {what} within {limitSeconds} s");
+        string path = Path.Combine(Path.GetTempPath(), $"quorvel-window-{Guid.NewGuid():N}.xwd");
+        File.WriteAllBytes(path, dump);
+        return $"the window as last seen is in {path}";
     }
 
     /// <summary>True for the game's orange button face.</summary>

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Desktop.Platform;
@@ -47,7 +48,7 @@ public class AnalyticsWindowTests
             Click(window, play.Centre);
             ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ShowsButton(px, play) && Brightness(px(slot.X, slot.Y)) > 300);
             (int X, int Y) hole = Pixel(-4.185f, 5.735f);
-            Drag(window, slot, drop, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
+            Drag(window, slot, drop, "the lifted cell over the board's first hole", px => ShowsShape(px, new[] { hole }, CellColors.ForShape(Single)));
             WaitForLine(analytics, "\"event\":\"fail__");
             WaitForLine(analytics, "\"event\":\"ad_int_");
             ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ShowsButton(px, again));
