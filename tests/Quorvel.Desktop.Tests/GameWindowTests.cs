@@ -154,6 +154,27 @@ public class GameWindowTests
     }
 
     [SkippableFact]
+    public void TheWindowsCloseRequest_SavesAndQuitsTheGame()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", GameProcess.FramesCap, "--data-dir", data }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            XWindowClose.Request(window);
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "closing the window did not save the preferences");
+        // its frames would have lasted 90 s: the close ended it
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the game took {clock.Elapsed.TotalSeconds:0} s to quit");
+    }
+
+    [SkippableFact]
     public void ClickedButton_PlaysItsSound()
     {
         DisplayGate.RequireDisplay();
