@@ -74,7 +74,17 @@ public static class GameProcess
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         Task acting = Task.Run(whileRunning ?? (() => { }));
-        if (!process.WaitForExit(Limit))
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Task.WaitAny(new[] { process.WaitForExitAsync(), acting }, Limit);
+        if (acting.IsFaulted && !process.HasExited)
+        {
+            // the steps failed: that is the news, not the game left running for steps that will not come
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            acting.GetAwaiter().GetResult();
+        }
+        TimeSpan left = Limit - clock.Elapsed;
+        if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the game did not quit within {Limit.TotalSeconds} s");
@@ -89,7 +99,8 @@ public static class GameProcess
         }
         catch (Exception e) when (quitFirst)
         {
-            throw new InvalidOperationException($"the game quit (exit code {process.ExitCode}) while the steps acting on it were still going; then: {e.Message}", e);
+            throw new InvalidOperationException(
+                $"the game quit (exit code {process.ExitCode}) while the steps acting on it were still going; then: {e.Message}\nthe game printed:\n{stdout.Result}{stderr.Result}", e);
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }

@@ -8,11 +8,16 @@ internal static class WindowPlay
     /// <summary>540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.</summary>
     public static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
 
+    // how long a press that shows no sign is held
+    private const double NoSignHoldSeconds = 1.0;
+
     /// <summary>
     /// Presses and releases the left button at <paramref name="at"/>. The game reads the button once a frame, so a
     /// press and release that both fall between two frames would never be seen: the button stays down until the
     /// window shows that the game has seen it, by the pressed widget's darker look or by two new frames since the
-    /// press (the second of them read the pointer after the first was drawn, so after the press).
+    /// press (the second of them read the pointer after the first was drawn, so after the press). A widget that
+    /// shows no press on a still screen (the rating window's stars) gives no sign: it is held a full second (sixty
+    /// frames at the game's pace), which only makes the press surer, as a longer press is still a click.
     /// </summary>
     public static void Click(string window, (int X, int Y) at)
     {
@@ -20,11 +25,10 @@ internal static class WindowPlay
         WindowPicture before = ScreenProbe.Take(window) ?? throw new InvalidOperationException($"window {window} cannot be read before the press at {at}");
         XDoTool.Do("mousedown", "1");
         WindowPicture? last = ScreenProbe.Take(window);
-        WindowPicture? now = null;
         int newFrames = 0;
-        Poll.Until(() =>
+        Poll.TryUntil(() =>
         {
-            now = ScreenProbe.Take(window);
+            WindowPicture? now = ScreenProbe.Take(window);
             if (now == null)
             {
                 return false;
@@ -39,7 +43,7 @@ internal static class WindowPlay
             }
             last = now;
             return newFrames >= 2;
-        }, $"the press at {at} to reach the game (its widget's pressed look, or two new frames)", 30, () => ScreenProbe.Kept(now));
+        }, NoSignHoldSeconds);
         XDoTool.Do("mouseup", "1");
     }
 
