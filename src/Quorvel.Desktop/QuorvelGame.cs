@@ -63,6 +63,7 @@ public sealed partial class QuorvelGame : Game
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => OnClosing();
         HookWindow();
+        ListenForQuitSignals();
     }
 
     protected override void Initialize()
@@ -92,7 +93,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void LoadContent()
     {
-        _fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        _fonts = LoadedFonts();
         if (IsGallery)
         {
             _atlas = UploadSprites();
@@ -143,6 +144,7 @@ public sealed partial class QuorvelGame : Game
         {
             Exit();
         }
+        CloseIfAskedToQuit();
         base.Update(gameTime);
     }
 
@@ -151,19 +153,26 @@ public sealed partial class QuorvelGame : Game
         BeginBenchDraw();
         DrawPicture();
         EndBenchDraw();
+        bool first = !HasDrawn;
         HasDrawn = true;
         Drawn();
         SaveTutorialShot();
-        if (_options.Frames is int last && _frame >= last)
+        bool last = _options.Frames is int lastFrame && _frame >= lastFrame;
+        if (last)
         {
             SaveScreenshot();
             Exit();
         }
         base.Draw(gameTime);
+        if (first && !last)
+        {
+            HandBackGarbage();
+        }
     }
 
     protected override void UnloadContent()
     {
+        StopListeningForQuitSignals();
         LogFrameCounts();
         FinishArtCache();
         _renderer?.Dispose();

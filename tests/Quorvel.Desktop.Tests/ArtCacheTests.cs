@@ -89,11 +89,11 @@ public class ArtCacheTests
             Damage.Empty => Array.Empty<byte>(),
             Damage.CutInTheHeader => file[..10],
             Damage.CutInThePixels => file[..(file.Length / 2)],
-            Damage.CutBeforeTheHash => file[..^32],
+            Damage.CutBeforeTheHash => file[..^4],
             Damage.FlippedInTheHeader => Flipped(file, 12),
             Damage.FlippedInAName => Flipped(file, header + 2),
             Damage.FlippedInThePixels => Flipped(file, file.Length / 2),
-            Damage.FlippedInTheHash => Flipped(file, file.Length - 5),
+            Damage.FlippedInTheHash => Flipped(file, file.Length - 2),
             Damage.ByteAppended => [.. file, 0],
             Damage.NoCountAtAll => file[..24],
             Damage.HugeSpriteCount => WithInt(file, 24, int.MaxValue),
@@ -105,6 +105,88 @@ public class ArtCacheTests
 
         Assert.True(cache.TryStore(Sprites));
         Assert.Equal(Sprites.Count, cache.TryLoad()?.Count);
+    }
+
+    public enum Change
+    {
+        Rewritten,
+        Cut,
+        PixelFlipped,
+    }
+
+    [Fact]
+    public void AnOpenedFile_ReadsEachSpriteBack_ExactlyAsPainted_InAnyOrder()
+    {
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path, Painters);
+        Assert.True(cache.TryStore(Sprites));
+
+        using ArtCacheIndex? index = cache.TryOpen(out bool unusable);
+
+        Assert.NotNull(index);
+        Assert.False(unusable);
+        Assert.Equal(Sprites.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)), index.Sprites.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)));
+        // the last first: a sprite is read wherever it lies, not as the file runs
+        for (int s = Sprites.Count - 1; s >= 0; s--)
+        {
+            PreparedSprite read = index.Read(index.Sprites[s]);
+            Assert.Equal(Sprites[s].Levels.Select(l => (l.Width, l.Height)), read.Levels.Select(l => (l.Width, l.Height)));
+            for (int l = 0; l < read.Levels.Count; l++)
+            {
+                Assert.True(Sprites[s].Levels[l].Rgba.AsSpan().SequenceEqual(read.Levels[l].Rgba), $"{Sprites[s].Name}, level {l}: the pixels differ");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(Change.Rewritten)]
+    [InlineData(Change.Cut)]
+    [InlineData(Change.PixelFlipped)]
+    public void AFileChangedAfterItWasChecked_FailsTheRead_OfWhatChanged(Change change)
+    {
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path, Painters);
+        Assert.True(cache.TryStore(Sprites));
+        using ArtCacheIndex index = cache.TryOpen(out _)!;
+        CachedSprite last = index.Sprites[^1];
+
+        // the file the game holds open is changed in place, not replaced
+        using (var file = new FileStream(cache.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete))
+        {
+            switch (change)
+            {
+                case Change.Rewritten:
+                    file.Position = last.Levels[0].Offset;
+                    file.Write(new byte[last.Levels[0].ByteCount]);
+                    break;
+                case Change.Cut:
+                    file.SetLength(last.Levels[0].Offset + 10);
+                    break;
+                case Change.PixelFlipped:
+                    file.Position = last.Levels[^1].Offset;
+                    int b = file.ReadByte();
+                    file.Position = last.Levels[^1].Offset;
+                    file.WriteByte((byte)(b ^ 0x01));
+                    break;
+            }
+        }
+
+        Assert.Throws<InvalidDataException>(() => index.Read(last));
+        // what lies before the change still reads
+        Assert.Equal(Sprites[0].Levels.Count, index.Read(index.Sprites[0]).Levels.Count);
+    }
+
+    [Fact]
+    public void AFileOfOtherPainters_IsUnusable_AndNoFileIsNot()
+    {
+        using var folder = new TempFolder();
+        Assert.True(new ArtCache(folder.Path, Painters).TryStore(Sprites));
+
+        Assert.Null(new ArtCache(folder.Path, Guid.NewGuid()).TryOpen(out bool otherPainters));
+        Assert.Null(new ArtCache(Path.Combine(folder.Path, "never made"), Painters).TryOpen(out bool noFile));
+
+        Assert.True(otherPainters, "a file of other painters was not reported as unusable");
+        Assert.False(noFile, "a missing file was reported as unusable");
     }
 
     [Fact]

@@ -2,51 +2,51 @@ using Quorvel.Desktop.Art;
 
 namespace Quorvel.Desktop.Tests;
 
-/// <summary>The first start paints the art and keeps it; later starts load the very same pixels; damage costs a repaint.</summary>
+/// <summary>The first start paints the art and keeps it; later starts find the very same pixels; damage costs a repaint.</summary>
 public class ArtLoaderTests
 {
     private static readonly Guid Painters = Guid.Parse("0d6b5c1e-2f3a-4b8c-9d7e-5a4f3b2c1d0e");
 
     [Fact]
-    public async Task AFirstStart_Paints_AndALaterStart_LoadsTheSamePixels()
+    public async Task AFirstStart_Paints_AndALaterStart_FindsTheSamePixelsInTheCache()
     {
         using var folder = new TempFolder();
 
-        using var first = new ArtLoader(new ArtCache(folder.Path, Painters));
-        Dictionary<string, PreparedSprite> painted = LastOfEachName(first.Sprites);
+        LoadedArt first = new ArtLoader(new ArtCache(folder.Path, Painters)).Take();
         Assert.Contains("painted", first.Outcome);
+        Assert.Null(first.Cache);
         Assert.NotNull(first.CacheWrite);
         Assert.True(await first.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written");
 
-        using var later = new ArtLoader(new ArtCache(folder.Path, Painters));
-        Dictionary<string, PreparedSprite> loaded = LastOfEachName(later.Sprites);
+        LoadedArt later = new ArtLoader(new ArtCache(folder.Path, Painters)).Take();
+        using ArtCacheIndex? index = later.Cache;
 
-        Assert.Contains("loaded", later.Outcome);
+        Assert.Contains("as each is first drawn", later.Outcome);
+        Assert.NotNull(index);
+        Assert.Null(later.Painted);
         Assert.Null(later.CacheWrite);
-        AssertSamePixels(painted, loaded);
+        AssertSamePixels(LastOfEachName(first.Painted!), LastOfEachName(index.Sprites.Select(index.Read)));
     }
 
     [Fact]
-    public async Task ACacheDamagedPartWay_IsReplaced_ByPaintedSprites()
+    public async Task ADamagedCache_IsNotUsed_AndIsWrittenAgainFromPaintedSprites()
     {
         using var folder = new TempFolder();
         var cache = new ArtCache(folder.Path, Painters);
-        List<PreparedSprite> paintings = PreparedSprite.PaintAll();
-        Dictionary<string, PreparedSprite> painted = LastOfEachName(paintings);
+        Dictionary<string, PreparedSprite> painted = LastOfEachName(PreparedSprite.PaintAll());
         Assert.True(cache.TryStore(painted.Values.ToList()));
         byte[] file = File.ReadAllBytes(cache.FilePath);
-        // a flipped byte three quarters in: the sprites before it are read and handed over before the hash fails
+        // a flipped byte three quarters in, well past the sprites a start draws first
         file[file.Length * 3 / 4] ^= 0xff;
         File.WriteAllBytes(cache.FilePath, file);
 
-        using var loader = new ArtLoader(cache);
-        List<PreparedSprite> handed = loader.Sprites.ToList();
+        LoadedArt art = new ArtLoader(cache).Take();
 
-        Assert.Contains("damaged", loader.Outcome);
-        Assert.True(handed.Count > paintings.Count, "no sprite was read from the damaged file before the damage was found");
-        AssertSamePixels(painted, LastOfEachName(handed));
-        Assert.NotNull(loader.CacheWrite);
-        Assert.True(await loader.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written again");
+        Assert.Contains("damaged", art.Outcome);
+        Assert.Null(art.Cache);
+        AssertSamePixels(painted, LastOfEachName(art.Painted!));
+        Assert.NotNull(art.CacheWrite);
+        Assert.True(await art.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written again");
         Assert.NotNull(cache.TryLoad());
     }
 

@@ -42,6 +42,32 @@ public class GalleryTests
         Assert.Contains("the gallery was not written", output);
     }
 
+    [SkippableFact]
+    public void Gallery_DrawnFromTheArtCache_IsTheGalleryOfFreshlyPaintedArt_PixelForPixel()
+    {
+        DisplayGate.RequireDisplay();
+        using var temp = new TempFolder();
+        // a cache folder of this test's own: the first run has to paint, the second finds the file
+        var cacheHome = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = temp.File("cache") };
+        string painted = temp.File("painted");
+        string cached = temp.File("cached");
+
+        var (paintedExit, paintedOutput) = GameProcess.Run(new[] { "--gallery", painted, "--size", "360x640", "--verbose" }, cacheHome);
+        var (cachedExit, cachedOutput) = GameProcess.Run(new[] { "--gallery", cached, "--size", "360x640", "--verbose" }, cacheHome);
+
+        Assert.True(paintedExit == 0 && cachedExit == 0, $"exit codes {paintedExit} and {cachedExit}:\n{paintedOutput}\n{cachedOutput}");
+        Assert.Contains("sprites painted", paintedOutput);
+        Assert.Contains("loaded from it as each is first drawn", cachedOutput);
+        foreach (string file in Directory.GetFiles(painted))
+        {
+            string name = Path.GetFileName(file);
+            ImageResult expected = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            ImageResult actual = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(cached, name)), ColorComponents.RedGreenBlueAlpha);
+            Assert.True(expected.Data.AsSpan().SequenceEqual(actual.Data), $"{name} differs when drawn from the cache");
+        }
+        Assert.Equal(Directory.GetFiles(painted).Length, Directory.GetFiles(cached).Length);
+    }
+
     private static int DistinctColours(byte[] rgba)
     {
         var seen = new HashSet<int>();

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Buffers.Binary;
 using System.Text;
 
 namespace Quorvel.Desktop.Art;
@@ -14,9 +14,9 @@ public sealed class ArtCache
     /// <summary>The cache file's name in its folder.</summary>
     public const string FileName = "art.cache";
 
-    // "QVAC": the file is ours; the number changes whenever the layout below does
+    // "QVAC": the file is ours; the number changes whenever the layout below does (2: the check became a CRC-32C)
     private const int Magic = 0x43415651;
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     // no sprite of the game is larger than this on a side; a size past it can only come from a damaged file
     private const int MaxSide = 8192;
@@ -63,26 +63,57 @@ public sealed class ArtCache
     /// <summary>The sprites in the file when it is whole and was made by these painters; none otherwise.</summary>
     public List<PreparedSprite>? TryLoad()
     {
-        var sprites = new List<PreparedSprite>();
-        return TryLoad(sprites.Add) ? sprites : null;
+        using ArtCacheIndex? index = TryOpen(out _);
+        if (index == null)
+        {
+            return null;
+        }
+        try
+        {
+            return index.Sprites.Select(index.Read).ToList();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
-    /// Hands each sprite of the file to <paramref name="each"/> as it is read, so no more than one sprite's pixels
-    /// need be held at a time; true when the file was whole and made by these painters. On false some sprites may
-    /// already have been handed over (the damage was found further on) and are to be thrown away.
+    /// Reads the file through and, when it is whole and made by these painters, keeps it open to read the sprites
+    /// from as they are needed; none otherwise, with <paramref name="unusable"/> telling whether there was a file.
+    /// Only a little of the file is held in memory at a time.
     /// </summary>
-    public bool TryLoad(Action<PreparedSprite> each)
+    public ArtCacheIndex? TryOpen(out bool unusable)
     {
+        unusable = false;
+        FileStream? stream = null;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
-            return Read(stream, Key, each);
+            // others may replace the file meanwhile (a rename): this one goes on reading the file it checked
+            stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
+            List<CachedSprite>? sprites = Check(stream, Key);
+            if (sprites != null)
+            {
+                var index = new ArtCacheIndex(stream, sprites);
+                stream = null;
+                return index;
+            }
+            unusable = true;
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException
             or FormatException or NotSupportedException or OutOfMemoryException)
         {
-            return false;
+            unusable = true;
+            return null;
+        }
+        finally
+        {
+            stream?.Dispose();
         }
     }
 
@@ -110,11 +141,11 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>The file's layout: a header with the key, each sprite with its levels, then a hash of all before it.</summary>
+    /// <summary>The file's layout: a header with the key, each sprite with its levels, then the CRC-32C of all before it.</summary>
     public static void Write(Stream stream, Guid key, IReadOnlyList<PreparedSprite> sprites)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        using var body = new HashingStream(stream, hash);
+        var crc = new Crc32C();
+        using var body = new HashingStream(stream, crc);
         using (var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
@@ -135,44 +166,56 @@ public sealed class ArtCache
                 }
             }
         }
-        stream.Write(hash.GetHashAndReset());
+        Span<byte> check = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32LittleEndian(check, crc.Value);
+        stream.Write(check);
     }
 
     /// <summary>
-    /// Reads a file written by <see cref="Write"/> under <paramref name="key"/>, handing over each sprite as it is
-    /// read; true when the whole file was there and its hash matched. A file of another key hands over nothing.
+    /// Reads a file written by <see cref="Write"/> under <paramref name="key"/> through to its end: where each
+    /// sprite's levels lie and the CRC of its pixels, when the whole file was there and its CRC matched; none for
+    /// a file of another key. The pixels pass through one small buffer.
     /// </summary>
-    public static bool Read(Stream stream, Guid key, Action<PreparedSprite> each)
+    public static List<CachedSprite>? Check(Stream stream, Guid key)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        using var body = new HashingStream(stream, hash);
+        var crc = new Crc32C();
+        var pixelCrc = new Crc32C();
+        byte[] buffer = new byte[1 << 16];
+        using var body = new HashingStream(stream, crc);
         using var r = new BinaryReader(body, Encoding.UTF8, leaveOpen: true);
         if (r.ReadInt32() != Magic || r.ReadInt32() != FormatVersion || new Guid(r.ReadBytes(16)) != key)
         {
-            return false;
+            return null;
         }
         int count = Checked(r.ReadInt32(), 1, MaxSprites);
+        var sprites = new List<CachedSprite>(count);
         for (int s = 0; s < count; s++)
         {
             string name = r.ReadString();
             int borderTexels = Checked(r.ReadInt32(), 0, MaxSide);
             float borderUnits = r.ReadSingle();
             int levelCount = Checked(r.ReadInt32(), 1, MaxLevels);
-            var levels = new List<(int, int, byte[])>(levelCount);
+            var levels = new CachedLevel[levelCount];
+            pixelCrc.Reset();
             for (int l = 0; l < levelCount; l++)
             {
                 int width = Checked(r.ReadInt32(), 1, MaxSide);
                 int height = Checked(r.ReadInt32(), 1, MaxSide);
-                var rgba = new byte[width * height * 4];
-                r.BaseStream.ReadExactly(rgba);
-                levels.Add((width, height, rgba));
+                levels[l] = new CachedLevel(width, height, stream.Position);
+                for (long left = levels[l].ByteCount; left > 0;)
+                {
+                    Span<byte> part = buffer.AsSpan(0, (int)Math.Min(left, buffer.Length));
+                    body.ReadExactly(part);
+                    pixelCrc.Append(part);
+                    left -= part.Length;
+                }
             }
-            each(new PreparedSprite(name, levels, borderTexels, borderUnits));
+            sprites.Add(new CachedSprite(name, levels, borderTexels, borderUnits, pixelCrc.Value));
         }
-        byte[] expected = hash.GetHashAndReset();
-        Span<byte> stored = stackalloc byte[expected.Length];
+        uint expected = crc.Value;
+        Span<byte> stored = stackalloc byte[4];
         stream.ReadExactly(stored);
-        return stored.SequenceEqual(expected) && stream.ReadByte() == -1;
+        return BinaryPrimitives.ReadUInt32LittleEndian(stored) == expected && stream.ReadByte() == -1 ? sprites : null;
     }
 
     private static int Checked(int value, int least, int most) =>

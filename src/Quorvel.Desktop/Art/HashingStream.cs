@@ -1,14 +1,12 @@
-using System.Security.Cryptography;
-
 namespace Quorvel.Desktop.Art;
 
-/// <summary>Passes reads and writes through to another stream, feeding every byte that goes by into a hash.</summary>
+/// <summary>Passes reads and writes through to another stream, feeding every byte that goes by into a CRC.</summary>
 internal sealed class HashingStream : Stream
 {
     private readonly Stream _inner;
-    private readonly IncrementalHash _hash;
+    private readonly Crc32C _hash;
 
-    public HashingStream(Stream inner, IncrementalHash hash)
+    public HashingStream(Stream inner, Crc32C hash)
     {
         _inner = inner;
         _hash = hash;
@@ -30,7 +28,7 @@ internal sealed class HashingStream : Stream
     public override int Read(Span<byte> buffer)
     {
         int n = _inner.Read(buffer);
-        _hash.AppendData(buffer[..n]);
+        _hash.Append(buffer[..n]);
         return n;
     }
 
@@ -38,7 +36,7 @@ internal sealed class HashingStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        _hash.AppendData(buffer);
+        _hash.Append(buffer);
         _inner.Write(buffer);
     }
 

@@ -53,7 +53,10 @@ public sealed class FontLibrary : IDisposable
         {
             throw new FileNotFoundException($"font {file} is missing from {folder}", path);
         }
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // glyphs are rasterised into atlas pages as text first needs them, and a full page opens another: a page of
+        // 512 x 512 holds every size a screen shows at once at the reference size, and takes a quarter of the
+        // memory of a larger one in a software GL driver, where each page lives in the game's own memory
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }
