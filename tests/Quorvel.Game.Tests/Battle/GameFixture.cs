@@ -88,7 +88,7 @@ public sealed partial class GameFixture
     {
         Statics.ResetAll();
         var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
-        game.Host.Advance(SplashSeconds + 0.2f);
+        game.PassSplash();
         return game;
     }
 
@@ -100,7 +100,7 @@ public sealed partial class GameFixture
         game.Host.Step();
         Player.Guide = lastFinished;
         prepare?.Invoke(Player);
-        game.Host.Advance(SplashSeconds + 0.2f);
+        game.PassSplash();
         return game;
     }
 

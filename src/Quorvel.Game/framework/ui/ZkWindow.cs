@@ -66,6 +66,9 @@ public abstract class ZkWindow : Component
             return;
         }
         IsShow = true;
+        // fitted now rather than by the scene walk at the frame's end, so that what the window places in world
+        // space as it opens (a finger over a tray slot) lands where it is seen on this first frame
+        _canvas?.FitToCamera();
         if (!noStack)
         {
             ZkWindowManage.Ins.PushWindow(this);
