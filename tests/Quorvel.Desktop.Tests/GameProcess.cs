@@ -7,6 +7,12 @@ public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
+    /// <summary>
+    /// The frames for a game whose steps end it by closing its window (<see cref="Play"/>): as many as the time limit
+    /// holds at 60 a second, so the count never ends a run before the steps do.
+    /// </summary>
+    public static readonly string FramesCap = ((int)Limit.TotalSeconds * 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // The games the tests start keep their painted art here rather than in the user's cache folder; shared by every
     // run, so only the first game after a change of the art paints it.
     private static readonly string ArtCacheHome = Path.Combine(Path.GetTempPath(), "quorvel-tests-cache");
@@ -29,6 +35,19 @@ public static class GameProcess
         var (code, stdout, stderr) = RunSplit(args, environment, whileRunning);
         return (code, stdout + stderr);
     }
+
+    /// <summary>
+    /// Runs the game for as long as <paramref name="steps"/> act on its window, whose id they get: then the window is
+    /// asked to close, and the game saves and quits as at a player's close. Its frame count is only a cap, so a slow
+    /// machine lengthens the run instead of ending it in the middle of the steps.
+    /// </summary>
+    public static (int ExitCode, string Output) Play(IEnumerable<string> args, Action<string> steps, IReadOnlyDictionary<string, string>? environment = null) =>
+        Run(new[] { "--frames", FramesCap }.Concat(args), environment, () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            steps(window);
+            XWindowClose.Request(window);
+        });
 
     /// <summary>As <see cref="Run"/>, keeping what the game wrote to standard output and standard error apart.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
@@ -55,13 +74,34 @@ public static class GameProcess
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         Task acting = Task.Run(whileRunning ?? (() => { }));
-        if (!process.WaitForExit(Limit))
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Task.WaitAny(new[] { process.WaitForExitAsync(), acting }, Limit);
+        if (acting.IsFaulted && !process.HasExited)
+        {
+            // the steps failed: that is the news, not the game left running for steps that will not come
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            acting.GetAwaiter().GetResult();
+        }
+        TimeSpan left = Limit - clock.Elapsed;
+        if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the game did not quit within {Limit.TotalSeconds} s");
         }
         process.WaitForExit();
-        acting.GetAwaiter().GetResult();
+        // A game run for a number of frames quits once they are spent, whether or not the steps acting on it are
+        // done: a step that then fails on a window that has gone is told apart from one that failed on its own.
+        bool quitFirst = !acting.IsCompleted;
+        try
+        {
+            acting.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (quitFirst)
+        {
+            throw new InvalidOperationException(
+                $"the game quit (exit code {process.ExitCode}) while the steps acting on it were still going; then: {e.Message}\nthe game printed:\n{stdout.Result}{stderr.Result}", e);
+        }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -141,15 +141,37 @@ public class GameWindowTests
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data"), "--scene", "showcase" }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
-            Platform.WindowPlay.Drag(window, from, to);
+            Platform.WindowPlay.Drag(window, from, to, "the red block under the pointer and gone from where it was picked up",
+                px => IsRed(px(to.X, to.Y)) && px(from.X, from.Y).R < 80);
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        var (r, g, _) = Pixel(image, to.X, to.Y);
-        Assert.True(r > 150 && g < 130, $"no red block under the drop point: ({r}, {g})");
+        (int R, int G, int B) dropped = Pixel(image, to.X, to.Y);
+        Assert.True(IsRed(dropped), $"no red block under the drop point: {dropped}");
         var (r0, _, _) = Pixel(image, from.X, from.Y);
         Assert.True(r0 < 80, $"the block is still where it was picked up: red {r0}");
+    }
+
+    [SkippableFact]
+    public void TheWindowsCloseRequest_SavesAndQuitsTheGame()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var (exitCode, output) = GameProcess.Run(new[] { "--frames", GameProcess.FramesCap, "--data-dir", data }, whileRunning: () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            XWindowClose.Request(window);
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "closing the window did not save the preferences");
+        // its frames would have lasted 90 s: the close ended it
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the game took {clock.Elapsed.TotalSeconds:0} s to quit");
     }
 
     [SkippableFact]
@@ -182,6 +204,8 @@ public class GameWindowTests
         Assert.Equal(2, exitCode);
         Assert.Contains("--size: \"big\" is not WIDTHxHEIGHT", output);
     }
+
+    private static bool IsRed((int R, int G, int B) c) => c.R > 150 && c.G < 130;
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using StbImageSharp;
 
 namespace Quorvel.Desktop.Tests;
@@ -22,6 +23,7 @@ public class GameplayWindowTests
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted 3 x 3 square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
+        (int X, int Y)[] landing = SavedGame.Cells(3, 5, 3, 5).Select(c => Platform.WindowPlay.BoardCell(c.X, c.Y)).ToArray();
 
         var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--screenshot", shot, "--data-dir", data }, whileRunning: () =>
         {
@@ -29,7 +31,7 @@ public class GameplayWindowTests
             ScreenProbe.WaitFor(window, "the home window's play button", px => Platform.WindowPlay.ShowsButton(px, play), 90);
             Platform.WindowPlay.Click(window, play.Centre);
             ScreenProbe.WaitFor(window, "the tray's square", px => Math.Max(px(slot.X, slot.Y).R, Math.Max(px(slot.X, slot.Y).G, px(slot.X, slot.Y).B)) > 150, 60);
-            Platform.WindowPlay.Drag(window, slot, drop);
+            Platform.WindowPlay.Drag(window, slot, drop, "the square lifted over cells 3 to 5", px => Platform.WindowPlay.ShowsShape(px, landing, CellColors.ForShape(Square3)));
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using Quorvel.Desktop.Tests.Platform;
 using Quorvel.UI;
 
@@ -6,6 +7,8 @@ namespace Quorvel.Desktop.Tests;
 /// <summary>The game played with the keyboard alone in a real window.</summary>
 public class KeyboardWindowTests
 {
+    private const int Square3 = 10;
+
     [SkippableFact]
     public void WithKeysOnly_TheHomeButtonStartsAGame_AShapeIsDropped_AnotherStored_AndTheSaveHoldsBoth()
     {
@@ -13,28 +16,39 @@ public class KeyboardWindowTests
         XDoTool.RequireTool();
         using var temp = new TempFolder();
         string data = temp.File("data");
-        const int Square3 = 10;
         const int Corner = 15;
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, Corner, 0, -1 });
         ScreenProbe.RequireTool();
         WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
         string prefs = Path.Combine(data, "prefs.json");
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             XDoTool.Do("windowfocus", "--sync", window);
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, play), 90);
             // the focus goes over home's buttons in their order; Tab until the screen shows it on play
             TabUntilFocused(window, play);
             Keys("Return");
             ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(90, 750)));
-            // the square starts over the middle of the board, its corner at (3, 3); three left and four down
-            Keys("1", "Left", "Left", "Left", "Down", "Down", "Down", "Down");
-            // Enter drops once the lift has finished, and every drop or store is saved: press until the save changes
-            PressUntil("Return", "the drop's save", SaveChanges(prefs));
-            Keys("2", "b");
-            PressUntil("space", "the store's save", SaveChanges(prefs));
+            // the square is lifted over the middle of the board, its corner at (3, 3); then three left and four down.
+            // The game takes all the keys pressed since its last frame but acts once on a key pressed twice in it, so
+            // each step waits for the square to show where that key put it.
+            (int X, int Y) corner = (3, 3);
+            Keys("1");
+            WaitForSquare(window, corner, "lifted");
+            foreach ((string key, int dx, int dy) in new[] { ("Left", -1, 0), ("Left", -1, 0), ("Left", -1, 0), ("Down", 0, 1), ("Down", 0, 1), ("Down", 0, 1), ("Down", 0, 1) })
+            {
+                Keys(key);
+                corner = (corner.X + dx, corner.Y + dy);
+                WaitForSquare(window, corner, $"moved {key}");
+            }
+            // Enter drops once the lift has finished; every drop or store is saved
+            Func<bool> dropSaved = SaveChanges(prefs);
+            Keys("Return");
+            Poll.Until(dropSaved, "the drop's save");
+            Func<bool> storeSaved = SaveChanges(prefs);
+            Keys("2", "b", "space");
+            Poll.Until(storeSaved, "the store's save");
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
@@ -48,25 +62,44 @@ public class KeyboardWindowTests
 
     private static bool IsBlock((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 150;
 
+    // Each Tab moves the focus mark to the next button: wait until the mark has moved, then see whether it is on play.
     private static void TabUntilFocused(string window, WindowLayout.Box button)
     {
         int left = button.X - button.W / 2 - 8;
         int top = button.Y - button.H / 2 - 8;
+        bool OnButton(Func<int, int, (int R, int G, int B)> px) =>
+            Enumerable.Range(left, 8).Any(x => Enumerable.Range(top, 14).Any(y => IsFocusYellow(px(x, y))));
         for (int presses = 0; presses < 10; presses++)
         {
+            WindowPicture before = ScreenProbe.Take(window) ?? throw new InvalidOperationException($"window {window} cannot be read");
+            HashSet<(int, int)> markWas = FocusMark(before.Pixel);
             Keys("Tab");
-            try
+            WindowPicture? now = null;
+            Poll.Until(() => (now = ScreenProbe.Take(window)) != null && !FocusMark(now.Pixel).SetEquals(markWas),
+                $"the focus mark to move after Tab {presses + 1}", 30, () => ScreenProbe.Kept(now));
+            if (OnButton(now!.Pixel))
             {
-                ScreenProbe.WaitFor(window, "the focus on the play button", px =>
-                    Enumerable.Range(left, 8).Any(x => Enumerable.Range(top, 14).Any(y => IsFocusYellow(px(x, y)))), limitSeconds: 0.6);
                 return;
-            }
-            catch (TimeoutException)
-            {
-                // the focus is on another button: one more Tab
             }
         }
         throw new TimeoutException("ten presses of Tab never put the focus on the play button");
+    }
+
+    // where the window shows the focus mark's yellow, on a grid finer than the mark's line
+    private static HashSet<(int, int)> FocusMark(Func<int, int, (int R, int G, int B)> px)
+    {
+        var points = new HashSet<(int, int)>();
+        for (int x = 0; x < 540; x += 3)
+        {
+            for (int y = 0; y < 960; y += 3)
+            {
+                if (IsFocusYellow(px(x, y)))
+                {
+                    points.Add((x, y));
+                }
+            }
+        }
+        return points;
     }
 
     // true once the save file holds other text than it holds now
@@ -76,31 +109,19 @@ public class KeyboardWindowTests
         return () => File.Exists(prefs) && File.ReadAllText(prefs) != before;
     }
 
-    // presses the key, waits briefly for its effect, and presses again while the game was not yet ready for it
-    private static void PressUntil(string key, string what, Func<bool> done)
+    private static void WaitForSquare(string window, (int X, int Y) corner, string what)
     {
-        for (int presses = 0; presses < 20; presses++)
-        {
-            Keys(key);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < 0.5)
-            {
-                if (done())
-                {
-                    return;
-                }
-                Thread.Sleep(20);
-            }
-        }
-        throw new TimeoutException($"twenty presses of {key} never brought {what}");
+        (int X, int Y)[] cells = SavedGame.Cells(corner.X, corner.X + 2, corner.Y, corner.Y + 2).Select(c => WindowPlay.BoardCell(c.X, c.Y)).ToArray();
+        ScreenProbe.WaitFor(window, $"the square {what}, its corner on cell {corner}", px => WindowPlay.ShowsShape(px, cells, CellColors.ForShape(Square3)));
     }
 
+    // The game queues every key that goes down and takes them in order at its next frame, so no pause is needed
+    // between different keys; a key repeated waits for what its first press showed.
     private static void Keys(params string[] keys)
     {
         foreach (string key in keys)
         {
             XDoTool.Do("key", key);
-            Thread.Sleep(120);
         }
     }
 }

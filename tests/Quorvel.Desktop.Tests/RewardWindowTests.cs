@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Desktop.Tests.Platform;
 using Quorvel.UI;
@@ -84,6 +85,7 @@ public class RewardWindowTests
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
+        (int X, int Y)[] landing = SavedGame.Cells(3, 5, 3, 5).Select(c => Platform.WindowPlay.BoardCell(c.X, c.Y)).ToArray();
         bool sawBanner = false;
         bool sawOpenChest = false;
 
@@ -95,7 +97,7 @@ public class RewardWindowTests
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
             WindowPlay.Click(window, start.Centre);
             ScreenProbe.WaitFor(window, "the tray's square", px => IsBlock(px(slot.X, slot.Y)), 60);
-            Platform.WindowPlay.Drag(window, slot, drop);
+            Platform.WindowPlay.Drag(window, slot, drop, "the square lifted over cells 3 to 5", px => Platform.WindowPlay.ShowsShape(px, landing, CellColors.ForShape(Square3)));
             if (watchBanner)
             {
                 // the sky-blue band of the three-line banner, across the board's upper half

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Quorvel.Desktop.Tests;
@@ -22,44 +21,41 @@ public static class ScreenProbe
         Skip.If(true, "xwd is missing: this window test reads the screen with it");
     }
 
-    /// <summary>Waits until <paramref name="seen"/> holds for the window's pixels; fails with <paramref name="what"/> after the limit.</summary>
+    /// <summary>
+    /// Waits until <paramref name="seen"/> holds for the window's pixels; fails with <paramref name="what"/> after the
+    /// limit, keeping the window's last picture (an X window dump) in a temporary file that the failure names.
+    /// </summary>
     public static void WaitFor(string window, string what, Func<Func<int, int, (int R, int G, int B)>, bool> seen, double limitSeconds = 30)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < limitSeconds)
+        WindowPicture? last = null;
+        Poll.Until(() =>
         {
-            byte[]? dump = Dump(window);
-            if (dump != null && seen((x, y) => Pixel(dump, x, y)))
-            {
-                return;
-            }
-            Thread.Sleep(50);
+            last = Take(window);
+            return last != null && seen(last.Pixel);
+        }, $"the window to show {what}", limitSeconds, () => Kept(last));
+    }
+
+    /// <summary>True when the window, as it is drawn right now, satisfies <paramref name="seen"/>.</summary>
+    public static bool Shows(string window, Func<Func<int, int, (int R, int G, int B)>, bool> seen) =>
+        Take(window) is { } picture && seen(picture.Pixel);
+
+    /// <summary>The window's picture now; null when it cannot be read (gone, or not mapped).</summary>
+    public static WindowPicture? Take(string window) => Dump(window) is { } dump ? new WindowPicture(dump) : null;
+
+    /// <summary>Keeps a picture in a temporary file, for a failure to name: "the window as last seen is in ...".</summary>
+    public static string Kept(WindowPicture? picture)
+    {
+        if (picture == null)
+        {
+            return "the window could not be read";
         }
-        throw new TimeoutException($"the window never showed {what} within {limitSeconds} s");
+        string path = Path.Combine(Path.GetTempPath(), $"quorvel-window-{Guid.NewGuid():N}.xwd");
+        File.WriteAllBytes(path, picture.Bytes.ToArray());
+        return $"the window as last seen is in {path}";
     }
 
     /// <summary>True for the game's orange button face.</summary>
     public static bool IsOrange((int R, int G, int B) c) => c.R > 200 && c.G is > 90 and < 200 && c.B < 130;
-
-    // an X window dump: a header of big-endian 32-bit fields, a colour map, then the rows of pixels
-    private static (int R, int G, int B) Pixel(byte[] dump, int x, int y)
-    {
-        int Field(int index) => (int)BinaryPrimitives.ReadUInt32BigEndian(dump.AsSpan(index * 4));
-        int headerSize = Field(0);
-        int width = Field(4);
-        int height = Field(5);
-        bool leastFirst = Field(7) == 0;
-        int bitsPerPixel = Field(11);
-        int bytesPerLine = Field(12);
-        int colours = Field(19);
-        if (bitsPerPixel != 32 || x < 0 || y < 0 || x >= width || y >= height)
-        {
-            return (-1, -1, -1);
-        }
-        int at = headerSize + colours * 12 + y * bytesPerLine + x * 4;
-        uint value = leastFirst ? BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(at)) : BinaryPrimitives.ReadUInt32BigEndian(dump.AsSpan(at));
-        return ((int)(value >> 16) & 0xff, (int)(value >> 8) & 0xff, (int)value & 0xff);
-    }
 
     private static byte[]? Dump(string window)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvel.Common;
 using Quorvel.Desktop.Tests.Platform;
 using StbImageSharp;
@@ -33,7 +32,8 @@ public class TutorialWindowTests
                 done = $"step {step.Id}'s wait";
                 if (step.From is { } from && step.To is { } to)
                 {
-                    WindowPlay.Drag(window, from, to);
+                    WindowPlay.Drag(window, from, to, $"step {step.Id}'s shape lifted over its landing place",
+                        px => WindowPlay.ShowsShape(px, step.Landing, step.Colour));
                     done = $"step {step.Id}'s drag from {from} to {to}";
                 }
             }
@@ -51,16 +51,5 @@ public class TutorialWindowTests
         Assert.Equal(plan.FinalBoard, saved.ChessboardInfo);
     }
 
-    private static void WaitForFile(string path, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(path))
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(30))
-            {
-                throw new TimeoutException($"{what} was not written within 30 s");
-            }
-            Thread.Sleep(50);
-        }
-    }
+    private static void WaitForFile(string path, string what) => Poll.Until(() => File.Exists(path), what);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quorvel.Desktop.Tests;
@@ -25,16 +24,11 @@ public static class WindowGeometry
     /// <summary>Polls the window until its size satisfies <paramref name="done"/>; fails after 10 s, saying what it saw.</summary>
     public static void WaitForSize(string window, Func<int, int, bool> done, string what)
     {
-        var clock = Stopwatch.StartNew();
-        (int X, int Y, int Width, int Height) seen = Of(window);
-        while (!done(seen.Width, seen.Height))
+        (int X, int Y, int Width, int Height) seen = (0, 0, 0, 0);
+        Poll.Until(() =>
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                throw new TimeoutException($"{what}: the window stayed {seen.Width}x{seen.Height} at {seen.X},{seen.Y}");
-            }
-            Thread.Sleep(50);
             seen = Of(window);
-        }
+            return done(seen.Width, seen.Height);
+        }, what, 10, () => $"the window stayed {seen.Width}x{seen.Height} at {seen.X},{seen.Y}");
     }
 }

@@ -9,6 +9,8 @@ public static class XDoTool
     {
         if (Run("version").ExitCode == 0)
         {
+            // the wait for the game's window reads its pixels too
+            ScreenProbe.RequireTool();
             return;
         }
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_DISPLAY") == "1")
@@ -18,23 +20,40 @@ public static class XDoTool
         Skip.If(true, "xdotool is missing: the window input tests need it");
     }
 
-    /// <summary>Waits until a window titled "Quorvel" is mapped and returns its id.</summary>
+    /// <summary>
+    /// Waits until a window titled "Quorvel" is mapped and has drawn a frame, and returns its id: from then on the
+    /// game's loop runs and reads the input sent to it.
+    /// </summary>
     public static string WaitForGameWindow()
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        string id = "";
+        Poll.Until(() =>
         {
             var (code, output) = Run("search", "--onlyvisible", "--name", "^Quorvel$");
-            string id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
-            if (code == 0 && id.Length > 0)
+            id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+            return code == 0 && id.Length > 0;
+        }, "a window titled Quorvel to be mapped");
+        ScreenProbe.WaitFor(id, "a first frame (anything but one flat colour)", HasDrawn);
+        return id;
+    }
+
+    // A window mapped but not yet drawn is one flat colour (black under Xvfb); every screen of the game, the splash
+    // included, shows more than one.
+    private static bool HasDrawn(Func<int, int, (int R, int G, int B)> px)
+    {
+        (int R, int G, int B) first = px(4, 4);
+        for (int x = 4; x < 540; x += 24)
+        {
+            for (int y = 4; y < 960; y += 24)
             {
-                // the first frames are drawn by then, so input reaches a running scene
-                Thread.Sleep(300);
-                return id;
+                (int R, int G, int B) c = px(x, y);
+                if (c != first && c.R >= 0)
+                {
+                    return true;
+                }
             }
-            Thread.Sleep(50);
         }
-        throw new TimeoutException("no window titled Quorvel appeared within 30 s");
+        return false;
     }
 
     public static void Do(params string[] args)

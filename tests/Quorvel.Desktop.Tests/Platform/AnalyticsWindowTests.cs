@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Desktop.Platform;
@@ -40,14 +41,13 @@ public class AnalyticsWindowTests
         // board cell (0, 0) is centred at (-4.185, 5.735); a lifted single cell rides 1.45 above the pointer
         (int X, int Y) drop = Pixel(-4.185f, 5.735f - 1.45f);
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--ad-result", "success", "--data-dir", data }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Play(new[] { "--ad-result", "success", "--data-dir", data }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             ScreenProbe.WaitFor(window, "the home window's play button", px => ShowsButton(px, play));
             Click(window, play.Centre);
             ScreenProbe.WaitFor(window, "the single cell in the first tray slot", px => !ShowsButton(px, play) && Brightness(px(slot.X, slot.Y)) > 300);
             (int X, int Y) hole = Pixel(-4.185f, 5.735f);
-            Drag(window, slot, drop, "the lifted cell over the board's first hole", px => Brightness(px(hole.X, hole.Y)) > 300);
+            Drag(window, slot, drop, "the lifted cell over the board's first hole", px => ShowsShape(px, new[] { hole }, CellColors.ForShape(Single)));
             WaitForLine(analytics, "\"event\":\"fail__");
             WaitForLine(analytics, "\"event\":\"ad_int_");
             ScreenProbe.WaitFor(window, "the settlement's play-again button", px => ShowsButton(px, again));

@@ -32,9 +32,8 @@ public class PopUpWindowTests
         WindowLayout.Box submit = WindowLayout.Of<UIGrade>("Window/Grade/Submit");
         bool HomeShows(Func<int, int, (int R, int G, int B)> px) => ShowsButton(px, play);
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data }, environment, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             ScreenProbe.WaitFor(window, "the home window's play button", HomeShows);
 
             Click(window, daily);
@@ -53,7 +52,7 @@ public class PopUpWindowTests
             Click(window, PanelButton);
             WaitForLine(log, "Refused to open a link that is not a web address: market://details?id=quorvel");
             ScreenProbe.WaitFor(window, "the home window after Go", HomeShows);
-        });
+        }, environment);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         Assert.Equal(4, SavedGame.Read(data).Grade);

@@ -1,32 +1,85 @@
-using System.Diagnostics;
+using Quorvel.Engine;
 
 namespace Quorvel.Desktop.Tests.Platform;
 
 /// <summary>Steps of a player at the real window, and waits for what the game writes as it goes.</summary>
 internal static class WindowPlay
 {
-    // a press has to last at least one frame to be seen; a few frames make it certain
-    private const int HoldMilliseconds = 120;
-
     /// <summary>540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.</summary>
     public static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
 
+    // how long a press that shows no sign is held
+    private const double NoSignHoldSeconds = 1.0;
+
+    /// <summary>
+    /// Presses and releases the left button at <paramref name="at"/>. The game reads the button once a frame, so a
+    /// press and release that both fall between two frames would never be seen: the button stays down until the
+    /// window shows that the game has seen it, by the pressed widget's darker look or by two new frames since the
+    /// press (the second of them read the pointer after the first was drawn, so after the press). A widget that
+    /// shows no press on a still screen (the rating window's stars) gives no sign: it is held a full second (sixty
+    /// frames at the game's pace), which only makes the press surer, as a longer press is still a click.
+    /// </summary>
     public static void Click(string window, (int X, int Y) at)
     {
         XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
+        WindowPicture before = ScreenProbe.Take(window) ?? throw new InvalidOperationException($"window {window} cannot be read before the press at {at}");
         XDoTool.Do("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
+        WindowPicture? last = ScreenProbe.Take(window);
+        int newFrames = 0;
+        Poll.TryUntil(() =>
+        {
+            WindowPicture? now = ScreenProbe.Take(window);
+            if (now == null)
+            {
+                return false;
+            }
+            if (ShowsPressed(before, now, at))
+            {
+                return true;
+            }
+            if (last != null && !now.SamePixels(last))
+            {
+                newFrames++;
+            }
+            last = now;
+            return newFrames >= 2;
+        }, NoSignHoldSeconds);
         XDoTool.Do("mouseup", "1");
+    }
+
+    // A pressed widget is drawn at 0.8 of its colour: several bright points around the press darkened by about that.
+    private static bool ShowsPressed(WindowPicture before, WindowPicture now, (int X, int Y) at)
+    {
+        int darkened = 0;
+        for (int dx = -9; dx <= 9; dx += 3)
+        {
+            for (int dy = -9; dy <= 9; dy += 3)
+            {
+                int was = Brightness(before.Pixel(at.X + dx, at.Y + dy));
+                int shade = Brightness(now.Pixel(at.X + dx, at.Y + dy));
+                if (was >= 150 && shade <= was * 0.9 && shade >= was * 0.7)
+                {
+                    darkened++;
+                }
+            }
+        }
+        return darkened >= 4;
     }
 
     /// <summary>
     /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> in twelve steps and releases there, as a
-    /// player's drag. Given <paramref name="landed"/>, the release waits until the screen shows it (the shape grown to
-    /// board size over its landing place, named by <paramref name="landing"/>); otherwise it holds a fixed moment.
+    /// player's drag. The release waits until the screen shows <paramref name="landed"/> (named by
+    /// <paramref name="landing"/>): the game reads the pointer once a frame, so a release sent before the frame that
+    /// draws the shape at its landing place would drop it wherever the last frame before had it. A landing already
+    /// shown before the press would make that wait pass at once, so it fails instead.
     /// </summary>
-    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to, string? landing = null,
-        Func<Func<int, int, (int R, int G, int B)>, bool>? landed = null)
+    public static void Drag(string window, (int X, int Y) from, (int X, int Y) to, string landing,
+        Func<Func<int, int, (int R, int G, int B)>, bool> landed)
     {
+        if (ScreenProbe.Shows(window, landed))
+        {
+            throw new InvalidOperationException($"the window shows {landing} before the drag from {from} to {to} began");
+        }
         XDoTool.Do("mousemove", "--window", window, $"{from.X}", $"{from.Y}");
         XDoTool.Do("mousedown", "1");
         for (int i = 1; i <= 12; i++)
@@ -34,16 +87,37 @@ internal static class WindowPlay
             Thread.Sleep(40);
             XDoTool.Do("mousemove", "--window", window, $"{from.X + (to.X - from.X) * i / 12}", $"{from.Y + (to.Y - from.Y) * i / 12}");
         }
-        if (landed != null)
-        {
-            ScreenProbe.WaitFor(window, landing ?? "the dragged shape over its landing place", landed);
-        }
-        else
-        {
-            // the shape grows to board size over 0.3 s before its landing is final
-            Thread.Sleep(600);
-        }
+        ScreenProbe.WaitFor(window, landing, landed);
         XDoTool.Do("mouseup", "1");
+    }
+
+    /// <summary>Board cell (x, y), y counting rows down from the top, in window pixels: cell (0, 0) is centred at world (-4.185, 5.735), and cells are 0.93 units apart.</summary>
+    public static (int X, int Y) BoardCell(int x, int y) => Pixel(-4.185f + 0.93f * x, 5.735f - 0.93f * y);
+
+    /// <summary>
+    /// True when a lifted shape of <paramref name="colour"/> is drawn at board size over every one of
+    /// <paramref name="cells"/> (cell centres in window pixels): the centre and four points 30% of a cell out each
+    /// show the colour. A shape still growing, or still on its way, leaves some of those points dark.
+    /// </summary>
+    public static bool ShowsShape(Func<int, int, (int R, int G, int B)> px, IEnumerable<(int X, int Y)> cells, Color colour)
+    {
+        const int Out = (int)(CellPixels * 0.3f);
+        (int, int)[] points = { (0, 0), (-Out, -Out), (Out, -Out), (-Out, Out), (Out, Out) };
+        return cells.All(c => points.All(p => IsShadeOf(px(c.X + p.Item1, c.Y + p.Item2), colour)));
+    }
+
+    // a cell is 0.9 units, 45 pixels, wide
+    private const float CellPixels = 45f;
+
+    // The painted block is its palette colour shaded top to bottom (about 0.7 to 0.95 of it): a pixel is of the colour
+    // when it is nearly a multiple of it in that range. The board's navy and the tutorial's lime glow are not.
+    private static bool IsShadeOf((int R, int G, int B) c, Color colour)
+    {
+        float r = colour.R * 255f;
+        float g = colour.G * 255f;
+        float b = colour.B * 255f;
+        float k = (c.R * r + c.G * g + c.B * b) / (r * r + g * g + b * b);
+        return k is > 0.5f and < 1.2f && Math.Abs(c.R - k * r) < 25f && Math.Abs(c.G - k * g) < 25f && Math.Abs(c.B - k * b) < 25f;
     }
 
     /// <summary>True when both ends of an orange button's face show, left and right of its label.</summary>
@@ -60,19 +134,8 @@ internal static class WindowPlay
     /// Waits until a line containing <paramref name="text"/> is in the file: the game writes its log and its analytics
     /// a line at a time as things happen, so a line that is there is something that happened.
     /// </summary>
-    public static void WaitForLine(string path, string text, double limitSeconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < limitSeconds)
-        {
-            if (File.Exists(path) && ReadShared(path).Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"\"{text}\" did not reach {path} within {limitSeconds} s");
-    }
+    public static void WaitForLine(string path, string text, double limitSeconds = 30) =>
+        Poll.Until(() => File.Exists(path) && ReadShared(path).Contains(text, StringComparison.Ordinal), $"a line with \"{text}\" in {path}", limitSeconds);
 
     private static string ReadShared(string path)
     {
