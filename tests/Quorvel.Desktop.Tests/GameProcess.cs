@@ -49,9 +49,20 @@ public static class GameProcess
             XWindowClose.Request(window);
         });
 
+    /// <summary>As <see cref="Run"/>, with the game's process id for <paramref name="whileRunning"/>, which acts on this game alone.</summary>
+    public static (int ExitCode, string Output) RunWithProcessId(IEnumerable<string> args, Action<int> whileRunning)
+    {
+        var (code, stdout, stderr) = RunCore(args, null, process => whileRunning(process.Id));
+        return (code, stdout + stderr);
+    }
+
     /// <summary>As <see cref="Run"/>, keeping what the game wrote to standard output and standard error apart.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
-        Action? whileRunning = null)
+        Action? whileRunning = null) =>
+        RunCore(args, environment, whileRunning == null ? null : _ => whileRunning());
+
+    private static (int ExitCode, string Stdout, string Stderr) RunCore(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
+        Action<Process>? whileRunning)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -73,7 +84,7 @@ public static class GameProcess
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dotnet}");
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
-        Task acting = Task.Run(whileRunning ?? (() => { }));
+        Task acting = Task.Run(() => whileRunning?.Invoke(process));
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Task.WaitAny(new[] { process.WaitForExitAsync(), acting }, Limit);
         if (acting.IsFaulted && !process.HasExited)

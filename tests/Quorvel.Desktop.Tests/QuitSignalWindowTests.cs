@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvel.Desktop.Tests.Platform;
 
 namespace Quorvel.Desktop.Tests;
 
@@ -12,31 +13,32 @@ public class QuitSignalWindowTests
     public void ASignalToQuit_ClosesTheGameAsItsCloseButtonDoes(string signal)
     {
         DisplayGate.RequireDisplay();
-        XDoTool.RequireTool();
         using var temp = new TempFolder();
         string data = temp.File("data");
+        string log = Path.Combine(data, "quorvel.log");
 
-        // no frame limit: without the signal the game would play on until the run's time limit fails the test
-        var (exitCode, output) = GameProcess.Run(new[] { "--data-dir", data }, whileRunning: () =>
+        // no frame limit: without the signal the game would play on until the run's time limit fails the test; the
+        // signal goes to this game's own process, whatever other window a test before it may still be closing
+        var (exitCode, output) = GameProcess.RunWithProcessId(new[] { "--data-dir", data }, pid =>
         {
-            string window = XDoTool.WaitForGameWindow();
-            string pid = XDoTool.Output("getwindowpid", window).Trim();
+            // the art's line is logged once the window is open, just before the first frame
+            WindowPlay.WaitForLine(log, "Art: ");
             Send(signal, pid);
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode} after SIG{signal}; the game printed:\n{output}");
-        string log = File.ReadAllText(Path.Combine(data, "quorvel.log"));
-        Assert.Contains("Quit: asked to end by a signal", log);
+        string written = File.ReadAllText(log);
+        Assert.Contains("Quit: asked to end by a signal", written);
         // the window's own end ran: the frames are counted there, and the window's place is kept on closing
-        Assert.Contains("Frames: ", log);
+        Assert.Contains("Frames: ", written);
         Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's place was not kept");
     }
 
-    private static void Send(string signal, string pid)
+    private static void Send(string signal, int pid)
     {
         var start = new ProcessStartInfo("kill") { UseShellExecute = false };
         start.ArgumentList.Add("-" + signal);
-        start.ArgumentList.Add(pid);
+        start.ArgumentList.Add(pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using Process kill = Process.Start(start) ?? throw new InvalidOperationException("kill could not be started");
         kill.WaitForExit();
         Assert.True(kill.ExitCode == 0, $"kill -{signal} {pid} failed");
