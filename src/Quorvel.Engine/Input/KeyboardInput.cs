@@ -3,11 +3,15 @@ namespace Quorvel.Engine.Input;
 /// <summary>
 /// The keyboard of one world. The host reports each key going down (auto-repeats too) and coming up; at the start
 /// of a frame the presses since the last frame become that frame's presses, in the order they came, so a key tapped
-/// faster than a frame is never lost. A reader that acts on a press marks it used, so no second reader acts on it.
+/// faster than a frame is never lost. A frame takes one press of each key: a second press of the same key (a quick
+/// double tap on a slow frame) waits for the next frame, where a reader sees it as a press of its own; presses
+/// beyond that (auto-repeat piling up while frames are slow) are dropped, so a held key never runs on after it
+/// comes up. A reader that acts on a press marks it used, so no second reader acts on it.
 /// </summary>
 public sealed class KeyboardInput
 {
     private readonly List<KeyCode> _queued = new();
+    private readonly List<KeyCode> _carried = new();
     private readonly List<KeyCode> _pressed = new();
     private readonly List<KeyCode> _used = new();
     private readonly HashSet<KeyCode> _held = new();
@@ -30,8 +34,20 @@ public sealed class KeyboardInput
     public void BeginFrame()
     {
         _pressed.Clear();
-        _pressed.AddRange(_queued);
+        _carried.Clear();
+        foreach (KeyCode key in _queued)
+        {
+            if (!_pressed.Contains(key))
+            {
+                _pressed.Add(key);
+            }
+            else if (!_carried.Contains(key))
+            {
+                _carried.Add(key);
+            }
+        }
         _queued.Clear();
+        _queued.AddRange(_carried);
         _used.Clear();
     }
 

@@ -57,8 +57,7 @@ public partial class ChessGroup
         BattleManage battle = BattleManage.Ins!;
         if (_isMove)
         {
-            Vector3 world = Camera.Main!.ScreenToWorldPoint(Pointer.MousePosition);
-            Transform.LocalPosition = new Vector3(world.X, world.Y, 0f);
+            FollowPointer();
             if (PiecesNode.LocalScale == Vector3.One && !battle.IsInBox(GroupPieces!) && _canPlaced.Count > 0)
             {
                 battle.IsCanPositionBePlaced(GroupPieces!, _canPlaced);
@@ -80,6 +79,12 @@ public partial class ChessGroup
         }
     }
 
+    private void FollowPointer()
+    {
+        Vector3 world = Camera.Main!.ScreenToWorldPoint(Pointer.MousePosition);
+        Transform.LocalPosition = new Vector3(world.X, world.Y, 0f);
+    }
+
     protected override void OnMouseUp()
     {
         if (!AcceptsPointer())
@@ -89,6 +94,12 @@ public partial class ChessGroup
         // the gold a turned shape costs is saved with the drop it pays for
         using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         BattleManage battle = BattleManage.Ins!;
+        if (_isMove)
+        {
+            // a frame may bring the last move and the release together (a quick flick, a slow frame): the shape
+            // follows the pointer to where it let go before it is dropped, not where the frame before left it
+            FollowPointer();
+        }
         StopAnimation();
         PiecesNode.KillTweens();
         PiecesNode.LocalScale = Vector3.One;

@@ -39,6 +39,23 @@ public class DropTests
         Assert.Equal(3, Player.Score);
     }
 
+    [Fact]
+    public void AShapeReleasedInTheFrameOfItsLastMove_LandsWhereThePointerLetGo()
+    {
+        GameFixture game = Start(prepare: Tray(Bar3, Square2));
+        game.DragAndHold(0, PointerFor(0, 2, 3));
+
+        // one frame sees the last move and the release together, as a quick flick on a busy machine gives it
+        game.Host.World.Pointer.SetState(game.Host.WorldToScreen(PointerFor(0, 7, 5)), false);
+        game.Host.Step();
+
+        string expected = BoardText.Format(
+            "..........", "..........", "..........", "..........", "..........",
+            ".......#..", ".......#..", ".......#..", "..........", "..........");
+        Assert.Equal(expected, BoardText.Format(CellsOnBoard()));
+        Assert.Null(Slot(0).GroupPieces);
+    }
+
     public static TheoryData<string> Misses => new() { "partly above the board", "over a lying cell", "in the gap between columns", "over the full box" };
 
     [Theory]
