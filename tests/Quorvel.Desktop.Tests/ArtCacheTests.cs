@@ -36,13 +36,7 @@ public class ArtCacheTests
         Assert.Equal(Sprites.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)), loaded.Select(s => (s.Name, s.BorderTexels, s.BorderUnits)));
         for (int s = 0; s < Sprites.Count; s++)
         {
-            Assert.Equal(Sprites[s].Levels.Count, loaded[s].Levels.Count);
-            for (int l = 0; l < Sprites[s].Levels.Count; l++)
-            {
-                (int w, int h, byte[] rgba) = Sprites[s].Levels[l];
-                Assert.Equal((w, h), (loaded[s].Levels[l].Width, loaded[s].Levels[l].Height));
-                Assert.True(rgba.AsSpan().SequenceEqual(loaded[s].Levels[l].Rgba), $"{Sprites[s].Name}, level {l}: the pixels differ");
-            }
+            AssertSameLevels(Sprites[s], loaded[s]);
         }
         Assert.False(File.Exists(cache.FilePath + ".tmp"), "the temporary file was left behind");
     }
@@ -129,12 +123,7 @@ public class ArtCacheTests
         // the last first: a sprite is read wherever it lies, not as the file runs
         for (int s = Sprites.Count - 1; s >= 0; s--)
         {
-            PreparedSprite read = index.Read(index.Sprites[s]);
-            Assert.Equal(Sprites[s].Levels.Select(l => (l.Width, l.Height)), read.Levels.Select(l => (l.Width, l.Height)));
-            for (int l = 0; l < read.Levels.Count; l++)
-            {
-                Assert.True(Sprites[s].Levels[l].Rgba.AsSpan().SequenceEqual(read.Levels[l].Rgba), $"{Sprites[s].Name}, level {l}: the pixels differ");
-            }
+            AssertSameLevels(Sprites[s], index.Read(index.Sprites[s]));
         }
     }
 
@@ -200,6 +189,15 @@ public class ArtCacheTests
 
         Assert.False(cache.TryStore(Sprites));
         Assert.Null(cache.TryLoad());
+    }
+
+    private static void AssertSameLevels(PreparedSprite expected, PreparedSprite actual)
+    {
+        Assert.Equal(expected.Levels.Select(l => (l.Width, l.Height)), actual.Levels.Select(l => (l.Width, l.Height)));
+        for (int l = 0; l < expected.Levels.Count; l++)
+        {
+            Assert.True(expected.Levels[l].Rgba.AsSpan().SequenceEqual(actual.Levels[l].Rgba), $"{expected.Name}, level {l}: the pixels differ");
+        }
     }
 
     private static byte[] Flipped(byte[] file, int at)
