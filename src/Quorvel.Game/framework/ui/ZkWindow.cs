@@ -68,7 +68,10 @@ public abstract class ZkWindow : Component
         IsShow = true;
         // fitted now rather than by the scene walk at the frame's end, so that what the window places in world
         // space as it opens (a finger over a tray slot) lands where it is seen on this first frame
-        _canvas?.FitToCamera();
+        if (_canvas is { IsRootCanvas: true })
+        {
+            _canvas.FitToCamera();
+        }
         if (!noStack)
         {
             ZkWindowManage.Ins.PushWindow(this);
