@@ -7,6 +7,9 @@ namespace Quorvel.Desktop.Art;
 /// </summary>
 public sealed class ArtCacheIndex : IDisposable
 {
+    /// <summary>A buffer for <see cref="ReadInBands"/> of this size holds a few dozen rows of the widest sprite.</summary>
+    public const int BandBytes = 1 << 16;
+
     private readonly FileStream _file;
 
     internal ArtCacheIndex(FileStream file, IReadOnlyList<CachedSprite> sprites)
@@ -20,23 +23,13 @@ public sealed class ArtCacheIndex : IDisposable
     /// <summary>The sprites in the file's order; a later one of a name replaces an earlier one.</summary>
     public IReadOnlyList<CachedSprite> Sprites { get; }
 
-    /// <summary>Reads the sprite's levels; throws <see cref="IOException"/> or <see cref="InvalidDataException"/> when it cannot.</summary>
+    /// <summary>Reads the sprite's levels whole; throws <see cref="IOException"/> or <see cref="InvalidDataException"/> when it cannot.</summary>
     public PreparedSprite Read(CachedSprite sprite)
     {
-        var crc = new Crc32C();
-        var levels = new List<(int, int, byte[])>(sprite.Levels.Count);
-        foreach (CachedLevel level in sprite.Levels)
-        {
-            var rgba = new byte[level.ByteCount];
-            ReadExactly(rgba, level.Offset);
-            crc.Append(rgba);
-            levels.Add((level.Width, level.Height, rgba));
-        }
-        if (crc.Value != sprite.PixelCrc)
-        {
-            throw new InvalidDataException($"art cache: the pixels of \"{sprite.Name}\" changed since the file was checked");
-        }
-        return new PreparedSprite(sprite.Name, levels, sprite.BorderTexels, sprite.BorderUnits);
+        byte[][] levels = sprite.Levels.Select(l => new byte[l.ByteCount]).ToArray();
+        ReadInBands(sprite, new byte[BandBytes], (level, firstRow, rows, rgba, count) =>
+            Buffer.BlockCopy(rgba, 0, levels[level], firstRow * sprite.Levels[level].Width * 4, count));
+        return new PreparedSprite(sprite.Name, sprite.Levels.Select((l, i) => (l.Width, l.Height, levels[i])).ToList(), sprite.BorderTexels, sprite.BorderUnits);
     }
 
     /// <summary>

@@ -8,16 +8,13 @@ namespace Quorvel.Desktop.Art;
 /// </summary>
 public sealed class CachedSpriteReader : IDisposable
 {
-    // a few dozen rows of the widest sprite
-    private const int BandBytes = 1 << 16;
-
     private readonly ArtCacheIndex _cache;
     private readonly Func<IEnumerable<PreparedSprite>> _paint;
     private readonly byte[] _band;
     private Dictionary<string, PreparedSprite>? _repainted;
 
     public CachedSpriteReader(ArtCacheIndex cache)
-        : this(cache, PreparedSprite.PaintAll, BandBytes)
+        : this(cache, PreparedSprite.PaintAll, ArtCacheIndex.BandBytes)
     {
     }
 
