@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -86,18 +85,20 @@ public static class DataStorageHelper
             return RecordReadResult.Damaged;
         }
         string json;
-        using (Aes aes = CreateCipher(secretKey))
+        try
         {
-            try
+            // a wrong key almost always fails the padding, and otherwise yields bytes that are not UTF-8
+            if (!TryDecrypt(cipher, secretKey, out int length))
             {
-                json = StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
-            }
-            catch (Exception e) when (e is CryptographicException or DecoderFallbackException)
-            {
-                // a wrong key almost always fails the padding, and otherwise yields bytes that are not UTF-8
                 problem = $"{what} does not decrypt with the record key";
                 return RecordReadResult.NotThisKey;
             }
+            json = StrictUtf8.GetString(cipher, 0, length);
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = $"{what} does not decrypt with the record key";
+            return RecordReadResult.NotThisKey;
         }
         try
         {
@@ -118,9 +119,14 @@ public static class DataStorageHelper
     /// <summary>Encrypts the UTF-8 bytes of <paramref name="input"/> and returns the cipher bytes in Base64.</summary>
     public static string ConductEncryption(string input, string keyValue)
     {
-        using Aes aes = CreateCipher(keyValue);
-        byte[] cipher = aes.EncryptEcb(Encoding.UTF8.GetBytes(input), PaddingMode.PKCS7);
-        return Convert.ToBase64String(cipher);
+        Span<byte> key = stackalloc byte[KeyBytes];
+        RecordKey(keyValue, key);
+        // the text's bytes go straight into the buffer that the cipher then pads and encrypts in place
+        int length = Encoding.UTF8.GetByteCount(input);
+        byte[] buffer = new byte[RecordCipher.CipherLength(length)];
+        Encoding.UTF8.GetBytes(input, buffer);
+        RecordCipher.EncryptInPlace(key, buffer, length);
+        return Convert.ToBase64String(buffer);
     }
 
     /// <summary>Decodes Base64 text, decrypts it and returns the UTF-8 text it held.</summary>
@@ -137,14 +143,13 @@ public static class DataStorageHelper
         {
             throw new InvalidDataException($"{what} is not Base64");
         }
-        using Aes aes = CreateCipher(keyValue);
-        try
-        {
-            return StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
-        }
-        catch (CryptographicException)
+        if (!TryDecrypt(cipher, keyValue, out int length))
         {
             throw new InvalidDataException($"{what} does not decrypt with the record key");
+        }
+        try
+        {
+            return StrictUtf8.GetString(cipher, 0, length);
         }
         catch (DecoderFallbackException)
         {
@@ -199,15 +204,22 @@ public static class DataStorageHelper
         }
     }
 
-    private static Aes CreateCipher(string keyValue)
+    // Decrypts the decoded text in place (it is ours, fresh from the Base64 decoder); false when its length or its
+    // padding is wrong.
+    private static bool TryDecrypt(byte[] cipher, string keyValue, out int length)
     {
-        byte[] key = Encoding.UTF8.GetBytes(keyValue);
-        if (key.Length != KeyBytes)
+        Span<byte> key = stackalloc byte[KeyBytes];
+        RecordKey(keyValue, key);
+        return RecordCipher.TryDecryptInPlace(key, cipher, out length);
+    }
+
+    private static void RecordKey(string keyValue, Span<byte> key)
+    {
+        int length = Encoding.UTF8.GetByteCount(keyValue);
+        if (length != KeyBytes)
         {
-            throw new ArgumentException($"the record key must be {KeyBytes} bytes, not {key.Length}", nameof(keyValue));
+            throw new ArgumentException($"the record key must be {KeyBytes} bytes, not {length}", nameof(keyValue));
         }
-        Aes aes = Aes.Create();
-        aes.Key = key;
-        return aes;
+        Encoding.UTF8.GetBytes(keyValue, key);
     }
 }
