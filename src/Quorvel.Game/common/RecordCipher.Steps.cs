@@ -39,12 +39,8 @@ public static partial class RecordCipher
 
     private static int RotateLeft(int b, int by) => ((b << by) | (b >> (8 - by))) & 0xFF;
 
-    // multiplication by x
-    private static int Times2(int b)
-    {
-        b <<= 1;
-        return (b & 0x100) != 0 ? b ^ ReductionPolynomial : b;
-    }
+    // multiplication by x of a byte: the shifted bit 8, when set, is reduced away without a branch
+    private static int Times2(int b) => (b << 1) ^ ((b >> 7) * ReductionPolynomial);
 
     // The 60 words of the key schedule, each word's 4 bytes in order: the key itself, then each word the XOR of the
     // word 8 before and the previous one, that one rotated, substituted and given the round constant at every 8th
