@@ -107,7 +107,11 @@ public static class DataStorageHelper
     }
 
     /// <summary>The record's stored JSON form: one compact object of its public fields.</summary>
-    public static string ToJson(object obj) => JsonSerializer.Serialize(obj, TypeInfo(obj.GetType()));
+    public static string ToJson(object obj)
+    {
+        JsonSerializer.Serialize(JsonScratch.Begin(), obj, TypeInfo(obj.GetType()));
+        return Encoding.UTF8.GetString(JsonScratch.Written());
+    }
 
     // Public fields in their declared order, nothing indented: the record's stored form. The game's own stored types
     // are described when it is compiled (GameJsonContext); any other type (none that a launch or a drop stores) goes
@@ -117,6 +121,12 @@ public static class DataStorageHelper
     private static class ReflectionJson
     {
         internal static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false };
+    }
+
+    private static object? Read(JsonNode node, JsonTypeInfo info)
+    {
+        node.WriteTo(JsonScratch.Begin());
+        return JsonSerializer.Deserialize(JsonScratch.Written(), info);
     }
 
     /// <summary>Encrypts the UTF-8 bytes of <paramref name="input"/> and returns the cipher bytes in Base64.</summary>
@@ -165,7 +175,8 @@ public static class DataStorageHelper
             {
                 throw new InvalidDataException($"{what} does not hold a JSON object");
             }
-            JsonObject merged = JsonSerializer.SerializeToNode(defaults, info)!.AsObject();
+            JsonSerializer.Serialize(JsonScratch.Begin(), defaults, info);
+            JsonObject merged = JsonNode.Parse(JsonScratch.Written())!.AsObject();
             // a field left out when empty (such as the board's colours) is still one this version knows
             HashSet<string> known = info.Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             foreach (KeyValuePair<string, JsonNode?> field in stored)
@@ -178,7 +189,7 @@ public static class DataStorageHelper
                 var alone = new JsonObject { [field.Key] = field.Value?.DeepClone() };
                 try
                 {
-                    alone.Deserialize(info);
+                    Read(alone, info);
                 }
                 catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
                 {
@@ -187,7 +198,7 @@ public static class DataStorageHelper
                 }
                 merged[field.Key] = field.Value?.DeepClone();
             }
-            return (T)(merged.Deserialize(info)
+            return (T)(Read(merged, info)
                 ?? throw new InvalidDataException($"{what} does not hold a record"));
         }
         catch (JsonException e)

@@ -118,6 +118,27 @@ public class StoredJsonFormTests
     }
 
     [Fact]
+    public void ToJsonAndTryRead_OnSeveralThreadsAtOnce_EachGetsItsOwnRecord()
+    {
+        // the record is also written and read on a worker while the window opens
+        string[] expected = Enumerable.Range(0, 8).Select(i => JsonSerializer.Serialize(Numbered(i), ReflectionRecordOptions)).ToArray();
+        var results = new string?[expected.Length * 200];
+
+        Parallel.For(0, results.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, n =>
+        {
+            string json = DataStorageHelper.ToJson(Numbered(n % expected.Length));
+            string stored = DataStorageHelper.ConductEncryption(json, RecordWorld.Key);
+            DataStorageHelper.TryRead(stored, RecordWorld.Key, UserData.UData.NewRecord(), out UserData.UData? read, out _, out _);
+            results[n] = read == null ? null : JsonSerializer.Serialize(read, ReflectionRecordOptions);
+        });
+
+        for (int n = 0; n < results.Length; n++)
+        {
+            Assert.Equal(expected[n % expected.Length], results[n]);
+        }
+    }
+
+    [Fact]
     public void ShippedCatalog_WritesAndReadsAsWithTheReflectionBasedSerialiser()
     {
         ChessGroupInfo shipped = ContentResources.ReadCatalog();
@@ -224,6 +245,16 @@ public class StoredJsonFormTests
         "empty texts" => new UserData.UData { chessboardInfo = string.Empty, chessboardColor = string.Empty },
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such record"),
     };
+
+    // records of different lengths, so that one thread's bytes could not pass for another's
+    private static UserData.UData Numbered(int i)
+    {
+        UserData.UData record = Record("full");
+        record.score = i;
+        record.chessboardColor = new string('7', i * 40);
+        record.eventsHaveBeenSent.AddRange(Enumerable.Range(100, i * 30));
+        return record;
+    }
 
     // a 10 x 10 board in its text form, some cells taken
     private static string BoardText() =>
