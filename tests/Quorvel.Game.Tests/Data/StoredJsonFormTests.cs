@@ -71,6 +71,8 @@ public class StoredJsonFormTests
         { "nulls", "{\"eventsHaveBeenSent\":null,\"groupInfo\":null,\"chessboardInfo\":null,\"chessboardColor\":null,\"dailyLevelInfoList\":null}" },
         { "number forms", "{\"gold\":-0,\"gem\":007,\"lastScoreDay\":9007199254740993,\"openBoxNum\":2.0,\"score\":-2147483649}" },
         { "escaped text", "{\"chessboardInfo\":\"\\u0031,0;0,\\u00e9\\\"<\",\"chessboardColor\":\"\\ud83d\\ude00\"}" },
+        { "deep field", "{\"groupInfo\":" + new string('[', 63) + new string(']', 63) + ",\"x\":" + new string('[', 63) + new string(']', 63) + "}" },
+        { "too deep", "{\"groupInfo\":" + new string('[', 64) + new string(']', 64) + "}" },
         { "field twice", "{\"gold\":1,\"gold\":2}" },
         { "field twice inside", "{\"dailyLevelInfoList\":[{\"level\":1,\"level\":2}]}" },
         { "array", "[1,2]" },
