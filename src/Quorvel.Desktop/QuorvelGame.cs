@@ -28,6 +28,8 @@ public sealed partial class QuorvelGame : Game
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly SdlWindowState _sdl = new();
+    private readonly MouseButtonFeed _buttons = new();
+    private SdlButtonWatch? _buttonWatch;
     private readonly DebugKeys _debugKeys = new();
     private World _world = null!;
     private FrameLoop _loop = null!;
@@ -64,6 +66,7 @@ public sealed partial class QuorvelGame : Game
         Exiting += (_, _) => OnClosing();
         HookWindow();
         ListenForQuitSignals();
+        _buttonWatch = new SdlButtonWatch(_buttons);
     }
 
     protected override void Initialize()
@@ -173,6 +176,7 @@ public sealed partial class QuorvelGame : Game
     protected override void UnloadContent()
     {
         StopListeningForQuitSignals();
+        _buttonWatch?.Dispose();
         LogFrameCounts();
         FinishArtCache();
         _renderer?.Dispose();
@@ -194,6 +198,7 @@ public sealed partial class QuorvelGame : Game
             MouseState mouse = Mouse.GetState();
             (x, y, down) = (mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
         }
+        (x, y, down) = _buttons.Next(x, y, down);
         _world.Pointer.SetState(new EngineVector2(x + 0.5f, _world.ScreenHeight - y - 0.5f), down);
     }
 

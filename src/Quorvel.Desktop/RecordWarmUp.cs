@@ -4,9 +4,9 @@ namespace Quorvel.Desktop;
 
 /// <summary>
 /// Runs a fresh player record through the same road a stored one takes at start (its JSON form, the cipher, the
-/// field by field read), on a worker while the window opens, so that the first frame does not wait for that code
-/// to be compiled, the JSON reader's metadata and the cipher's substitution tables to be built. Touches no store and
-/// no game state: the record is made here and dropped.
+/// field by field read), on a worker while the window opens, so that the first frame does not wait for the record's
+/// compiled-in JSON metadata to be set up and the cipher's substitution tables to be built. Touches no store and no
+/// game state: the record is made here and dropped.
 /// </summary>
 public static class RecordWarmUp
 {

@@ -13,6 +13,9 @@ public class QuitSignalWindowTests
     public void ASignalToQuit_ClosesTheGameAsItsCloseButtonDoes(string signal)
     {
         DisplayGate.RequireDisplay();
+        // a process started with SIGINT ignored (a shell's background job) passes that on to its children, and the
+        // game rightly leaves it ignored, as its parent asked
+        Skip.If(signal == "INT" && InterruptIgnored(), "this test run was started with SIGINT ignored, and so would its game be");
         using var temp = new TempFolder();
         string data = temp.File("data");
         string log = Path.Combine(data, "quorvel.log");
@@ -32,6 +35,14 @@ public class QuitSignalWindowTests
         // the window's own end ran: the frames are counted there, and the window's place is kept on closing
         Assert.Contains("Frames: ", written);
         Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's place was not kept");
+    }
+
+    private static bool InterruptIgnored()
+    {
+        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out ulong mask)
+            && (mask & (1UL << 1)) != 0;
     }
 
     private static void Send(string signal, int pid)

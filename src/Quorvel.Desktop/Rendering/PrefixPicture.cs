@@ -20,9 +20,14 @@ public sealed class PrefixPicture : IDisposable
     // to take it in, so that a run going back and forth (a preview changing now and then) does not redraw it each time
     private const int FramesBeforeGrowing = 20;
 
+    // The picture goes from the window to its texture in bands of rows through this many pixels (256 KiB), not
+    // through a copy of the whole window held for the game's life (2 MiB at 540 x 960, 8 at 1080 x 1920). Each
+    // read allocates one row for flipping it, so a band is not made much smaller.
+    private const int BandPixels = 64 * 1024;
+
     private readonly GraphicsDevice _device;
     private Texture2D? _texture;
-    private Color[] _pixels = Array.Empty<Color>();
+    private Color[] _band = Array.Empty<Color>();
     private int _kept;
     private int _longerFor;
 
@@ -65,12 +70,18 @@ public sealed class PrefixPicture : IDisposable
         int width = _device.PresentationParameters.BackBufferWidth;
         int height = _device.PresentationParameters.BackBufferHeight;
         _texture ??= new Texture2D(_device, width, height, false, SurfaceFormat.Color);
-        if (_pixels.Length != width * height)
+        int bandRows = Math.Clamp(BandPixels / width, 1, height);
+        if (_band.Length != bandRows * width)
         {
-            _pixels = new Color[width * height];
+            _band = new Color[bandRows * width];
         }
-        _device.GetBackBufferData(_pixels);
-        _texture.SetData(_pixels);
+        for (int top = 0; top < height; top += bandRows)
+        {
+            var rows = new Rectangle(0, top, width, Math.Min(bandRows, height - top));
+            int count = rows.Width * rows.Height;
+            _device.GetBackBufferData(rows, _band, 0, count);
+            _texture.SetData(0, rows, _band, 0, count);
+        }
         _kept = commands;
     }
 

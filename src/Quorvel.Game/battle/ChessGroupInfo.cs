@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quorvel.Common;
 using ZkFramework;
 
 namespace Quorvel.Battle;
@@ -24,9 +25,10 @@ public class ChessGroupInfo
     [JsonPropertyName("canNotRotate")]
     public int[] canNotRotate = Array.Empty<int>();
 
+    // internal rather than private so that the compile-time JSON metadata can reach it; only this class touches it
     [JsonInclude]
     [JsonPropertyName("groupInfoStr")]
-    private string? groupInfoStr;
+    internal string? groupInfoStr;
     #pragma warning restore IDE1006
 
     /// <summary>The catalog's grids, shared and read-only: entry k is the shape at position k.</summary>
@@ -58,14 +60,14 @@ public class ChessGroupInfo
     /// <summary>Reads an asset from its stored JSON form; the grids are not built until <see cref="Read"/>.</summary>
     public static ChessGroupInfo FromJson(string json)
     {
-        ChessGroupInfo asset = JsonSerializer.Deserialize<ChessGroupInfo>(json)
+        ChessGroupInfo asset = JsonSerializer.Deserialize(json, GameJsonContext.Default.ChessGroupInfo)
             ?? throw new InvalidDataException($"{AssetName}: the asset text holds no catalog");
         asset.canNotRotate ??= Array.Empty<int>();
         return asset;
     }
 
     /// <summary>The asset's stored JSON form.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, GameJsonContext.Default.ChessGroupInfo);
 
     /// <summary>The stored catalog text.</summary>
     [JsonIgnore]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quorvel.Common;
 
@@ -13,13 +14,6 @@ public static class DataStorageHelper
     public const int KeyBytes = 32;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    // public fields in their declared order, nothing indented: the record's stored form
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-    };
 
     #pragma warning disable IDE1006 // the game's established names for these members
     /// <summary>Stores <paramref name="obj"/> encrypted under <paramref name="storageKey"/> and flushes the store at once.</summary>
@@ -114,7 +108,27 @@ public static class DataStorageHelper
     }
 
     /// <summary>The record's stored JSON form: one compact object of its public fields.</summary>
-    public static string ToJson(object obj) => JsonSerializer.Serialize(obj, obj.GetType(), Options);
+    public static string ToJson(object obj)
+    {
+        JsonSerializer.Serialize(JsonScratch.Begin(), obj, TypeInfo(obj.GetType()));
+        return Encoding.UTF8.GetString(JsonScratch.Written());
+    }
+
+    // Public fields in their declared order, nothing indented: the record's stored form. The game's own stored types
+    // are described when it is compiled (GameJsonContext); any other type (none that a launch or a drop stores) goes
+    // through the reflection-based reader with the same options, built only when such a type first comes.
+    private static JsonTypeInfo TypeInfo(Type type) => GameJsonContext.Default.GetTypeInfo(type) ?? ReflectionJson.Options.GetTypeInfo(type);
+
+    private static class ReflectionJson
+    {
+        internal static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false };
+    }
+
+    private static object? Read(JsonNode node, JsonTypeInfo info)
+    {
+        node.WriteTo(JsonScratch.Begin());
+        return JsonSerializer.Deserialize(JsonScratch.Written(), info);
+    }
 
     /// <summary>Encrypts the UTF-8 bytes of <paramref name="input"/> and returns the cipher bytes in Base64.</summary>
     public static string ConductEncryption(string input, string keyValue)
@@ -159,16 +173,17 @@ public static class DataStorageHelper
 
     private static T FromJson<T>(string json, T defaults, List<string> badFields, string what) where T : class
     {
-        Type type = defaults.GetType();
+        JsonTypeInfo info = TypeInfo(defaults.GetType());
         try
         {
             if (JsonNode.Parse(json) is not JsonObject stored)
             {
                 throw new InvalidDataException($"{what} does not hold a JSON object");
             }
-            JsonObject merged = JsonSerializer.SerializeToNode(defaults, type, Options)!.AsObject();
+            JsonSerializer.Serialize(JsonScratch.Begin(), defaults, info);
+            JsonObject merged = JsonNode.Parse(JsonScratch.Written())!.AsObject();
             // a field left out when empty (such as the board's colours) is still one this version knows
-            HashSet<string> known = Options.GetTypeInfo(type).Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+            HashSet<string> known = info.Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             foreach (KeyValuePair<string, JsonNode?> field in stored)
             {
                 if (!known.Contains(field.Key))
@@ -179,7 +194,7 @@ public static class DataStorageHelper
                 var alone = new JsonObject { [field.Key] = field.Value?.DeepClone() };
                 try
                 {
-                    alone.Deserialize(type, Options);
+                    Read(alone, info);
                 }
                 catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
                 {
@@ -188,7 +203,7 @@ public static class DataStorageHelper
                 }
                 merged[field.Key] = field.Value?.DeepClone();
             }
-            return (T)(merged.Deserialize(type, Options)
+            return (T)(Read(merged, info)
                 ?? throw new InvalidDataException($"{what} does not hold a record"));
         }
         catch (JsonException e)

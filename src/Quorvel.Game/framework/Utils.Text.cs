@@ -103,8 +103,7 @@ public static partial class Utils
     private static bool TryReadDate(string time, out DateTime date)
     {
         date = default;
-        return !string.IsNullOrEmpty(time)
-            && (DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out date)
-                || DateTime.TryParse(time, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out date));
+        // the game runs without culture data, so the invariant form is the only one a text can be in
+        return !string.IsNullOrEmpty(time) && DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out date);
     }
 }

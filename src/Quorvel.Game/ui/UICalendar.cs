@@ -20,7 +20,8 @@ public partial class UICalendar : ZkWindow
     /// <summary>Cells of the grid: six weeks of seven days.</summary>
     public const int CellCount = 42;
 
-    private static readonly CultureInfo MonthCulture = CultureInfo.GetCultureInfo("en-GB");
+    // the invariant culture names the months in English, as the rest of the game speaks
+    private static readonly CultureInfo MonthCulture = CultureInfo.InvariantCulture;
 
     private ClipPlayer? _animationPage;
     private Text? _year;

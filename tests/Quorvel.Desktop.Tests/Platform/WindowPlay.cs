@@ -8,62 +8,14 @@ internal static class WindowPlay
     /// <summary>540 x 960 shows 19.2 world units of height: 50 pixels a unit around the centre of the window.</summary>
     public static (int X, int Y) Pixel(float worldX, float worldY) => ((int)MathF.Round(270 + worldX * 50), (int)MathF.Round(480 - worldY * 50));
 
-    // how long a press that shows no sign is held
-    private const double NoSignHoldSeconds = 1.0;
-
     /// <summary>
-    /// Presses and releases the left button at <paramref name="at"/>. The game reads the button once a frame, so a
-    /// press and release that both fall between two frames would never be seen: the button stays down until the
-    /// window shows that the game has seen it, by the pressed widget's darker look or by two new frames since the
-    /// press (the second of them read the pointer after the first was drawn, so after the press). A widget that
-    /// shows no press on a still screen (the rating window's stars) gives no sign: it is held a full second (sixty
-    /// frames at the game's pace), which only makes the press surer, as a longer press is still a click.
+    /// Clicks the left button at <paramref name="at"/> as a quick player does: the press and release follow each
+    /// other at once, so both nearly always fall between two frames, and the game is to see the click all the same.
     /// </summary>
     public static void Click(string window, (int X, int Y) at)
     {
         XDoTool.Do("mousemove", "--window", window, $"{at.X}", $"{at.Y}");
-        WindowPicture before = ScreenProbe.Take(window) ?? throw new InvalidOperationException($"window {window} cannot be read before the press at {at}");
-        XDoTool.Do("mousedown", "1");
-        WindowPicture? last = ScreenProbe.Take(window);
-        int newFrames = 0;
-        Poll.TryUntil(() =>
-        {
-            WindowPicture? now = ScreenProbe.Take(window);
-            if (now == null)
-            {
-                return false;
-            }
-            if (ShowsPressed(before, now, at))
-            {
-                return true;
-            }
-            if (last != null && !now.SamePixels(last))
-            {
-                newFrames++;
-            }
-            last = now;
-            return newFrames >= 2;
-        }, NoSignHoldSeconds);
-        XDoTool.Do("mouseup", "1");
-    }
-
-    // A pressed widget is drawn at 0.8 of its colour: several bright points around the press darkened by about that.
-    private static bool ShowsPressed(WindowPicture before, WindowPicture now, (int X, int Y) at)
-    {
-        int darkened = 0;
-        for (int dx = -9; dx <= 9; dx += 3)
-        {
-            for (int dy = -9; dy <= 9; dy += 3)
-            {
-                int was = Brightness(before.Pixel(at.X + dx, at.Y + dy));
-                int shade = Brightness(now.Pixel(at.X + dx, at.Y + dy));
-                if (was >= 150 && shade <= was * 0.9 && shade >= was * 0.7)
-                {
-                    darkened++;
-                }
-            }
-        }
-        return darkened >= 4;
+        XDoTool.Do("click", "1");
     }
 
     /// <summary>
