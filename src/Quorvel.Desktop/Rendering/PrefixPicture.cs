@@ -13,23 +13,15 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 public sealed class PrefixPicture : IDisposable
 {
-    // keeping a picture pays only when it spares a fair number of commands
-    private const int LeastKept = 16;
-
-    // a longer unchanged run than the kept one must hold for this many drawn frames before the picture is redrawn
-    // to take it in, so that a run going back and forth (a preview changing now and then) does not redraw it each time
-    private const int FramesBeforeGrowing = 20;
-
     // The picture goes from the window to its texture in bands of rows through this many pixels (256 KiB), not
     // through a copy of the whole window held for the game's life (2 MiB at 540 x 960, 8 at 1080 x 1920). Each
     // read allocates one row for flipping it, so a band is not made much smaller.
     private const int BandPixels = 64 * 1024;
 
     private readonly GraphicsDevice _device;
+    private readonly PrefixPlan _plan = new();
     private Texture2D? _texture;
     private Color[] _band = Array.Empty<Color>();
-    private int _kept;
-    private int _longerFor;
 
     public PrefixPicture(GraphicsDevice device) => _device = device;
 
@@ -44,25 +36,13 @@ public sealed class PrefixPicture : IDisposable
         {
             _texture.Dispose();
             _texture = null;
-            _kept = 0;
+            _plan.Forget();
         }
-        unchangedPrefix = Math.Min(unchangedPrefix, count);
-        if (_kept > 0 && unchangedPrefix >= _kept)
-        {
-            _longerFor = unchangedPrefix >= _kept + LeastKept ? _longerFor + 1 : 0;
-            if (_longerFor < FramesBeforeGrowing)
-            {
-                return _kept;
-            }
-        }
-        // the kept picture shows commands that have changed since, or a longer run has held long enough
-        _kept = 0;
-        _longerFor = 0;
-        return unchangedPrefix >= LeastKept ? unchangedPrefix : 0;
+        return _plan.Next(unchangedPrefix, count);
     }
 
     /// <summary>True when the kept picture is of exactly the first <paramref name="commands"/> commands.</summary>
-    public bool Holds(int commands) => commands > 0 && _kept == commands;
+    public bool Holds(int commands) => commands > 0 && _plan.Kept == commands;
 
     /// <summary>Keeps what the window shows now, which is the first <paramref name="commands"/> commands drawn.</summary>
     public void KeepWindow(int commands)
@@ -82,7 +62,7 @@ public sealed class PrefixPicture : IDisposable
             _device.GetBackBufferData(rows, _band, 0, count);
             _texture.SetData(0, rows, _band, 0, count);
         }
-        _kept = commands;
+        _plan.Keep(commands);
     }
 
     /// <summary>Copies the kept picture onto the window pixel for pixel, replacing what was there.</summary>
@@ -94,11 +74,7 @@ public sealed class PrefixPicture : IDisposable
     }
 
     /// <summary>Drops the kept picture: the next frame is drawn whole.</summary>
-    public void Forget()
-    {
-        _kept = 0;
-        _longerFor = 0;
-    }
+    public void Forget() => _plan.Forget();
 
     public void Dispose() => _texture?.Dispose();
 }
