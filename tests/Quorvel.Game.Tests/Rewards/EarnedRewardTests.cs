@@ -149,4 +149,28 @@ public class EarnedRewardTests
         Assert.Equal(Number(2 * Config.LevelBoxReward), KeyLabel.Content);
         Assert.Equal(2 * Config.LevelBoxReward, Player.Gem);
     }
+
+    [Fact]
+    public void ADropThatCompletesTheLevel_WhileTheBarStillFillsForAChest_PaysTheChestAndTheLevelOnce()
+    {
+        Battle.GameFixture game = Start(prepare: With(Tray(Domino, Domino, Single), Ladder(196, 198)));
+        UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
+        int keys = Config.LevelBoxReward + Config.UpLevelReward;
+
+        game.Drop(0, 5, 5);
+        game.Drop(1, 2, 2);
+
+        Assert.Equal(1, Player.DailyLevel);
+        Assert.Equal(keys, Player.Gem);
+        Assert.Equal(keys, StoredRecord()!.gem);
+        Assert.True(upLevel.IsShow, "no level-up window");
+        Engine.Scene.Transform next = upLevel.Transform.Find("Dynamic/NextBtn")!;
+        game.Host.AdvanceUntil(Settling.ShownAndStill(next), 2f, "the level-up window's next button at rest");
+        game.Host.Click(next.Position);
+        Assert.True(game.AdvanceUntil(() => KeyLabel.Content == Number(keys) && NothingInFlight(), 5f),
+            $"the counter shows {KeyLabel.Content} of {keys} keys");
+        game.Advance(1f);
+        Assert.Equal(Number(keys), KeyLabel.Content);
+        Assert.Equal(keys, Player.Gem);
+    }
 }
