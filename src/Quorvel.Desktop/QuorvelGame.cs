@@ -43,7 +43,7 @@ public sealed partial class QuorvelGame : Game
     /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
     public bool HasDrawn { get; private set; }
 
-    /// <summary>The process exit code: 0, or what went wrong (2 for a picture that could not be written); a run driver may set it.</summary>
+    /// <summary>The process exit code: 0, or that of what went wrong (2 for a screenshot that could not be written); a run driver may set it.</summary>
     public int ExitCode { get; set; }
 
     /// <summary>The options the game was started with.</summary>

@@ -34,6 +34,25 @@ public class DevOptionsTests
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("--gallery|pictures|--bench|10", "--gallery and --bench cannot run together")]
+    [InlineData("--autoplay|5|--scene|showcase", "--autoplay and --scene showcase cannot run together")]
+    [InlineData("--tutorial-shots|steps|--bench|10", "--bench and --tutorial-shots cannot run together")]
+    public void TwoModesAtOnce_AreRefused_NamingBoth(string args, string message)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse(args)));
+
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void OneMode_WithTheGamesOptions_AndTheGameScene_PassesTheCheck()
+    {
+        Exception? refused = Record.Exception(() => DevOptions.Check(Parse("--bench|10|--scene|game|--seed|3|--size|600x800")));
+
+        Assert.Null(refused);
+    }
+
     [Fact]
     public void Usage_NamesTheProgram_TheGamesOptions_AndEveryMode()
     {

@@ -53,10 +53,21 @@ public sealed record DevOptions
         };
     }
 
-    /// <summary>Throws <see cref="LaunchOptionsException"/> when a mode's path cannot be used.</summary>
+    /// <summary>Throws <see cref="LaunchOptionsException"/> when two modes are asked for at once, or a mode's path cannot be used.</summary>
     public static void Check(LaunchOptions options)
     {
-        if (From(options).TutorialShotsDir is string shots)
+        DevOptions dev = From(options);
+        string[] chosen = new (string Name, bool Given)[]
+            {
+                (GalleryName, dev.GalleryDir != null), (BenchName, dev.Bench != null), (AutoplayName, dev.Autoplay != null),
+                (TutorialShotsName, dev.TutorialShotsDir != null), ($"{SceneName} showcase", dev.Showcase),
+            }
+            .Where(m => m.Given).Select(m => m.Name).ToArray();
+        if (chosen.Length > 1)
+        {
+            throw new LaunchOptionsException($"{chosen[0]} and {chosen[1]} cannot run together; choose one mode");
+        }
+        if (dev.TutorialShotsDir is string shots)
         {
             TutorialShots.TutorialShotsDriver.Check(shots);
         }

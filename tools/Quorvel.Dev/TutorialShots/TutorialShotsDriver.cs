@@ -1,8 +1,8 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Desktop;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
-using Quorvel.Desktop;
 using Quorvel.UI;
 using ZkFramework.UI;
 
