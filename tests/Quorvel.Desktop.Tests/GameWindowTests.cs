@@ -5,11 +5,13 @@ namespace Quorvel.Desktop.Tests;
 /// <summary>The built game in a real window: it starts, draws, quits cleanly and is heard.</summary>
 public class GameWindowTests
 {
+    // the developers' program runs the game with the same options, and the engine showcase with --scene showcase
     [SkippableTheory]
-    [InlineData(null, 540, 960, false)]
-    [InlineData("600x800", 600, 800, false)]
-    [InlineData(null, 540, 960, true)]
-    public void Game_RunsFramesAndQuits_WithAScreenshotOfTheWindowSize(string? size, int width, int height, bool showcase)
+    [InlineData(null, 540, 960, "player")]
+    [InlineData("600x800", 600, 800, "player")]
+    [InlineData("600x800", 600, 800, "dev")]
+    [InlineData(null, 540, 960, "dev showcase")]
+    public void Game_RunsFramesAndQuits_WithAScreenshotOfTheWindowSize(string? size, int width, int height, string program)
     {
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
@@ -20,8 +22,12 @@ public class GameWindowTests
             args.AddRange(new[] { "--size", size });
         }
 
-        // the engine showcase is the developers' program's
-        var (exitCode, output) = showcase ? GameProcess.RunDev(args.Append("--scene").Append("showcase")) : GameProcess.Run(args);
+        var (exitCode, output) = program switch
+        {
+            "player" => GameProcess.Run(args),
+            "dev" => GameProcess.RunDev(args),
+            _ => GameProcess.RunDev(args.Append("--scene").Append("showcase")),
+        };
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
