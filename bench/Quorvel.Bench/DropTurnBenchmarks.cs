@@ -26,7 +26,7 @@ public class DropTurnBenchmarks
     private readonly List<List<Vector2Int>> _noPlaces = new();
     private RealGame _game = null!;
     private int _next;
-    private UserData.SaveHold _held;
+    private UserData.Turn _outer;
 
     [GlobalSetup]
     public void Setup() => _game = new RealGame(RealGame.Board(RealGame.Filling("empty")));
@@ -35,8 +35,8 @@ public class DropTurnBenchmarks
     public void DropTurn() => RealGame.Controller.PlacedPieces(Prepare());
 
     /// <summary>
-    /// The same turn without its save: the record's saves are held over the whole iteration (as an outer hold
-    /// does), so the turn's own save waits and is made once, unmeasured, when the iteration ends.
+    /// The same turn without its save: the whole iteration is one outer turn of the record, which each drop's turn
+    /// joins, so the save is made once, unmeasured, when the iteration ends.
     /// </summary>
     [Benchmark]
     public void DropTurnWithoutSave() => RealGame.Controller.PlacedPieces(Prepare());
@@ -73,12 +73,12 @@ public class DropTurnBenchmarks
     }
 
     [IterationSetup(Target = nameof(DropTurnWithoutSave))]
-    public void HoldSaves() => _held = UserData.Ins.HoldSaves();
+    public void BeginOuterTurn() => _outer = UserData.Ins.BeginTurn();
 
     [IterationCleanup(Target = nameof(DropTurnWithoutSave))]
     public void SaveAndEmptyTheBoard()
     {
-        _held.Dispose();
+        _outer.Dispose();
         EmptyTheBoard();
     }
 

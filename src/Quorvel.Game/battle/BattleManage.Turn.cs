@@ -33,15 +33,14 @@ public partial class BattleManage
     /// <summary>Stores a shape in the box and refills the tray when that emptied it.</summary>
     public void SaveGroup(ChessGroup chessGroup)
     {
-        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
+        using UserData.Turn turn = UserData.Ins.BeginTurn();
         SoundManage.Ins.PlayEffect(SoundName.PutBox, 1, false, false);
         GroupBox.CopyForGroup(chessGroup);
         chessGroup.Clear();
         TipsManage.Ins!.ClearAll();
         GameEvent.OnShowBoxTips?.Invoke(new Vector3(0f, 0f, -1f));
         GameEvent.OnInBox?.Invoke(false);
-        UserData.Ins.Save();
-        TryFillTheGroup();
+        FillTray();
         if (UserData.Ins.Guide == Config.GuideUnlockGroupBox)
         {
             GuideManage.Ins.TryOverGuide();
@@ -97,49 +96,69 @@ public partial class BattleManage
         return lands;
     }
 
-    /// <summary>The main turn: the shape goes onto the board, then the game-over test or the refill.</summary>
-    public void PlacedPieces(ChessGroup group)
+    /// <summary>
+    /// The main turn: the rules decide what the drop of the slot's shape at its landing cells does, and the board,
+    /// the slots and the record apply it, then the game is lost or the tray refills; all of it is one save. A turned
+    /// shape without the gold to pay for it is refused, and nothing changes.
+    /// </summary>
+    public TurnResult PlacedPieces(ChessGroup group)
     {
-        // the board, the emptied slot and any refill reach storage as one save when the turn is over
-        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
+        UserData data = UserData.Ins;
+        TurnResult turn = TurnRules.Drop(Board.Cells, group.Shape ?? throw new InvalidOperationException($"{group.Name}: no shape to drop"),
+            Landing(group), new TurnMode(group.RotateAngle > 0, data.Gold, ScoresNow()), HeldAfter(group));
+        if (!turn.Placed)
+        {
+            return turn;
+        }
+        using UserData.Turn save = data.BeginTurn();
         SoundManage.Ins.PlayEffect(SoundName.Placed, 1, false, false);
-        Board.PlacedPieces(group);
+        Board.PlacedPieces(group, turn);
+        Credit(turn.Scored);
+        Board.DestroyFullLines(group, turn);
         group.Clear();
-        UserData.Ins.Save();
+        if (turn.GoldSpent > 0)
+        {
+            data.Gold -= turn.GoldSpent;
+        }
         TipsManage.Ins!.ClearAll();
-        if (IsGameFail())
+        // the slots' places and grey looks follow the new board; the rules have already judged it
+        GetCanNotPlacedNum();
+        GroupBox.FindPlacedPosition();
+        if (turn.BoxHintSlot >= 0)
+        {
+            GameEvent.OnShowBoxTips?.Invoke(_groupList[turn.BoxHintSlot].Transform.Position);
+        }
+        if (turn.GameOver)
         {
             SoundManage.Ins.PlayEffect(SoundName.GameFail, 1, false, false);
             ZkWindowManage.Ins.Get<UISettlement>().Show();
         }
         else
         {
-            TryFillTheGroup();
+            FillTray();
         }
-        if (Array.IndexOf(Config.GuidePlaceNext, UserData.Ins.Guide) >= 0)
+        if (Array.IndexOf(Config.GuidePlaceNext, data.Guide) >= 0)
         {
-            int step = (GuideManage.Ins.Guide?.Id ?? 0) + 1;
-            Analysis.LogEvent(Analysis.EventNew, Analysis.Text(step), Analysis.ActionPutDown);
-            Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
-            GuideManage.Ins.TryOverGuide();
-            if (UserData.Ins.Guide >= GuideSteps.FreePlay)
-            {
-                // the script held every slot but the step's own; free play hands them all back
-                foreach (ChessGroup slot in _groupList)
-                {
-                    slot.IsCanMove = true;
-                }
-                GroupBox.IsCanMove = true;
-            }
+            FinishPlacingStep();
         }
+        return turn;
     }
 
     /// <summary>Refills an empty tray with three random shapes, swapping one for the single cell when none fits.</summary>
     public void TryFillTheGroup()
     {
+        if (FillTray())
+        {
+            UserData.Ins.Save();
+        }
+    }
+
+    // true when the tray was refilled
+    private bool FillTray()
+    {
         if (!UserData.Ins.IsFreePlaced || _groupList.Any(g => g.GroupPieces != null))
         {
-            return;
+            return false;
         }
         int shapes = ChessGroupInfo.Ins.Group.Count;
         foreach (ChessGroup group in _groupList)
@@ -154,7 +173,50 @@ public partial class BattleManage
             group.SetData(0);
             group.FindPlacedPosition();
         }
-        UserData.Ins.Save();
+        return true;
+    }
+
+    // a tutorial step that asks for a drop is done with it
+    private void FinishPlacingStep()
+    {
+        int step = (GuideManage.Ins.Guide?.Id ?? 0) + 1;
+        Analysis.LogEvent(Analysis.EventNew, Analysis.Text(step), Analysis.ActionPutDown);
+        Debug.LogFormat(">>>>执行下一步的引导id:{0}", step);
+        GuideManage.Ins.TryOverGuide();
+        if (UserData.Ins.Guide >= GuideSteps.FreePlay)
+        {
+            // the script held every slot but the step's own; free play hands them all back
+            foreach (ChessGroup slot in _groupList)
+            {
+                slot.IsCanMove = true;
+            }
+            GroupBox.IsCanMove = true;
+        }
+    }
+
+    // the board cell under each of the shape's cells, in the shape's cell order, as the landing test left them
+    private List<Vector2Int> Landing(ChessGroup group)
+    {
+        _landing.Clear();
+        foreach (ChessPieces? cell in group.GroupPieces!)
+        {
+            if (cell != null)
+            {
+                _landing.Add(cell.PlacedPosition);
+            }
+        }
+        return _landing;
+    }
+
+    // the slots' shapes as the drop of one of them leaves them: the tray, then the box
+    private bool[,]?[] HeldAfter(ChessGroup dropped)
+    {
+        for (int i = 0; i < _groupList.Length; i++)
+        {
+            _held[i] = _groupList[i] == dropped ? null : _groupList[i].Shape;
+        }
+        _held[^1] = GroupBox == dropped ? null : GroupBox.Shape;
+        return _held;
     }
 
     /// <summary>Tray shapes that fit nowhere minus those that fit somewhere; refreshes every slot's places.</summary>
@@ -171,15 +233,17 @@ public partial class BattleManage
     /// <summary>The game is lost when, over the tray and the box, unplaceable shapes outnumber placeable ones by two.</summary>
     public bool IsGameFail()
     {
-        int s = GetCanNotPlacedNum() + GroupBox.FindPlacedPosition();
-        if (s == 1 && GroupBox.GroupPieces == null)
+        Span<int> fits = stackalloc int[_groupList.Length + 1];
+        for (int i = 0; i < _groupList.Length; i++)
         {
-            ChessGroup[] held = _groupList.Where(g => g.GroupPieces != null).ToArray();
-            if (held.Length == 1)
-            {
-                GameEvent.OnShowBoxTips?.Invoke(held[0].Transform.Position);
-            }
+            fits[i] = _groupList[i].FindPlacedPosition();
         }
-        return s > 1;
+        fits[^1] = GroupBox.FindPlacedPosition();
+        bool lost = TurnRules.IsLost(fits, out int hint);
+        if (hint >= 0)
+        {
+            GameEvent.OnShowBoxTips?.Invoke(_groupList[hint].Transform.Position);
+        }
+        return lost;
     }
 }

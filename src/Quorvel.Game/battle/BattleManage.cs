@@ -17,6 +17,9 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     private Rect _groupBoxRect;
     public Vector3 BoardPosition;
     private bool _isEndGame = true;
+    // kept for the turns, which would otherwise make them anew each drop
+    private readonly List<Vector2Int> _landing = new();
+    private bool[,]?[] _held = Array.Empty<bool[,]?>();
 
     public Rect[,] BoardGrid => Board.Grid;
     public Chessboard Board => _chessboard ?? throw new InvalidOperationException("the game controller has not woken");
@@ -32,6 +35,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         BoardPosition = _chessboard.Transform.Position;
         Transform groups = Transform.Find("ChessGroups") ?? throw new InvalidOperationException("the game controller needs \"ChessGroups\"");
         _groupList = new ChessGroup[groups.ChildCount];
+        _held = new bool[,]?[groups.ChildCount + 1];
         for (int i = 0; i < groups.ChildCount; i++)
         {
             _groupList[i] = groups.GetChild(i).GameObject.GetComponent<ChessGroup>()
@@ -49,7 +53,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     public void BeginGame()
     {
         // a restored game found lost is refilled and counted in one save
-        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
+        using UserData.Turn turn = UserData.Ins.BeginTurn();
         ZkWindowManage.Ins.Get<UIBattle>().Show();
         GameObject.SetActive(true);
         UserData data = UserData.Ins;
@@ -85,7 +89,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     /// <summary>Ends the game and starts a new one.</summary>
     public void Reset()
     {
-        using UserData.SaveHold hold = UserData.Ins.HoldSaves();
+        using UserData.Turn turn = UserData.Ins.BeginTurn();
         EndGame();
         BeginGame();
         ZkWindowManage.Ins.Get<UIBattle>().OnEnd();
@@ -110,14 +114,27 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         }
     }
 
+    /// <summary>Adds points to the score and the daily ladder, from the tutorial's scoring step on.</summary>
     public void AddScore(int score)
     {
-        if (UserData.Ins.Guide >= Config.GuideUnlockUIBattleTop)
+        if (ScoresNow())
         {
-            UserData data = UserData.Ins;
-            data.Score = Counter.Add(data.Score, score);
-            data.DailyTotalScore = Counter.Add(data.DailyTotalScore, score);
+            Credit(score);
         }
+    }
+
+    private static bool ScoresNow() => UserData.Ins.Guide >= Config.GuideUnlockUIBattleTop;
+
+    // the record handles the best score and the daily level; a drop worth nothing here leaves both untouched
+    private static void Credit(int points)
+    {
+        if (points == 0)
+        {
+            return;
+        }
+        UserData data = UserData.Ins;
+        data.Score = Counter.Add(data.Score, points);
+        data.DailyTotalScore = Counter.Add(data.DailyTotalScore, points);
     }
 
     public void ClearChessboardCanBeFullTips() => Board.ClearCanBeFullTips();

@@ -91,8 +91,6 @@ public partial class ChessGroup
         {
             return;
         }
-        // the gold a turned shape costs is saved with the drop it pays for
-        using UserData.SaveHold turn = UserData.Ins.HoldSaves();
         BattleManage battle = BattleManage.Ins!;
         if (_isMove)
         {
@@ -115,23 +113,14 @@ public partial class ChessGroup
         }
         else if (battle.IsCanPositionBePlaced(GroupPieces!, _canPlaced))
         {
-            if (_rotateAngle <= 0)
-            {
-                battle.PlacedPieces(this);
-            }
-            else if (UserData.Ins.Gold <= 0)
+            // the turn decides what the drop costs; a turned shape the player cannot pay for goes back silently
+            if (!battle.PlacedPieces(this).Placed)
             {
                 ForEachCell(c => c.IsCanBeFullTips = false);
                 battle.Board.ClearCanBeFullTips();
                 TipsManage.Ins!.ClearAll();
                 MouseUpAnimation();
                 GuideManage.Ins.OnShapeReturned();
-            }
-            else
-            {
-                _rotateAngle = 0;
-                UserData.Ins.Gold -= Config.RotateCost;
-                battle.PlacedPieces(this);
             }
         }
         else if (_isMove)

@@ -27,6 +27,9 @@ public partial class ChessGroup : Component
     /// <summary>The shape's cells in the layout of its grid; none when the slot is empty.</summary>
     public ChessPieces?[,]? GroupPieces;
 
+    // the grid GroupPieces was built from, as turned: which cells the shape has, for the turn's rules
+    private bool[,]? _shape;
+
     private List<List<Vector2Int>> _canPlaced = new();
 
     public bool IsCanMove { get; set; } = true;
@@ -43,6 +46,9 @@ public partial class ChessGroup : Component
     public bool IsMoving => _isMove;
     public float PiecesNodeScale => _piecesNodeScale;
     public IReadOnlyList<List<Vector2Int>> CanPlaced => _canPlaced;
+
+    /// <summary>The shape's grid as it lies now (turned or not), [x, y]; none when the slot is empty.</summary>
+    public bool[,]? Shape => GroupPieces == null ? null : _shape;
     /// <summary>The slot's resting place in world units, where a press picks its shape up.</summary>
     public Vector2 RestPosition
     {
@@ -157,6 +163,8 @@ public partial class ChessGroup : Component
         }
         GroupPieces = cg.GroupPieces;
         cg.GroupPieces = null;
+        _shape = cg._shape;
+        cg._shape = null;
         _rotateAngle = cg._rotateAngle;
         SetRotate(Config.IsRotate);
         StopAnimation();
@@ -174,7 +182,7 @@ public partial class ChessGroup : Component
         {
             return 0;
         }
-        BattleManage.Ins!.Board.FindPlacedPosition(GroupPieces, ref _canPlaced);
+        TurnRules.FindPlaces(BattleManage.Ins!.Board.Cells, _shape!, _canPlaced);
         bool none = _canPlaced.Count == 0;
         SetDisable(none);
         return none ? 1 : -1;
@@ -202,6 +210,7 @@ public partial class ChessGroup : Component
         int w = info.GetLength(0);
         int h = info.GetLength(1);
         GroupPieces = new ChessPieces?[w, h];
+        _shape = info;
         float pitch = Config.ChessboardGrid + Config.ChessboardGridSpace;
         for (int i = 0; i < w; i++)
         {
@@ -235,6 +244,7 @@ public partial class ChessGroup : Component
             }
         }
         GroupPieces = null;
+        _shape = null;
     }
 
     private void ForEachCell(Action<ChessPieces> action)

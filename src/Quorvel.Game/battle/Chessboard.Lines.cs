@@ -8,8 +8,8 @@ namespace Quorvel.Battle;
 
 public partial class Chessboard
 {
-    /// <summary>Drops a whole shape whose cells carry their landing cells, scores it and starts removing completed lines.</summary>
-    public void PlacedPieces(ChessGroup chessGroup)
+    /// <summary>Lays a dropped shape's cells on the board cells its turn gave them; the shape's slot no longer holds them.</summary>
+    public void PlacedPieces(ChessGroup chessGroup, TurnResult turn)
     {
         ClearCanBeFullTips();
         // A clearing drop during an earlier removal gets a list of its own, so neither run strands the other's cells;
@@ -20,7 +20,7 @@ public partial class Chessboard
         }
         ChessPieces?[,] group = chessGroup.GroupPieces
             ?? throw new InvalidOperationException($"{chessGroup.Name}: no shape to drop");
-        int count = 0;
+        int k = 0;
         for (int i = 0; i < group.GetLength(0); i++)
         {
             for (int j = 0; j < group.GetLength(1); j++)
@@ -30,46 +30,51 @@ public partial class Chessboard
                 {
                     continue;
                 }
+                cell.PlacedPosition = turn.Cells[k++];
                 PlacedPieces(ref cell);
-                FindFullLineByPosition(cell.PlacedPosition);
-                count++;
             }
         }
         chessGroup.GroupPieces = null;
+    }
 
-        int lines = _fullLine.Count;
+    /// <summary>
+    /// Frees the lines a drop completed at once and takes their cells off the screen over the next 0.6 s, announcing
+    /// the clear at the dropped shape's place; a drop that completes none only gives a short vibration.
+    /// </summary>
+    public void DestroyFullLines(ChessGroup chessGroup, TurnResult turn)
+    {
+        int lines = turn.Lines.Count;
         if (lines == 0)
         {
             Vibrate.Start(100);
-            BattleManage.Ins!.AddScore(count);
+            return;
         }
-        else
+        foreach (BoardLine line in turn.Lines)
         {
-            int points = Math.Max(lines - 1, 1) * (count + 10 * lines);
-            BattleManage.Ins!.AddScore(points);
-            GameEvent.OnDestroyPieces?.Invoke(chessGroup.GroupCenter, lines, points);
-            foreach (List<ChessPieces> line in _fullLine)
-            {
-                foreach (ChessPieces cell in line)
-                {
-                    ClearGrid(cell.PlacedPosition.X, cell.PlacedPosition.Y);
-                }
-            }
-            SoundManage.Ins.PlayEffect(SoundName.DestroyPieces, 1, false, false);
-            CelebrateMultiLineClear(lines);
-            TipsManage.Ins!.ReadyDestroyTips(_fullLine);
-            if (!UserData.Ins.IsFreePlaced)
-            {
-                GuideManage.Ins.EndGuide();
-            }
-            List<List<ChessPieces>> run = _fullLine;
-            // sized for every cell of the run up front, so the removal steps never grow it
-            var returned = new HashSet<ChessPieces>(lines * Config.ChessboardSize);
-            Timer.Create(Config.DestroyPiecesInterval, loop => DestroyFullLineByProgress(run, returned, loop))
-                .SetLoops(Config.ChessboardSize);
-            Vibrate.Start(300);
+            _fullLine.Add(CollectLine(line.Cell(0), line.IsRow)
+                ?? throw new InvalidOperationException($"the turn completed a line the board does not hold full: {line}"));
         }
-        UserData.Ins.Save();
+        GameEvent.OnDestroyPieces?.Invoke(chessGroup.GroupCenter, lines, turn.Points);
+        foreach (List<ChessPieces> line in _fullLine)
+        {
+            foreach (ChessPieces cell in line)
+            {
+                ClearGrid(cell.PlacedPosition.X, cell.PlacedPosition.Y);
+            }
+        }
+        SoundManage.Ins.PlayEffect(SoundName.DestroyPieces, 1, false, false);
+        CelebrateMultiLineClear(lines);
+        TipsManage.Ins!.ReadyDestroyTips(_fullLine);
+        if (!UserData.Ins.IsFreePlaced)
+        {
+            GuideManage.Ins.EndGuide();
+        }
+        List<List<ChessPieces>> run = _fullLine;
+        // sized for every cell of the run up front, so the removal steps never grow it
+        var returned = new HashSet<ChessPieces>(lines * Config.ChessboardSize);
+        Timer.Create(Config.DestroyPiecesInterval, loop => DestroyFullLineByProgress(run, returned, loop))
+            .SetLoops(Config.ChessboardSize);
+        Vibrate.Start(300);
     }
 
     /// <summary>How long the picture shakes after a clear of <paramref name="lines"/> lines; none for one line.</summary>

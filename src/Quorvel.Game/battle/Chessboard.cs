@@ -12,6 +12,7 @@ public partial class Chessboard : Component
 {
     private Transform? _piecesRoot;
     private ChessPieces?[,] _piecesArr = new ChessPieces?[Config.ChessboardSize, Config.ChessboardSize];
+    private bool[,] _cells = new bool[Config.ChessboardSize, Config.ChessboardSize];
     private readonly List<ChessPieces> _canBeFullTips = new();
     private readonly List<ChessPieces> _lineScratch = new();
     private List<List<ChessPieces>> _fullLine = new();
@@ -26,6 +27,9 @@ public partial class Chessboard : Component
 
     /// <summary>The completed lines of the newest clearing drop, until its removal ends.</summary>
     public IReadOnlyList<List<ChessPieces>> FullLine => _fullLine;
+
+    /// <summary>Which board cells hold a cell, [x, y]: the board as the turn's rules read it. Cells of a line being removed are free.</summary>
+    public bool[,] Cells => _cells;
 
     /// <summary>The cell lying at a board cell, if any.</summary>
     public ChessPieces? PiecesAt(int x, int y) => _piecesArr[x, y];
@@ -43,6 +47,7 @@ public partial class Chessboard : Component
     {
         _piecesRoot = Transform.Find("Pieces") ?? throw new InvalidOperationException("Chessboard needs a child \"Pieces\"");
         _piecesArr = new ChessPieces?[Config.ChessboardSize, Config.ChessboardSize];
+        _cells = new bool[Config.ChessboardSize, Config.ChessboardSize];
     }
 
     public void GenerateAnimationGrid()
@@ -69,6 +74,7 @@ public partial class Chessboard : Component
     {
         Vector2Int p = pieces.PlacedPosition;
         _piecesArr[p.X, p.Y] = pieces;
+        _cells[p.X, p.Y] = true;
         pieces.SetState(PiecesState.Place);
         pieces.IsCanBeFullTips = false;
         pieces.Transform.SetParent(_piecesRoot, false);
@@ -116,45 +122,15 @@ public partial class Chessboard : Component
     /// <summary>Fills <paramref name="position"/> with up to two places where the shape fits, by column then row.</summary>
     public void FindPlacedPosition(ChessPieces?[,] groupPieces, ref List<List<Vector2Int>> position)
     {
-        position.Clear();
-        int n = Config.ChessboardSize;
-        int w = groupPieces.GetLength(0);
-        int h = groupPieces.GetLength(1);
-        var cells = new List<Vector2Int>();
-        for (int x0 = 0; x0 <= n - w; x0++)
+        var shape = new bool[groupPieces.GetLength(0), groupPieces.GetLength(1)];
+        for (int i = 0; i < shape.GetLength(0); i++)
         {
-            for (int y0 = 0; y0 <= n - h; y0++)
+            for (int j = 0; j < shape.GetLength(1); j++)
             {
-                bool fits = true;
-                for (int i = 0; i < w && fits; i++)
-                {
-                    for (int j = 0; j < h; j++)
-                    {
-                        if (groupPieces[i, j] == null)
-                        {
-                            continue;
-                        }
-                        if (_piecesArr[x0 + i, y0 + j] != null)
-                        {
-                            fits = false;
-                            break;
-                        }
-                        cells.Add(new Vector2Int(x0 + i, y0 + j));
-                    }
-                }
-                if (!fits)
-                {
-                    cells.Clear();
-                    continue;
-                }
-                position.Add(cells);
-                if (position.Count > 1)
-                {
-                    return;
-                }
-                cells = new List<Vector2Int>();
+                shape[i, j] = groupPieces[i, j] != null;
             }
         }
+        TurnRules.FindPlaces(_cells, shape, position);
     }
 
     public void ClearCanBeFullTips()
@@ -187,6 +163,7 @@ public partial class Chessboard : Component
     public void ClearGrid(int x, int y)
     {
         _piecesArr[x, y] = null;
+        _cells[x, y] = false;
         UserData.Ins.ChessboardInfo[x, y] = false;
         UserData.Ins.ChessboardColor[x, y] = -1;
     }

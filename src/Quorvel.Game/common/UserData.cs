@@ -59,7 +59,7 @@ public partial class UserData : MBSingleton<UserData>
 
     /// <summary>
     /// Writes the board's text into the record and stores the record. Before <see cref="Init"/> it does nothing, so
-    /// a blank record never overwrites the stored one.
+    /// a blank record never overwrites the stored one; inside a turn (<see cref="BeginTurn"/>) the turn's end stores it.
     /// </summary>
     public void Save()
     {
@@ -67,7 +67,7 @@ public partial class UserData : MBSingleton<UserData>
         {
             OnGold = OnGem = OnScore = OnHighestScore = OnDailyLevel = OnDailyTotalScore = OnOpenBoxNum = null;
         }
-        if (!_isLoaded || DeferSave())
+        if (!_isLoaded || _inTurn)
         {
             return;
         }

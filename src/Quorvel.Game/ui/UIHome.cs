@@ -82,7 +82,7 @@ public class UIHome : ZkWindow
         }
         int reward = Random.Range(Config.OpenTreasureChestReward[0], Config.OpenTreasureChestReward[1]);
         // the keys, the opening and the gold are one save: the chest's animation only shows what was bought
-        using (data.HoldSaves())
+        using (data.BeginTurn())
         {
             data.Gem -= Config.OpenTreasureChestCost;
             data.OpenBoxNum -= 1;
