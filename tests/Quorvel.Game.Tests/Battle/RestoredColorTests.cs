@@ -1,6 +1,7 @@
 using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine;
+using Quorvel.Prefabs;
 using static Quorvel.Game.Tests.Battle.GameFixture;
 
 namespace Quorvel.Game.Tests.Battle;
@@ -74,15 +75,17 @@ public class RestoredColorTests
         Start(prefs: game.Prefs);
 
         Assert.Equal(3, CountOnBoard());
-        for (int x = 0; x < Config.ChessboardSize; x++)
+        foreach (((int x, int y), int colour) in ColoursByPlace)
         {
-            for (int y = 0; y < Config.ChessboardSize; y++)
-            {
-                if (Controller.Board.PiecesAt(x, y) is { } cell)
-                {
-                    Assert.Equal(CellColors.ForRestoredCell(x, y), cell.Sprite.Color);
-                }
-            }
+            Assert.Equal(Palette.Blocks[colour], Controller.Board.PiecesAt(x, y)?.Sprite.Color);
         }
     }
+
+    // the upright bar dropped at (2, 4), coloured by place: block colour (3x + 5y) mod 7, worked out by hand
+    private static readonly Dictionary<(int X, int Y), int> ColoursByPlace = new()
+    {
+        [(2, 4)] = 5,
+        [(2, 5)] = 3,
+        [(2, 6)] = 1,
+    };
 }

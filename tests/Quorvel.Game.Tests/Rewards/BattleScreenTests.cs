@@ -10,6 +10,8 @@ namespace Quorvel.Game.Tests.Rewards;
 /// <summary>The battle screen's rotate button, its storage-box hint and the home screen's video offer.</summary>
 public class BattleScreenTests
 {
+    private const int Square2 = 9;
+
     [Fact]
     public void TheRotateButton_SpinsItsIconTwiceRound_AndShowsTheNewStateOnlyWhenTheSpinEnds()
     {
@@ -55,13 +57,14 @@ public class BattleScreenTests
     [Fact]
     public void TheBoxHint_SlidesItsFingerFromTheSlotToTheBoxAgainAndAgain_UntilItIsHidden()
     {
-        Battle.GameFixture game = Start();
+        // the game resumes with one 2 x 2 square that fits nowhere alone in the tray and the box empty: the hint
+        // points at it; storing it hides the hint
+        Battle.GameFixture game = Start(prepare: With(Board(Battle.BoxAndRefillTests.LoneHoles), Tray(-1, Square2, -1, -1)));
         Transform tips = BattleWindow.Transform.Find("Dynamic/GroupBox/Tips")!;
         Transform finger = tips.Find("Finger")!;
-        Vector3 slot = Slot(0).Transform.Position;
+        Vector3 slot = Slot(1).Transform.Position;
         Vector3 box = Controller.GroupBox.Transform.Position;
 
-        GameEvent.OnShowBoxTips!(slot);
         Assert.True(tips.GameObject.ActiveInHierarchy);
         // the finger sets off once the screen is laid out, from the slot
         Assert.True(game.AdvanceUntil(() => finger.GameObject.ActiveInHierarchy, 0.2f), "the box hint shows no finger");
@@ -72,7 +75,7 @@ public class BattleScreenTests
         // the loop has begun again from the slot's side
         Assert.True(finger.Position.X < (slot.X + box.X) / 2f, $"the finger did not start over: {finger.Position.X}");
 
-        GameEvent.OnShowBoxTips!(new Vector3(0f, 0f, -1f));
+        game.StoreInBox(1);
         float x = finger.Position.X;
         game.Advance(0.5f);
         Assert.False(tips.GameObject.ActiveInHierarchy);
