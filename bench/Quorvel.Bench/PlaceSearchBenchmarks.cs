@@ -12,7 +12,7 @@ namespace Quorvel.Bench;
 public class PlaceSearchBenchmarks
 {
     private RealGame _game = null!;
-    private ChessPieces?[][,] _shapes = Array.Empty<ChessPieces?[,]>();
+    private List<bool[,]> _shapes = new();
     private List<List<Vector2Int>> _places = new();
 
     [Params("empty", "half", "nearly full")]
@@ -22,25 +22,18 @@ public class PlaceSearchBenchmarks
     public void Setup()
     {
         _game = new RealGame(RealGame.Board(RealGame.Filling(Board)));
-        ChessGroup slot = RealGame.Controller.Groups[0];
-        int count = ChessGroupInfo.Ins.Group.Count;
-        _shapes = new ChessPieces?[count][,];
-        for (int i = 0; i < count; i++)
-        {
-            slot.Clear();
-            slot.SetData(i);
-            // the search reads only which cells of the shape exist, so a copy of the grid serves after the slot lets go
-            _shapes[i] = (ChessPieces?[,])slot.GroupPieces!.Clone();
-        }
+        _shapes = ChessGroupInfo.Ins.Group;
     }
 
     [Benchmark]
     public int PlaceSearchForEveryShape()
     {
         int found = 0;
-        for (int i = 0; i < _shapes.Length; i++)
+        bool[,] board = RealGame.Controller.Board.Cells;
+        // the search a slot makes for its shape
+        foreach (bool[,] shape in _shapes)
         {
-            RealGame.Controller.IsCanPositionBePlaced(_shapes[i], ref _places);
+            TurnRules.FindPlaces(board, shape, _places);
             found += _places.Count;
         }
         return found;
