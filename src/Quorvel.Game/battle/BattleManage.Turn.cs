@@ -194,18 +194,28 @@ public partial class BattleManage
         }
     }
 
-    // the board cell under each of the shape's cells, in the shape's cell order, as the landing test left them
-    private List<Vector2Int> Landing(ChessGroup group)
+    // where the landing test put the shape: the board cell under its grid's corner [0, 0]
+    private static Vector2Int Landing(ChessGroup group)
     {
-        _landing.Clear();
-        foreach (ChessPieces? cell in group.GroupPieces!)
+        ChessPieces?[,] cells = group.GroupPieces!;
+        Vector2Int place = Vector2Int.Left;
+        for (int i = 0; i < cells.GetLength(0); i++)
         {
-            if (cell != null)
+            for (int j = 0; j < cells.GetLength(1); j++)
             {
-                _landing.Add(cell.PlacedPosition);
+                if (cells[i, j] is not { } cell)
+                {
+                    continue;
+                }
+                var corner = new Vector2Int(cell.PlacedPosition.X - i, cell.PlacedPosition.Y - j);
+                if (place != Vector2Int.Left && corner != place)
+                {
+                    throw new InvalidOperationException($"{group.Name}: its cells did not land in the shape's own layout");
+                }
+                place = corner;
             }
         }
-        return _landing;
+        return place;
     }
 
     // the slots' shapes as the drop of one of them leaves them: the tray, then the box

@@ -17,8 +17,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     private Rect _groupBoxRect;
     public Vector3 BoardPosition;
     private bool _isEndGame = true;
-    // kept for the turns, which would otherwise make them anew each drop
-    private readonly List<Vector2Int> _landing = new();
+    // kept for the turns, which would otherwise make it anew each drop
     private bool[,]?[] _held = Array.Empty<bool[,]?>();
 
     public Rect[,] BoardGrid => Board.Grid;

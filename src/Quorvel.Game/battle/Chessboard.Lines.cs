@@ -20,7 +20,6 @@ public partial class Chessboard
         }
         ChessPieces?[,] group = chessGroup.GroupPieces
             ?? throw new InvalidOperationException($"{chessGroup.Name}: no shape to drop");
-        int k = 0;
         for (int i = 0; i < group.GetLength(0); i++)
         {
             for (int j = 0; j < group.GetLength(1); j++)
@@ -30,7 +29,7 @@ public partial class Chessboard
                 {
                     continue;
                 }
-                cell.PlacedPosition = turn.Cells[k++];
+                cell.PlacedPosition = new Vector2Int(turn.Place.X + i, turn.Place.Y + j);
                 PlacedPieces(ref cell);
             }
         }

@@ -6,7 +6,7 @@ public readonly record struct TurnResult
     /// <summary>A turned shape without gold to pay for it: nothing happens and the shape goes back.</summary>
     public static readonly TurnResult Refused = new()
     {
-        Cells = Array.Empty<Vector2Int>(),
+        Place = Vector2Int.Left,
         Lines = Array.Empty<BoardLine>(),
         BoxHintSlot = -1,
     };
@@ -14,8 +14,11 @@ public readonly record struct TurnResult
     /// <summary>The shape went onto the board.</summary>
     public bool Placed { get; init; }
 
-    /// <summary>The board cells the shape's cells took, in the shape's cell order (first index outer).</summary>
-    public IReadOnlyList<Vector2Int> Cells { get; init; }
+    /// <summary>The board cell of the shape grid's corner [0, 0]: shape cell [i, j] lies on (X + i, Y + j); (-1, 0) when refused.</summary>
+    public Vector2Int Place { get; init; }
+
+    /// <summary>How many cells the drop laid.</summary>
+    public int CellCount { get; init; }
 
     /// <summary>The rows and columns the drop completed, in the order they filled; they are free again at once.</summary>
     public IReadOnlyList<BoardLine> Lines { get; init; }

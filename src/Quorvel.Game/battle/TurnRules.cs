@@ -12,25 +12,35 @@ public static class TurnRules
     public static int Points(int cells, int lines) => lines == 0 ? cells : Math.Max(lines - 1, 1) * (cells + 10 * lines);
 
     /// <summary>
-    /// One drop of <paramref name="shape"/> onto <paramref name="board"/> at <paramref name="place"/> (the board cell
-    /// of each shape cell, first index outer). <paramref name="held"/> are the slots as the drop leaves them: the
+    /// One drop of <paramref name="shape"/> onto <paramref name="board"/> at <paramref name="place"/>, the board
+    /// cell of the shape grid's corner [0, 0]. <paramref name="held"/> are the slots as the drop leaves them: the
     /// tray slots, then the box, the dropped slot empty. The board itself is left as it is.
     /// </summary>
-    public static TurnResult Drop(bool[,] board, bool[,] shape, IReadOnlyList<Vector2Int> place, TurnMode mode, IReadOnlyList<bool[,]?> held)
+    public static TurnResult Drop(bool[,] board, bool[,] shape, Vector2Int place, TurnMode mode, IReadOnlyList<bool[,]?> held)
     {
         var after = new BoardAfter(board);
-        Vector2Int[] cells = Landing(after, shape, place);
+        CheckPlace(after, shape, place);
         if (mode.Turned && mode.Gold < Config.RotateCost)
         {
             return TurnResult.Refused;
         }
         List<BoardLine>? lines = null;
-        foreach (Vector2Int cell in cells)
+        int count = 0;
+        for (int i = 0; i < shape.GetLength(0); i++)
         {
-            after.Lay(cell);
-            // a line fills with its last cell, after which no cell of the shape lies on it, so each is found once
-            AddIfFull(ref lines, after, new BoardLine(IsRow: true, cell.Y));
-            AddIfFull(ref lines, after, new BoardLine(IsRow: false, cell.X));
+            for (int j = 0; j < shape.GetLength(1); j++)
+            {
+                if (!shape[i, j])
+                {
+                    continue;
+                }
+                var cell = new Vector2Int(place.X + i, place.Y + j);
+                after.Lay(cell);
+                count++;
+                // a line fills with its last cell, after which no cell of the shape lies on it, so each is found once
+                AddIfFull(ref lines, after, new BoardLine(IsRow: true, cell.Y));
+                AddIfFull(ref lines, after, new BoardLine(IsRow: false, cell.X));
+            }
         }
         if (lines != null)
         {
@@ -39,7 +49,7 @@ public static class TurnRules
                 after.Clear(line);
             }
         }
-        int points = Points(cells.Length, lines?.Count ?? 0);
+        int points = Points(count, lines?.Count ?? 0);
         Span<int> fits = stackalloc int[held.Count];
         for (int k = 0; k < held.Count; k++)
         {
@@ -49,7 +59,8 @@ public static class TurnRules
         return new TurnResult
         {
             Placed = true,
-            Cells = cells,
+            Place = place,
+            CellCount = count,
             Lines = lines ?? (IReadOnlyList<BoardLine>)Array.Empty<BoardLine>(),
             Points = points,
             Scored = mode.Scores ? points : 0,
@@ -134,28 +145,14 @@ public static class TurnRules
         return sum > 1;
     }
 
-    private static Vector2Int[] Landing(in BoardAfter board, bool[,] shape, IReadOnlyList<Vector2Int> place)
+    private static void CheckPlace(in BoardAfter board, bool[,] shape, Vector2Int place)
     {
-        int count = 0;
-        foreach (bool cell in shape)
+        int w = shape.GetLength(0);
+        int h = shape.GetLength(1);
+        if (place.X < 0 || place.Y < 0 || place.X + w > board.Size || place.Y + h > board.Size || !FitsAt(board, shape, place.X, place.Y))
         {
-            count += cell ? 1 : 0;
+            throw new ArgumentException($"a {w} x {h} shape at ({place.X}, {place.Y}) is off the board or on taken cells", nameof(place));
         }
-        if (place.Count != count)
-        {
-            throw new ArgumentException($"a shape of {count} cells cannot land on {place.Count} cells", nameof(place));
-        }
-        var cells = new Vector2Int[count];
-        for (int k = 0; k < count; k++)
-        {
-            Vector2Int c = place[k];
-            if (c.X < 0 || c.Y < 0 || c.X >= board.Size || c.Y >= board.Size || board.Occupied(c.X, c.Y) || Array.IndexOf(cells, c, 0, k) >= 0)
-            {
-                throw new ArgumentException($"landing cell ({c.X}, {c.Y}) is off the board, taken or named twice", nameof(place));
-            }
-            cells[k] = c;
-        }
-        return cells;
     }
 
     private static void AddIfFull(ref List<BoardLine>? lines, in BoardAfter board, BoardLine line)

@@ -19,25 +19,8 @@ public class TurnRulesTests
 
     private static bool[,] Board(params string[] rows) => BoardText.Parse(rows);
 
-    // the board cells of a shape laid with its grid's corner [0, 0] on (x0, y0), in the shape's cell order
-    private static List<Vector2Int> At(bool[,] shape, int x0, int y0)
-    {
-        var cells = new List<Vector2Int>();
-        for (int i = 0; i < shape.GetLength(0); i++)
-        {
-            for (int j = 0; j < shape.GetLength(1); j++)
-            {
-                if (shape[i, j])
-                {
-                    cells.Add(new Vector2Int(x0 + i, y0 + j));
-                }
-            }
-        }
-        return cells;
-    }
-
     private static TurnResult Drop(bool[,] board, bool[,] shape, int x0, int y0, TurnMode? mode = null, params bool[,]?[] held) =>
-        TurnRules.Drop(board, shape, At(shape, x0, y0), mode ?? Plain, held.Length == 0 ? new bool[,]?[4] : held);
+        TurnRules.Drop(board, shape, new Vector2Int(x0, y0), mode ?? Plain, held.Length == 0 ? new bool[,]?[4] : held);
 
     [Theory]
     // the worked examples of the game's scoring: cells, lines, points
@@ -76,7 +59,7 @@ public class TurnRulesTests
         TurnResult turn = Drop(before, grid, x0, y0);
 
         Assert.True(turn.Placed, name);
-        Assert.Equal(At(grid, x0, y0), turn.Cells);
+        Assert.Equal((new Vector2Int(x0, y0), grid.Cast<bool>().Count(c => c)), (turn.Place, turn.CellCount));
         Assert.Equal(lines, string.Join(" ", turn.Lines.Select(l => (l.IsRow ? "R" : "C") + l.Index)));
         Assert.Equal(points, turn.Points);
         Assert.Equal(points, turn.Scored);
@@ -101,7 +84,7 @@ public class TurnRulesTests
         if (!placed)
         {
             Assert.Equal(TurnResult.Refused, turn);
-            Assert.Empty(turn.Cells);
+            Assert.Equal(0, turn.CellCount);
         }
         else
         {
@@ -184,23 +167,21 @@ public class TurnRulesTests
         Assert.Equal(new[] { new Vector2Int(0, 2), new Vector2Int(0, 3), new Vector2Int(1, 3) }, found[1]);
     }
 
-    public static TheoryData<string, Vector2Int[]> BadLandings => new()
-    {
-        { "fewer cells than the shape has", new[] { new Vector2Int(0, 0) } },
-        { "a cell off the board", new[] { new Vector2Int(9, 0), new Vector2Int(10, 0), new Vector2Int(9, 1), new Vector2Int(10, 1) } },
-        { "a taken cell", new[] { new Vector2Int(4, 4), new Vector2Int(4, 5), new Vector2Int(5, 4), new Vector2Int(5, 5) } },
-        { "one cell twice", new[] { new Vector2Int(0, 0), new Vector2Int(0, 0), new Vector2Int(1, 0), new Vector2Int(1, 1) } },
-    };
-
     [Theory]
-    [MemberData(nameof(BadLandings))]
-    public void ALandingThatIsNoPlaceForTheShape_IsRefusedWithAnError(string name, Vector2Int[] place)
+    // a 2 x 2 square's corner: off the board on each side, or over the taken cell (4, 4)
+    [InlineData(-1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(9, 0)]
+    [InlineData(0, 9)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    public void APlaceThatIsNoPlaceForTheShape_IsRefusedWithAnError(int x, int y)
     {
         bool[,] board = Board(E, E, E, E, "....#.....", E, E, E, E, E);
 
-        var error = Assert.Throws<ArgumentException>(() => TurnRules.Drop(board, Square2, place, Plain, new bool[,]?[4]));
+        var error = Assert.Throws<ArgumentException>(() => TurnRules.Drop(board, Square2, new Vector2Int(x, y), Plain, new bool[,]?[4]));
 
         Assert.Equal("place", error.ParamName);
-        Assert.True(board[4, 4], name);
+        Assert.True(board[4, 4]);
     }
 }
