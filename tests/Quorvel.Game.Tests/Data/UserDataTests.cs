@@ -107,6 +107,42 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(saves ? 1 : 0, _world.Prefs.SaveCount);
     }
 
+    [Fact]
+    public void ATurn_StoresTheRecordOnceAtItsEnd_WithEverySaveAskedInsideIt_AndATurnInsideItIsPartOfIt()
+    {
+        UserData data = _world.Load();
+
+        using (data.BeginTurn())
+        {
+            data.Gold = 40;
+            using (data.BeginTurn())
+            {
+                data.Gem = 7;
+                data.Save();
+            }
+            Assert.Equal(0, _world.Prefs.SaveCount);
+            data.Guide = 3;
+            Assert.Null(_world.Stored);
+        }
+
+        Assert.Equal(1, _world.Prefs.SaveCount);
+        Assert.Contains("\"gold\":40", _world.StoredJson(), StringComparison.Ordinal);
+        Assert.Contains("\"gem\":7", _world.StoredJson(), StringComparison.Ordinal);
+        data.Gold = 41;
+        Assert.Equal(2, _world.Prefs.SaveCount);
+    }
+
+    [Fact]
+    public void ATurnInWhichNothingAsksForASave_IsStillItsOneSave()
+    {
+        UserData data = _world.Load();
+
+        data.BeginTurn().Dispose();
+
+        Assert.Equal(1, _world.Prefs.SaveCount);
+        Assert.NotNull(_world.Stored);
+    }
+
     [Theory]
     [InlineData(7, false)]
     [InlineData(8, true)]
