@@ -9,7 +9,7 @@ using CellColors = Quorvel.Battle.CellColors;
 using Palette = Quorvel.Prefabs.Palette;
 using Sprites = Quorvel.Prefabs.Sprites;
 
-namespace Quorvel.Desktop.Showcase;
+namespace Quorvel.Dev.Showcase;
 
 /// <summary>
 /// A first scene that shows the host at work until the game's own start-up takes its place: the board and its
