@@ -60,6 +60,24 @@ public sealed record LaunchOptions
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
 
+    // every option that takes a value, with how it is read; the name is known before its value is looked for
+    private static readonly Dictionary<string, Func<LaunchOptions, string, string, LaunchOptions>> Readers = new(StringComparer.Ordinal)
+    {
+        ["--data-dir"] = (o, name, value) => o with { DataDir = NotEmpty(name, value) },
+        ["--seed"] = (o, name, value) => o with { Seed = Integer(name, value, int.MinValue) },
+        ["--size"] = Size,
+        ["--frames"] = (o, name, value) => o with { Frames = Integer(name, value, 1) },
+        ["--screenshot"] = (o, name, value) => o with { ScreenshotPath = NotEmpty(name, value) },
+        ["--log-file"] = (o, name, value) => o with { LogFile = NotEmpty(name, value) },
+        ["--play-sound"] = (o, name, value) => o with { PlaySound = Sound(name, value) },
+        ["--scene"] = (o, name, value) => o with { Showcase = Scene(name, value) },
+        ["--bench"] = (o, name, value) => o with { Bench = Integer(name, value, 1) },
+        ["--gallery"] = (o, name, value) => o with { GalleryDir = NotEmpty(name, value) },
+        ["--tutorial-shots"] = (o, name, value) => o with { TutorialShotsDir = NotEmpty(name, value) },
+        ["--ad-result"] = (o, name, value) => o with { AdAnswer = Answer(name, value) },
+        ["--autoplay"] = (o, name, value) => o with { Autoplay = Integer(name, value, 1) },
+    };
+
     /// <summary>The default data folder: the user's local application data plus "Quorvel".</summary>
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quorvel");
@@ -93,6 +111,10 @@ public sealed record LaunchOptions
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
+            if (!Readers.TryGetValue(name, out Func<LaunchOptions, string, string, LaunchOptions>? read))
+            {
+                throw new LaunchOptionsException(name == "--verbose" ? $"{name} takes no value" : $"unknown option {name}");
+            }
             if (!seen.Add(name))
             {
                 throw new LaunchOptionsException($"{name} is given more than once");
@@ -105,23 +127,7 @@ public sealed record LaunchOptions
                 }
                 value = args[++i];
             }
-            result = name switch
-            {
-                "--data-dir" => result with { DataDir = NotEmpty(name, value) },
-                "--seed" => result with { Seed = Integer(name, value, int.MinValue) },
-                "--size" => Size(result, name, value),
-                "--frames" => result with { Frames = Integer(name, value, 1) },
-                "--screenshot" => result with { ScreenshotPath = NotEmpty(name, value) },
-                "--log-file" => result with { LogFile = NotEmpty(name, value) },
-                "--play-sound" => result with { PlaySound = Sound(name, value) },
-                "--scene" => result with { Showcase = Scene(name, value) },
-                "--bench" => result with { Bench = Integer(name, value, 1) },
-                "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
-                "--tutorial-shots" => result with { TutorialShotsDir = NotEmpty(name, value) },
-                "--ad-result" => result with { AdAnswer = Answer(name, value) },
-                "--autoplay" => result with { Autoplay = Integer(name, value, 1) },
-                _ => throw new LaunchOptionsException($"unknown option {name}"),
-            };
+            result = read(result, name, value);
         }
         return result;
     }
