@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quorvel.Desktop.Tests;
 
@@ -26,7 +27,7 @@ public sealed class OneGamePerFolderWindowTests : IDisposable
             XDoTool.WaitForGameWindow();
             Poll.Until(() => File.Exists(log) && File.ReadAllText(log).Contains("Tutorial step 0 starts", StringComparison.Ordinal), "the first game's tutorial to start");
             // the first game is held still, lock and all, so that whatever changes in the folder now is the second's doing
-            Signal("STOP", pid);
+            Stop(pid);
             before = Snapshot(data);
             second = GameProcess.RunSplit(new[] { "--frames", "60", "--data-dir", data }, whileRunning: () =>
             {
@@ -54,12 +55,13 @@ public sealed class OneGamePerFolderWindowTests : IDisposable
         Assert.True(File.Exists(shot), "the start after the kill drew no picture");
     }
 
-    private static void Signal(string signal, int pid)
-    {
-        using Process kill = Process.Start("kill", new[] { $"-{signal}", pid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        kill.WaitForExit();
-        Assert.True(kill.ExitCode == 0, $"kill -{signal} {pid} failed");
-    }
+    // SIGSTOP on Linux, where the window tests run
+    private const int StopSignal = 19;
+
+    private static void Stop(int pid) => Assert.True(SendSignal(pid, StopSignal) == 0, $"process {pid} could not be stopped");
+
+    [DllImport("libc.so.6", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     // every entry of the folder with its size and time of last change
     private static string[] Snapshot(string folder) =>
