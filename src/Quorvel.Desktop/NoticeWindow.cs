@@ -48,8 +48,10 @@ public sealed class NoticeWindow : Game
             window.Run();
             return true;
         }
-        catch (Exception e) when (e is InvalidOperationException or NoSuitableGraphicsDeviceException or FileNotFoundException or DllNotFoundException)
+        catch (Exception)
         {
+            // whatever stops the window (no display, no GL context, no window library), the line on standard error
+            // has said it all, and the start still ends with its own exit code
             return false;
         }
     }
