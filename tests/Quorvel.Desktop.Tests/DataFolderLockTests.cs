@@ -44,17 +44,20 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--autoplay", "5")]
-    [InlineData("--bench", "30")]
-    public void AStartOnAFolderInUse_SaysSoInOneLine_ExitsWithItsOwnCode_AndWritesNothing(string option, string value)
+    [InlineData(false, "--frames|5")]
+    [InlineData(true, "--autoplay|5")]
+    [InlineData(true, "--bench|30")]
+    [InlineData(true, "--tutorial-shots|shots")]
+    public void AStartOnAFolderInUse_SaysSoInOneLine_ExitsWithItsOwnCode_AndWritesNothing(bool developers, string args)
     {
         string data = _folder.File("data");
         using DataFolderLock held = DataFolderLock.Take(data);
         Assert.Equal(DataFolderLockState.Held, held.State);
+        var arguments = args.Split('|').Select(a => a == "shots" ? _folder.File("shots") : a).Concat(new[] { "--data-dir", data }).ToArray();
         // a display-less environment, so that a refused start can show no window and only prints its line
         var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
 
-        var (code, stdout, stderr) = GameProcess.RunSplit(new[] { option, value, "--data-dir", data }, noDisplay);
+        var (code, stdout, stderr) = developers ? GameProcess.RunDevSplit(arguments, noDisplay) : GameProcess.RunSplit(arguments, noDisplay);
 
         Assert.True(code == DataFolderLock.InUseExitCode, $"exit code {code}; the game printed:\n{stdout}{stderr}");
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
