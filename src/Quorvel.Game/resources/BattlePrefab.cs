@@ -51,6 +51,7 @@ public static partial class BattlePrefab
         add.OutlineWidth = 6f;
         LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
+        BuildAnswers(d);
     }, closeLastWindow: false);
 
     private static void BuildTopBar(Transform d)

@@ -82,6 +82,8 @@ public static class RewardPrefabs
         UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
         UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
         UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);
+        // said when a video fails or does not come; the window stays open for another try
+        UiBuilder.Label(w, "Notice", new Vector2(0f, -218f), new Vector2(720f, 50f), UIRewardVideo.NO_VIDEO_TEXT, 40f, Palette.Weekend).GameObject.SetActive(false);
         ZkButton play = UiBuilder.Button<ZkButton>(w, "Play", new Vector2(0f, -320f), new Vector2(480f, 150f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);
         UiBuilder.Label(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "WATCH", 64f, Palette.Text);
