@@ -49,7 +49,8 @@ public static class RewardPrefabs
         UiBuilder.Label(w, "Keys", new Vector2(0f, -45f), new Vector2(780f, 70f), "", 46f, Palette.Text);
         UiBuilder.Label(w, "OpenNum", new Vector2(0f, -125f), new Vector2(780f, 60f), UIBoxExplain.OPEN_NUM_TEXT + "10", 40f, Palette.TextDim);
         UiBuilder.Button<ZkButton>(w, "Close", new Vector2(0f, -260f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
-    });
+        // dims the screen it explains, as every pop-up does
+    }, closeLastWindow: false);
 
     private static Prefab UpLevel() => UiBuilder.Window<UIUpLevel>(PopupOrder, (root, _) =>
     {
@@ -88,5 +89,6 @@ public static class RewardPrefabs
         UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);
         UiBuilder.Label(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "WATCH", 64f, Palette.Text);
         UiBuilder.Button<ZkButton>(w, "Close", new Vector2(360f, 400f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
-    });
+        // the screen beneath stays in sight, dimmed, and its shapes wait while the offer is up
+    }, isMask: true, closeLastWindow: false);
 }
