@@ -25,10 +25,10 @@ public static partial class SoundSynth
     /// <summary>No sample goes above this, so effects that overlap keep some headroom.</summary>
     public const float SampleCeiling = 0.94f;
 
-    /// <summary>The effects this synthesizer knows, by name: the eight of the game, then the multi-line sweeps.</summary>
+    /// <summary>The effects this synthesizer knows, by name: the nine of the game, then the multi-line sweeps.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "ClickGroup", "PutBox", "Placed", "PlacedFail", "DestroyPieces", "GameFail", "UpLevel", "OpenBox",
+        "ClickGroup", "PutBox", "Placed", "PlacedFail", "DestroyPieces", "GameFail", "UpLevel", "OpenBox", "Button",
         "Sweep2", "Sweep3", "Sweep4",
     };
 
@@ -60,6 +60,7 @@ public static partial class SoundSynth
             "GameFail" => GameFail(),
             "UpLevel" => UpLevel(),
             "OpenBox" => OpenBox(),
+            "Button" => Button(),
             "Sweep2" => Sweep(2),
             "Sweep3" => Sweep(3),
             "Sweep4" => Sweep(4),

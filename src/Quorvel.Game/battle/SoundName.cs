@@ -1,6 +1,6 @@
 namespace Quorvel.Common;
 
-/// <summary>Names of the eight sound effects; each is a clip at "Sound/" followed by the name.</summary>
+/// <summary>Names of the nine sound effects; each is a clip at "Sound/" followed by the name.</summary>
 public static class SoundName
 {
     public const string ClickGroup = "ClickGroup";
@@ -11,4 +11,7 @@ public static class SoundName
     public const string GameFail = "GameFail";
     public const string UpLevel = "UpLevel";
     public const string OpenBox = "OpenBox";
+
+    /// <summary>The one soft click every button of the windows makes.</summary>
+    public const string Button = "Button";
 }
