@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Desktop;
 
@@ -14,19 +15,24 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 {
     public const string FileName = "window.json";
 
+    // a placement is some 80 bytes; anything this large is not one of ours
+    private const int MaxFileBytes = 64 * 1024;
+
     /// <summary>The remembered placement, or none when there is no file or it cannot be read.</summary>
     public static WindowPlacement? Load(string path)
     {
         try
         {
-            if (!File.Exists(path))
+            // a link, a pipe or a folder in the file's place is refused without being opened, so it cannot hold the start
+            byte[]? bytes = SafeFile.ReadAll(path, MaxFileBytes);
+            if (bytes == null)
             {
                 return null;
             }
-            WindowPlacement p = Parse(File.ReadAllText(path));
+            WindowPlacement p = Parse(Encoding.UTF8.GetString(bytes));
             return p is { Width: > 0, Height: > 0 } ? p : null;
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)
         {
             Quorvel.Engine.Debug.LogWarning($"Window: {path} could not be read ({e.Message}); the window opens at its default size");
             return null;
@@ -65,14 +71,14 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    // Written beside and then moved over the old file, so a crash never leaves half a file.
+    // Written beside and then moved over the old file, so a crash never leaves half a file, nor a failure a partial one.
     public bool TrySave(string path, out string? error)
     {
         try
         {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, ToJson());
-            File.Move(temp, path, overwrite: true);
+            byte[] bytes = Encoding.UTF8.GetBytes(ToJson());
+            SafeFile.RemoveStaleTemporaries(path);
+            SafeFile.WriteAtomically(path, stream => stream.Write(bytes));
             error = null;
             return true;
         }
