@@ -61,8 +61,12 @@ public static class GameProcess
         Action? whileRunning = null) =>
         RunCore(args, environment, whileRunning == null ? null : _ => whileRunning());
 
+    /// <summary>As <see cref="RunSplit"/>, for the game's entry assembly at <paramref name="assembly"/> (a copy of the game made elsewhere).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunSplitFrom(string assembly, IEnumerable<string> args) =>
+        RunCore(args, null, null, assembly);
+
     private static (int ExitCode, string Stdout, string Stderr) RunCore(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
-        Action<Process>? whileRunning)
+        Action<Process>? whileRunning, string? assembly = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -71,7 +75,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameAssembly);
+        start.ArgumentList.Add(assembly ?? GameAssembly);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

@@ -91,9 +91,10 @@ public sealed class GameSettings
         {
             return;
         }
-        string problem = $"setting \"{key}\" {why}";
+        string from = string.IsNullOrEmpty(_environment(VariableName(key))) ? $"in {_source}" : $"from {VariableName(key)}";
+        string problem = $"setting \"{key}\" {from} {why}";
         Problem = Problem == null ? problem : $"{Problem}; {problem}";
-        Debug.LogWarning($"Setting \"{key}\" {why}; its default value is used");
+        Debug.LogWarning($"Setting \"{key}\" {from} {why}; its default value is used");
     }
 
     /// <summary>The value of <paramref name="key"/>: its environment variable when set and not empty, else the file's.</summary>

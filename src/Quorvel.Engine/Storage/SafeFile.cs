@@ -13,8 +13,6 @@ public static class SafeFile
     private const string TemporaryEnding = ".tmp";
     private const int ExistsAlready = 17;
 
-    private static long _counter;
-
     /// <summary>What <paramref name="path"/> holds, without following a link or opening it.</summary>
     public static FileKind Kind(string path)
     {
@@ -162,9 +160,12 @@ public static class SafeFile
         Posix.Close(descriptor);
     }
 
-    /// <summary>The name a writer with this process and number uses, unique in the folder while it writes.</summary>
-    public static string TemporaryPath(string path, long number) =>
-        string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}-{number}{TemporaryEnding}");
+    /// <summary>
+    /// A temporary name beside <paramref name="path"/>: this game's process number, so a game that ended can be told
+    /// from one still writing, and a random part, so that no one can plant something under the next name in advance.
+    /// </summary>
+    public static string TemporaryPath(string path) =>
+        string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}-{System.Security.Cryptography.RandomNumberGenerator.GetHexString(12, lowercase: true)}{TemporaryEnding}");
 
     internal static FileKind KindOf(ushort type) => type switch
     {
@@ -199,7 +200,7 @@ public static class SafeFile
     {
         for (int attempt = 0; ; attempt++)
         {
-            temporary = TemporaryPath(path, Interlocked.Increment(ref _counter));
+            temporary = TemporaryPath(path);
             try
             {
                 // CreateNew refuses any name that exists, a link included, so nothing is ever written through one
@@ -207,7 +208,7 @@ public static class SafeFile
             }
             catch (IOException e) when ((e.HResult & 0xFFFF) == ExistsAlready && attempt < 100)
             {
-                // left by an earlier game with the same process number: the next number is free
+                // a name taken by chance, or by something planted there: another name is drawn
             }
             temporary = string.Empty;
         }

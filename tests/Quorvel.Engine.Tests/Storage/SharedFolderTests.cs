@@ -37,9 +37,9 @@ public sealed class SharedFolderTests : IDisposable
                 {
                     // before the first save only
                 }
-                catch (Exception e) when (e is JsonException or InvalidDataException)
+                catch (Exception e) when (e is JsonException or InvalidDataException or IOException)
                 {
-                    problems.Enqueue($"the file read back damaged: {e.Message}");
+                    problems.Enqueue($"the file could not be read back whole: {e.Message}");
                 }
             }
         });
