@@ -29,12 +29,13 @@ public static class NamedPipe
     public static T WithinPatience<T>(string what, string pipe, Func<T> action)
     {
         Task<T> running = Task.Run(action);
-        if (!running.Wait(Patience))
+        // waits without throwing, so that the action's own error comes out as it was thrown
+        if (!((IAsyncResult)running).AsyncWaitHandle.WaitOne(Patience))
         {
             Release(pipe);
             throw new TimeoutException($"{what} was still waiting on the named pipe {pipe} after {Patience.TotalSeconds} s");
         }
-        return running.Result;
+        return running.GetAwaiter().GetResult();
     }
 
     /// <summary>Opens and closes the pipe's other end, so that whatever waits on it goes on.</summary>
