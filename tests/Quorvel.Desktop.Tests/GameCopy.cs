@@ -25,7 +25,10 @@ public sealed class GameCopy : IDisposable
 
     public string Folder { get; }
 
-    public string Assembly => Path.Combine(Folder, "Quorvel.dll");
+    public string Assembly => Path.Combine(Folder, Path.GetFileName(GameProcess.GameAssembly));
+
+    /// <summary>The copy of the developers' program, which plays the game without a window.</summary>
+    public string DevAssembly => Path.Combine(Folder, Path.GetFileName(GameProcess.DevAssembly));
 
     /// <summary>Where the copy's settings file is.</summary>
     public string SettingsPath => Path.Combine(Folder, QuorvelGame.SettingsFileName);

@@ -32,7 +32,7 @@ public sealed class SettingsFileTests
         using var data = new TempFolder();
         Plant(game.RemoveSettings(), what);
 
-        var (exitCode, stdout, stderr) = GameProcess.RunSplitFrom(game.Assembly, new[] { "--autoplay", "3", "--data-dir", data.Path, "--seed", "7" });
+        var (exitCode, stdout, stderr) = GameProcess.RunSplitFrom(game.DevAssembly, new[] { "--autoplay", "3", "--data-dir", data.Path, "--seed", "7" });
 
         string output = stdout + stderr;
         Assert.True(exitCode == 0, $"{what}: the game ended with {exitCode}:\n{output}");
@@ -41,9 +41,9 @@ public sealed class SettingsFileTests
         Assert.Contains("default", warning);
         Assert.DoesNotContain(GoodKey, output);
         // the save was written with the built-in key: the shipped game reads it back as its own
-        var (again, againOut, againErr) = GameProcess.RunSplit(new[] { "--autoplay", "1", "--data-dir", data.Path, "--seed", "7" });
-        Assert.True(again == 0, againOut + againErr);
-        Assert.DoesNotContain("damaged", againOut + againErr);
+        var (again, againOutput) = GameProcess.RunDev(new[] { "--autoplay", "1", "--data-dir", data.Path, "--seed", "7" });
+        Assert.True(again == 0, againOutput);
+        Assert.DoesNotContain("damaged", againOutput);
     }
 
     [SkippableFact]
