@@ -36,8 +36,11 @@ internal static partial class Posix
     // type, mode, inode and size
     private const uint WantedFields = 0x1 | 0x2 | 0x100 | 0x200;
 
+    // asked once: a C library too old for the file status call leaves the game on .NET's own file calls
+    private static readonly Lazy<bool> Present = new(Probe);
+
     /// <summary>True where these calls exist with the flag values below.</summary>
-    public static bool Available => OperatingSystem.IsLinux();
+    public static bool Available => Present.Value;
 
     // the two flags whose values differ between processor families on Linux
     public static int NoFollow => IsArm ? 0x8000 : 0x20000;
@@ -60,6 +63,22 @@ internal static partial class Posix
         int result = Statx(descriptor, string.Empty, EmptyPath, WantedFields, out status);
         error = result == 0 ? 0 : Marshal.GetLastPInvokeError();
         return result == 0;
+    }
+
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            return Statx(CurrentFolder, "/", DoNotFollow, WantedFields, out _) == 0;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     [LibraryImport(Library, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
