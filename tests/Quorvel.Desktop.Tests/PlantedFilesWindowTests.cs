@@ -4,7 +4,7 @@ namespace Quorvel.Desktop.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class PlantedFilesWindowTests
 {
-    private static readonly string[] Files = { "prefs.json", WindowPlacement.FileName, "quorvel.log", Quorvel.Desktop.Platform.AnalyticsFile.FileName };
+    private static readonly string[] Files = { "prefs.json", WindowPlacement.FileName, "quorvel.log", Quorvel.Desktop.Platform.AnalyticsFile.FileName, DataFolderLock.FileName };
 
     [SkippableFact]
     public void PipesInPlaceOfEveryFile_DoNotHoldTheStart_AndTheSaveIsMadeAfresh()
@@ -26,10 +26,9 @@ public sealed class PlantedFilesWindowTests
         string[] kept = Directory.GetFiles(data, "prefs.json.damaged-*");
         Assert.True(kept.Length == 1 && NamedPipe.IsPipe(kept[0]), "the pipe in place of the save was not kept aside:\n" + output);
         Assert.True(new FileInfo(Path.Combine(data, "prefs.json")).Length > 0, "no save was written");
-        foreach (string name in new[] { WindowPlacement.FileName, "quorvel.log" })
-        {
-            Assert.Contains(output.Split('\n'), l => l.Contains(Path.Combine(data, name), StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
-        }
+        Assert.Contains(output.Split('\n'), l => l.Contains(Path.Combine(data, "quorvel.log"), StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
+        string[] window = Directory.GetFiles(data, WindowPlacement.FileName + ".damaged-*");
+        Assert.True(window.Length == 1 && NamedPipe.IsPipe(window[0]), "the pipe in place of the window's file was not kept aside:\n" + output);
     }
 
     [SkippableFact]

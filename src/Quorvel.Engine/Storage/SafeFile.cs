@@ -175,7 +175,8 @@ public static class SafeFile
         _ => FileKind.Special,
     };
 
-    internal static InvalidDataException NotRegular(string path, FileKind kind) => new($"{path} is {Describe(kind)}, not a regular file");
+    /// <summary>The error for a name that holds <paramref name="kind"/> where a regular file belongs.</summary>
+    public static InvalidDataException NotRegular(string path, FileKind kind) => new($"{path} is {Describe(kind)}, not a regular file");
 
     // the same kinds of error .NET's own file calls raise, so that callers and the player's words treat both alike
     internal static Exception Failure(string path, int error)
