@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quorvel.Engine.Storage;
 
 /// <summary>
-/// The few calls of the system's C library that the file helper needs and .NET does not offer: opening without
+/// The few calls of the system's C library that <see cref="SafeFile"/> needs and .NET does not offer: opening without
 /// following a link or blocking on a pipe, writing a line in one call, asking what kind of file a name holds, and
 /// forcing a folder's entries to disk. Linux only; callers check <see cref="Available"/>.
 /// </summary>
@@ -99,7 +99,7 @@ internal static partial class Posix
     [LibraryImport(Library, EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int folder, string path, int flags, uint mask, out FileStatus status);
 
-    /// <summary>The part of the kernel's file status record that the helper reads; its layout is the same on every Linux.</summary>
+    /// <summary>The part of the kernel's file status record that is read here; its layout is the same on every Linux.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 256)]
     public struct FileStatus
     {
