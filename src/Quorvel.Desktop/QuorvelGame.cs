@@ -101,7 +101,7 @@ public sealed partial class QuorvelGame : Game
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
-        _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
+        _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
