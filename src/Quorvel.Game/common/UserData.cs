@@ -106,9 +106,9 @@ public partial class UserData : MBSingleton<UserData>
     private string SecretKey()
     {
         string key = GameObject.World.Settings.Get(SECRET_KEY_SETTING);
-        if (key.Length != DataStorageHelper.KeyBytes || !key.All(char.IsAsciiDigit))
+        if (key.Length != RecordCipher.KeyBytes || !key.All(char.IsAsciiDigit))
         {
-            throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" must be {DataStorageHelper.KeyBytes} decimal digits");
+            throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" must be {RecordCipher.KeyBytes} decimal digits");
         }
         return key;
     }
