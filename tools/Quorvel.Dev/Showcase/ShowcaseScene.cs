@@ -1,3 +1,4 @@
+using Quorvel.Common;
 using Quorvel.Desktop.Art;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
@@ -6,6 +7,7 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using ZkFramework.Sound;
 using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Dev.Showcase;
@@ -106,7 +108,7 @@ public static class ShowcaseScene
         Label(buttonImage.GameObject, "Label", "<b>Play sound</b>", 54f, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(520f, 120f));
         AudioSource source = buttonImage.GameObject.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        source.Clip = world.Resources.Load<AudioClip>("Sound/Placed");
+        source.Clip = world.Resources.Load<AudioClip>(SoundManage.SOUND_PATH + SoundName.Placed);
         int presses = 0;
         buttonImage.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
