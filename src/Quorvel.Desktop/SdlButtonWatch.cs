@@ -9,9 +9,8 @@ namespace Quorvel.Desktop;
 /// game's thread between frames, where the watch runs too. Without the library the feed hears nothing and the
 /// game reads the button's state alone, as before.
 /// </summary>
-public sealed partial class SdlButtonWatch : IDisposable
+public sealed class SdlButtonWatch : IDisposable
 {
-    private const string Library = "SDL2";
     private const uint ButtonDownEvent = 0x401;
     private const uint ButtonUpEvent = 0x402;
     private const byte LeftButton = 1;
@@ -19,15 +18,10 @@ public sealed partial class SdlButtonWatch : IDisposable
     private readonly MouseButtonFeed _feed;
     private GCHandle _self;
 
-    // The library is found where the framework keeps it, under the name it has on each system; every other import
-    // of this assembly is left to the runtime.
-    static SdlButtonWatch() => NativeLibrary.SetDllImportResolver(typeof(SdlButtonWatch).Assembly,
-        (name, _, _) => name == Library ? SdlWindowState.Load() : IntPtr.Zero);
-
     public unsafe SdlButtonWatch(MouseButtonFeed feed)
     {
         _feed = feed;
-        if (SdlWindowState.Load() == IntPtr.Zero)
+        if (!SdlImports.Available)
         {
             return;
         }
@@ -35,7 +29,7 @@ public sealed partial class SdlButtonWatch : IDisposable
         _self = GCHandle.Alloc(this);
         try
         {
-            AddEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+            SdlImports.AddEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
         }
         catch (EntryPointNotFoundException)
         {
@@ -50,18 +44,10 @@ public sealed partial class SdlButtonWatch : IDisposable
     {
         if (_self.IsAllocated)
         {
-            DelEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+            SdlImports.DelEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
             _self.Free();
         }
     }
-
-    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
-    [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, SdlMouseButtonEvent*, int> watch, IntPtr userData);
-
-    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
-    [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, SdlMouseButtonEvent*, int> watch, IntPtr userData);
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static unsafe int OnEvent(IntPtr userData, SdlMouseButtonEvent* sdlEvent)
