@@ -46,6 +46,10 @@ public static class GameProcess
         return (code, stdout + stderr);
     }
 
+    /// <summary>As <see cref="RunSplit"/>, with the developers' program.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunDevSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunCore(DevAssembly, args, environment, null);
+
     /// <summary>
     /// Runs the game for as long as <paramref name="steps"/> act on its window, whose id they get: then the window is
     /// asked to close, and the game saves and quits as at a player's close. Its frame count is only a cap, so a slow
