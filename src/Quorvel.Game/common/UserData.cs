@@ -113,7 +113,7 @@ public partial class UserData : MBSingleton<UserData>
         {
             return key;
         }
-        string why = $"must be {DataStorageHelper.KeyBytes} decimal digits";
+        string why = $"must be {RecordCipher.KeyBytes} decimal digits";
         settings.Refuse(SECRET_KEY_SETTING, why);
         if (settings.TryGet(SECRET_KEY_SETTING, out string fallback) && IsKey(fallback))
         {
@@ -122,5 +122,5 @@ public partial class UserData : MBSingleton<UserData>
         throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" {why}");
     }
 
-    private static bool IsKey(string key) => key.Length == DataStorageHelper.KeyBytes && key.All(char.IsAsciiDigit);
+    private static bool IsKey(string key) => key.Length == RecordCipher.KeyBytes && key.All(char.IsAsciiDigit);
 }

@@ -15,7 +15,7 @@ public sealed class FullDiskTests : IDisposable
     {
         Debug.SetLogFile(null);
         _log.Dispose();
-        Statics.ResetAll();
+        EngineStatics.ResetAll();
     }
 
     [SkippableTheory]

@@ -10,7 +10,7 @@ public sealed class LogRollOverTests : IDisposable
         Debug.SetLogFile(null);
         _quiet.Dispose();
         _folder.Dispose();
-        Statics.ResetAll();
+        EngineStatics.ResetAll();
     }
 
     [Fact]

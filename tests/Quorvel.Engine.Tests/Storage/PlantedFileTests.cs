@@ -19,7 +19,7 @@ public sealed class PlantedFileTests : IDisposable
         _log.Dispose();
         _folder.Dispose();
         _outside.Dispose();
-        Statics.ResetAll();
+        EngineStatics.ResetAll();
     }
 
     [Fact]
