@@ -113,14 +113,21 @@ public partial class ChessGroup
         }
         else if (battle.IsCanPositionBePlaced(GroupPieces!, _canPlaced))
         {
+            // the price shows where the shape goes, before the shape leaves the pointer
+            Vector3 placedAt = PiecesNode.Position;
             // the turn decides what the drop costs; a turned shape the player cannot pay for goes back silently
-            if (!battle.PlacedPieces(this).Placed)
+            TurnResult turn = battle.PlacedPieces(this);
+            if (!turn.Placed)
             {
                 ForEachCell(c => c.IsCanBeFullTips = false);
                 battle.Board.ClearCanBeFullTips();
                 TipsManage.Ins!.ClearAll();
                 MouseUpAnimation();
                 GuideManage.Ins.OnShapeReturned();
+            }
+            else if (turn.GoldSpent > 0)
+            {
+                ZkWindowManage.Ins.Get<UI.UIBattle>().ShowGoldSpent(placedAt, turn.GoldSpent);
             }
         }
         else if (_isMove)
