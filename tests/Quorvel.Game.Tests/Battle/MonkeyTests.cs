@@ -138,6 +138,7 @@ public class MonkeyTests
             return;
         }
         Assert.True(BoardText.Format(Player.ChessboardInfo) == BoardText.Format(CellsOnBoard()), $"seed {seed}, event {e}: the record's board differs from the board");
+        Assert.True(BoardText.Format(Controller.Board.Cells) == BoardText.Format(CellsOnBoard()), $"seed {seed}, event {e}: the board the turn's rules read differs from the board");
         for (int s = 0; s < 4; s++)
         {
             Assert.True((Player.GroupInfo[s] < 0) == (Slot(s).GroupPieces == null), $"seed {seed}, event {e}: slot {s} and the record disagree");

@@ -149,15 +149,20 @@ public class SoakTests
         game.Advance(0.8f);
     }
 
+    private static string FormatOrNone(bool[,]? grid) => grid == null ? "none" : BoardText.Format(grid);
+
     private static void AssertRecordMatchesScene(int seed, int move)
     {
         Assert.True(BoardText.Format(Player.ChessboardInfo) == BoardText.Format(CellsOnBoard()),
             $"seed {seed}, move {move}: the record's board differs from the cells on the board");
+        Assert.True(BoardText.Format(Controller.Board.Cells) == BoardText.Format(CellsOnBoard()),
+            $"seed {seed}, move {move}: the board the turn's rules read differs from the cells on the board");
         for (int s = 0; s < 4; s++)
         {
             int index = Player.GroupInfo[s];
             bool[,]? shape = ShapeOf(s);
             Assert.True((index < 0) == (shape == null), $"seed {seed}, move {move}: slot {s} holds {(shape == null ? "nothing" : "a shape")}, the record says {index}");
+            Assert.True(FormatOrNone(shape) == FormatOrNone(Slot(s).Shape), $"seed {seed}, move {move}: slot {s}'s grid for the rules differs from its cells");
             if (shape != null)
             {
                 Assert.Contains(BoardText.Format(shape), Turns(CatalogShape(index)).Select(BoardText.Format));
