@@ -77,19 +77,24 @@ public static class TurnRules
     public static void FindPlaces(bool[,] board, bool[,] shape, List<List<Vector2Int>> places)
     {
         places.Clear();
-        var view = new BoardAfter(board);
-        int n = view.Size;
+        int n = new BoardAfter(board).Size;
         int w = shape.GetLength(0);
         int h = shape.GetLength(1);
-        var cells = new List<Vector2Int>();
+        int count = 0;
+        foreach (bool cell in shape)
+        {
+            count += cell ? 1 : 0;
+        }
         for (int x0 = 0; x0 <= n - w; x0++)
         {
             for (int y0 = 0; y0 <= n - h; y0++)
             {
-                if (!FitsAt(view, shape, x0, y0))
+                if (!FitsOnBoard(board, shape, x0, y0))
                 {
                     continue;
                 }
+                // a place's list is made only once the place is found, at its final size
+                var cells = new List<Vector2Int>(count);
                 for (int i = 0; i < w; i++)
                 {
                     for (int j = 0; j < h; j++)
@@ -105,7 +110,6 @@ public static class TurnRules
                 {
                     return;
                 }
-                cells = new List<Vector2Int>();
             }
         }
     }
@@ -196,6 +200,22 @@ public static class TurnRules
             for (int j = 0; j < shape.GetLength(1); j++)
             {
                 if (shape[i, j] && board.Occupied(x0 + i, y0 + j))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    // the search of the board as it stands, read directly: it runs for every slot after every turn
+    private static bool FitsOnBoard(bool[,] board, bool[,] shape, int x0, int y0)
+    {
+        for (int i = 0; i < shape.GetLength(0); i++)
+        {
+            for (int j = 0; j < shape.GetLength(1); j++)
+            {
+                if (shape[i, j] && board[x0 + i, y0 + j])
                 {
                     return false;
                 }
