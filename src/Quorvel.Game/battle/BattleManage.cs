@@ -25,6 +25,31 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     public Rect GroupBoxRect => _groupBoxRect;
     public bool IsEndGame => _isEndGame;
 
+    /// <summary>True when starting over would lose something: points scored, a cell on the board or a shape in the box.</summary>
+    public bool HasProgress
+    {
+        get
+        {
+            UserData data = UserData.Ins;
+            if (_isEndGame)
+            {
+                return false;
+            }
+            if (data.Score > 0 || data.GroupInfo[_groupList.Length] >= 0)
+            {
+                return true;
+            }
+            foreach (bool cell in data.ChessboardInfo)
+            {
+                if (cell)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();

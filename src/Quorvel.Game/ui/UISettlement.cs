@@ -46,6 +46,8 @@ public class UISettlement : ZkWindow
 
     public override string? DefaultButtonPath => "Window/Refresh";
 
+    public override bool IsPage => true;
+
     protected override void OnInit()
     {
         _canvasGroup = GetComponent<CanvasGroup>();

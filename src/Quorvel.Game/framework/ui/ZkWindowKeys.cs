@@ -7,7 +7,8 @@ namespace ZkFramework.UI;
 /// <summary>
 /// Keys over the windows. Each key pressed this frame is first offered to the takers (the game on the board);
 /// otherwise Tab and Shift+Tab move a visible focus over the buttons of the top window, Enter or Space presses the
-/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button.
+/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button. A pop-up
+/// on top has its main button focused, so Enter and Space answer it from the moment it opens.
 /// </summary>
 public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
 {
@@ -38,6 +39,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
 
     protected override void Update()
     {
+        FocusPopUpMain();
         KeyboardInput keys = World.Current.Keyboard;
         IReadOnlyList<KeyCode> pressed = keys.Pressed;
         for (int i = 0; i < pressed.Count; i++)
@@ -52,10 +54,23 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
                 keys.Use(key);
             }
         }
+        FocusPopUpMain();
         if (!IsFocusValid())
         {
             HideFocus();
         }
+    }
+
+    // Also when the pop-up swaps its panel (a question, a thank-you) and the focused button goes with the old one.
+    private void FocusPopUpMain()
+    {
+        if (IsFocusValid() || TopWindow() is not { IsPage: false } top || DefaultButton(top) is not { } main)
+        {
+            return;
+        }
+        _focused = main;
+        _focusWindow = top;
+        ShowFocus(main);
     }
 
     private bool OfferToTakers(KeyCode key)
