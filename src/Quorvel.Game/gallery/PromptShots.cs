@@ -1,3 +1,4 @@
+using Quorvel.Common;
 using Quorvel.UI;
 
 namespace Quorvel.Gallery;
@@ -14,6 +15,27 @@ public sealed class PromptShots : IGalleryShots
             stage.Window<UISetting>().SetShow(false);
             stage.Advance(GalleryStage.PopUpSeconds);
             stage.Click<UISetting>("Window/Dynamic/RefreshBtn");
+        });
+        yield return new GalleryShot("level-up-level-3", stage =>
+        {
+            BattleShots.FreePlay(stage, 0);
+            stage.Player.DailyTotalScore = LevelTable.Ins.Get(0)!.Fraction;
+            stage.Window<UIUpLevel>().Close();
+            stage.Player.DailyTotalScore = LevelTable.Ins.Get(1)!.Fraction;
+            stage.Advance(GalleryStage.PopUpSeconds);
+        });
+        yield return new GalleryShot("rating-no-star", stage =>
+        {
+            stage.ToHome();
+            stage.Click<UIHome>("Dynamic/Grade");
+        });
+        yield return new GalleryShot("rating-store-failed", stage =>
+        {
+            stage.ToHome();
+            stage.Click<UIHome>("Dynamic/Grade");
+            stage.Click<UIGrade>("Window/Grade/Star/4/Button");
+            stage.Click<UIGrade>("Window/Grade/Submit");
+            stage.Click<UIGrade>("Window/Go/Go");
         });
     }
 }

@@ -38,5 +38,7 @@ public class UIBoxExplain : ZkWindow
     public void OnOpenNum(int num) =>
         _openNum!.Content = OPEN_NUM_TEXT + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    public override string? DefaultButtonPath => "Window/Close";
+
     public void OnClickClose() => Close();
 }

@@ -20,6 +20,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
     private readonly List<Selectable> _focusables = new();
     private Selectable? _focused;
     private ZkWindow? _focusWindow;
+    private bool _focusFollowsMain;
 
     /// <summary>The sprite of the focus mark's upper-left corner, set by the scene.</summary>
     public Sprite? FocusCorner;
@@ -61,15 +62,22 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
         }
     }
 
-    // Also when the pop-up swaps its panel (a question, a thank-you) and the focused button goes with the old one.
+    // A focus the keys have not moved follows the pop-up's main button as it changes: a question or a thank-you
+    // panel taking the place of the first, a button that becomes usable once a choice is made.
     private void FocusPopUpMain()
     {
-        if (IsFocusValid() || TopWindow() is not { IsPage: false } top || DefaultButton(top) is not { } main)
+        if (TopWindow() is not { IsPage: false } top)
+        {
+            return;
+        }
+        bool valid = IsFocusValid();
+        if ((valid && !_focusFollowsMain) || DefaultButton(top) is not { } main || (valid && main == _focused))
         {
             return;
         }
         _focused = main;
         _focusWindow = top;
+        _focusFollowsMain = true;
         ShowFocus(main);
     }
 
@@ -200,6 +208,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
         }
         _focused = _focusables[index];
         _focusWindow = top;
+        _focusFollowsMain = false;
         ShowFocus(_focused);
     }
 
