@@ -160,6 +160,8 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         GroupBox.Clear();
         Board.Clear();
         UserData.Ins.Score = 0;
+        // the next game's record is one that beats the best as it stands now
+        UserData.Ins.GameStartBest = UserData.Ins.HighestScore;
     }
 
     private bool Restore(bool[,] boardInfo, int[] groupInfo, bool findPlaced)

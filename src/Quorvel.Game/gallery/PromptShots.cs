@@ -24,6 +24,14 @@ public sealed class PromptShots : IGalleryShots
             stage.Player.DailyTotalScore = LevelTable.Ins.Get(1)!.Fraction;
             stage.Advance(GalleryStage.PopUpSeconds);
         });
+        yield return new GalleryShot("settlement-eye-clicked", stage =>
+        {
+            BattleShots.FreePlay(stage, 120);
+            stage.Player.Score = 360;
+            stage.Window<UISettlement>().Show();
+            stage.Advance(2.6f);
+            stage.Click<UISettlement>("Window/Look");
+        });
         yield return new GalleryShot("rating-no-star", stage =>
         {
             stage.ToHome();
