@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine.Input;
 using Quorvel.UI;
 
 namespace Quorvel.Gallery;
@@ -31,6 +32,24 @@ public sealed class PromptShots : IGalleryShots
             stage.Window<UISettlement>().Show();
             stage.Advance(2.6f);
             stage.Click<UISettlement>("Window/Look");
+        });
+        yield return new GalleryShot("battle-keyboard-refused", stage =>
+        {
+            stage.ToHome();
+            bool[,] board = stage.Player.ChessboardInfo;
+            for (int x = 3; x < 7; x++)
+            {
+                for (int y = 3; y < 7; y++)
+                {
+                    board[x, y] = true;
+                }
+            }
+            stage.Click<UIHome>("Dynamic/Start");
+            stage.Host.Key(KeyCode.Alpha1);
+            stage.Advance(0.5f);
+            stage.Host.Key(KeyCode.DownArrow);
+            stage.Host.Key(KeyCode.DownArrow);
+            stage.Advance(0.5f);
         });
         yield return new GalleryShot("rating-no-star", stage =>
         {
