@@ -4,7 +4,7 @@ using Quorvel.UI;
 
 namespace Quorvel.Gallery;
 
-/// <summary>The questions and answers of the pop-ups: the restart question, the level reached, the rating's choice.</summary>
+/// <summary>The questions and answers: the restart question, the level reached, a refused keyboard place, the rating.</summary>
 public sealed class PromptShots : IGalleryShots
 {
     public IEnumerable<GalleryShot> Shots()
@@ -24,14 +24,6 @@ public sealed class PromptShots : IGalleryShots
             stage.Window<UIUpLevel>().Close();
             stage.Player.DailyTotalScore = LevelTable.Ins.Get(1)!.Fraction;
             stage.Advance(GalleryStage.PopUpSeconds);
-        });
-        yield return new GalleryShot("settlement-eye-clicked", stage =>
-        {
-            BattleShots.FreePlay(stage, 120);
-            stage.Player.Score = 360;
-            stage.Window<UISettlement>().Show();
-            stage.Advance(2.6f);
-            stage.Click<UISettlement>("Window/Look");
         });
         yield return new GalleryShot("battle-keyboard-refused", stage =>
         {
