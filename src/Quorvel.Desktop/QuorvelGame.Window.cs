@@ -32,11 +32,31 @@ public sealed partial class QuorvelGame
         _placement = WindowPlacement.Load(PlacementFile);
         if (_placement != null && !_options.SizeGiven)
         {
-            _graphics.PreferredBackBufferWidth = Math.Max(MinimumWidth, _placement.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(MinimumHeight, _placement.Height);
+            _placement = FittedToScreens(_placement);
+            _graphics.PreferredBackBufferWidth = _placement.Width;
+            _graphics.PreferredBackBufferHeight = _placement.Height;
         }
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
+    }
+
+    // The screens connected now decide what of the remembered placement is used; the framework's display mode
+    // stands in for them where the window library cannot list them.
+    private WindowPlacement FittedToScreens(WindowPlacement remembered)
+    {
+        IReadOnlyList<ScreenArea> screens = _sdlControl.ScreenBounds();
+        if (screens.Count == 0)
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            screens = new[] { new ScreenArea(0, 0, mode.Width, mode.Height) };
+        }
+        ScreenArea primary = _sdlControl.PrimaryUsableBounds() ?? screens[0];
+        WindowPlacement fitted = WindowFit.Fit(remembered, screens, primary, MinimumWidth, MinimumHeight);
+        if (fitted != remembered)
+        {
+            EngineDebug.Log($"Window: the remembered place {remembered.X},{remembered.Y} {remembered.Width}x{remembered.Height} does not fit the screens connected now; the window opens at {fitted.X},{fitted.Y} {fitted.Width}x{fitted.Height}");
+        }
+        return fitted;
     }
 
     // Called once the window exists: its minimum, its icon, its remembered place and fullscreen.

@@ -1,5 +1,6 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Desktop;
 using Quorvel.Desktop.Audio;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
@@ -10,7 +11,7 @@ using Quorvel.Prefabs;
 using Quorvel.UI;
 using ZkFramework.UI;
 
-namespace Quorvel.Desktop.Autoplay;
+namespace Quorvel.Dev.Autoplay;
 
 /// <summary>
 /// The real game on its real save, without a window: it passes the tutorial, then plays random legal turns with the
@@ -23,11 +24,15 @@ public static class HeadlessAutoplay
     private const float Pitch = 0.93f;
     private const float LiftSeconds = 0.35f;
 
-    /// <summary>Plays <paramref name="turns"/> turns and quits as a player closing the game would; returns the exit code.</summary>
-    public static int Run(LaunchOptions options, int turns)
+    /// <summary>
+    /// Plays <paramref name="turns"/> turns and quits as a player closing the game would; returns the exit code.
+    /// <paramref name="folderLock"/> is the data folder's lock, taken before; a lock that could not be taken is logged once the log is open.
+    /// </summary>
+    public static int Run(LaunchOptions options, int turns, DataFolderLock? folderLock = null)
     {
         TextWriter output = Console.Out;
         Engine.Debug.SetLogFile(options.LogPath);
+        folderLock?.LogProblem();
         var file = new FilePrefsStore(options.DataDir, writeInBackground: true);
         var store = new AnnouncingStore(file, output);
         int seed = options.Seed ?? Environment.TickCount;
