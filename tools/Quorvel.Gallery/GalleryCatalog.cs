@@ -13,6 +13,7 @@ public static class GalleryCatalog
         new CalendarShots(),
         new GradeShots(),
         new MenuShots(),
+        new PromptShots(),
         new RewardShots(),
     };
 

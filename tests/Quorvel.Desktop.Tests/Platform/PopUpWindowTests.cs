@@ -64,18 +64,4 @@ public class PopUpWindowTests
     }
 
     private static bool IsGold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 140;
-
-    // The pop-up covers the page and its faded button has stood still for two looks: the panel has grown in.
-    private static Func<Func<int, int, (int R, int G, int B)>, bool> StillOver(WindowLayout.Box button, Func<Func<int, int, (int R, int G, int B)>, bool> page)
-    {
-        (int R, int G, int B)? last = null;
-        return px =>
-        {
-            (int x, int y) = button.At(-0.85f, 0f);
-            (int R, int G, int B) now = px(x, y);
-            bool still = last == now && !ScreenProbe.IsOrange(now);
-            last = now;
-            return still && !page(px);
-        };
-    }
 }
