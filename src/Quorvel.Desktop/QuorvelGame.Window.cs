@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
 using EngineDebug = Quorvel.Engine.Debug;
 using EngineKey = Quorvel.Engine.Input.KeyCode;
+using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Desktop;
 
@@ -59,17 +60,10 @@ public sealed partial class QuorvelGame
         return fitted;
     }
 
-    // Called once the window exists: its minimum, its icon, its remembered place and fullscreen.
+    // Called once the window exists: its minimum, its remembered place and fullscreen.
     private void SetUpWindow()
     {
         _sdlControl.SetMinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
-        PixelCanvas icon = IconPainter.Icon();
-        (int w, int h, byte[] rgba) = icon.MipChain()[0];
-        Unpremultiply(rgba);
-        if (!_sdlControl.SetIcon(Window.Handle, w, h, rgba))
-        {
-            EngineDebug.Log("Window: the window icon could not be set");
-        }
         if (_placement != null && !_options.SizeGiven)
         {
             Window.Position = new Point(_placement.X, _placement.Y);
@@ -84,7 +78,21 @@ public sealed partial class QuorvelGame
         }
     }
 
-    // The painter keeps colours premultiplied by alpha; the window library wants them straight.
+    // The icon is the game's mark from the art atlas, once the atlas is read; a broken one leaves the window without.
+    private void SetWindowIcon(ArtAtlas atlas)
+    {
+        if (atlas.ReadPicture(Sprites.WindowIcon) is not (int w, int h, byte[] rgba))
+        {
+            return;
+        }
+        Unpremultiply(rgba);
+        if (!_sdlControl.SetIcon(Window.Handle, w, h, rgba))
+        {
+            EngineDebug.Log("Window: the window icon could not be set");
+        }
+    }
+
+    // The atlas keeps colours premultiplied by alpha; the window library wants them straight.
     private static void Unpremultiply(byte[] rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)

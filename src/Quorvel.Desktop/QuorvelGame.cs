@@ -101,7 +101,7 @@ public sealed partial class QuorvelGame : Game
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
-        _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
+        _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
@@ -113,8 +113,7 @@ public sealed partial class QuorvelGame : Game
         _fonts = LoadedFonts();
         if (!_driver.PlaysTheGame)
         {
-            _atlas = UploadSprites();
-            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+            LoadArt();
             return;
         }
         _world.Audio = OpenedAudio();
@@ -124,8 +123,23 @@ public sealed partial class QuorvelGame : Game
             GameScene.Build(_world);
             UseDesktopPlatform();
         }
+        LoadArt();
+    }
+
+    private void LoadArt()
+    {
         _atlas = UploadSprites();
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        SetWindowIcon(_atlas);
+        _renderer = MadeRenderer();
+    }
+
+    // The kept picture pays only where every drawn pixel costs the processor.
+    private DrawListRenderer MadeRenderer()
+    {
+        string? name = GlRenderer.Name();
+        bool keeps = GlRenderer.IsSoftware(name);
+        EngineDebug.Log($"GL renderer: {name ?? "unknown"}; {(keeps ? "the unchanged commands' picture is kept" : "every picture is drawn whole")}");
+        return new DrawListRenderer(GraphicsDevice, _atlas!, _fonts!, keeps);
     }
 
     protected override void Update(GameTime gameTime)
@@ -184,7 +198,6 @@ public sealed partial class QuorvelGame : Game
         StopListeningForQuitSignals();
         _buttonWatch?.Dispose();
         LogFrameCounts();
-        FinishArtCache();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();

@@ -13,10 +13,6 @@ public static class GameProcess
     /// </summary>
     public static readonly string FramesCap = ((int)Limit.TotalSeconds * 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    // The games the tests start keep their painted art here rather than in the user's cache folder; shared by every
-    // run, so only the first game after a change of the art paints it.
-    private static readonly string ArtCacheHome = Path.Combine(Path.GetTempPath(), "quorvel-tests-cache");
-
     /// <summary>The player's program's entry assembly, copied beside the tests by the project reference.</summary>
     public static string GameAssembly => Beside("Quorvel.dll");
 
@@ -75,6 +71,10 @@ public static class GameProcess
         Action? whileRunning = null) =>
         RunCore(GameAssembly, args, environment, whileRunning == null ? null : _ => whileRunning());
 
+    /// <summary>As <see cref="RunSplit"/>, for the game's entry assembly at <paramref name="assembly"/> (a copy of the game made elsewhere).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunSplitFrom(string assembly, IEnumerable<string> args) =>
+        RunCore(assembly, args, null, null);
+
     private static (int ExitCode, string Stdout, string Stderr) RunCore(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
         Action<Process>? whileRunning)
     {
@@ -90,7 +90,6 @@ public static class GameProcess
         {
             start.ArgumentList.Add(a);
         }
-        start.Environment["XDG_CACHE_HOME"] = ArtCacheHome;
         foreach (var pair in environment ?? new Dictionary<string, string>())
         {
             start.Environment[pair.Key] = pair.Value;
