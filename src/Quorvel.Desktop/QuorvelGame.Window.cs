@@ -43,10 +43,7 @@ public sealed partial class QuorvelGame
     private void SetUpWindow()
     {
         _sdlControl.SetMinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
-        PixelCanvas icon = IconPainter.Icon();
-        (int w, int h, byte[] rgba) = icon.MipChain()[0];
-        Unpremultiply(rgba);
-        if (!_sdlControl.SetIcon(Window.Handle, w, h, rgba))
+        if (!_sdlControl.SetIcon(Window.Handle, IconPainter.Size, IconPainter.Size, IconPainter.StraightRgba(IconPainter.Size)))
         {
             EngineDebug.Log("Window: the window icon could not be set");
         }
@@ -61,22 +58,6 @@ public sealed partial class QuorvelGame
         if (!_fullScreen)
         {
             _windowedBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
-        }
-    }
-
-    // The painter keeps colours premultiplied by alpha; the window library wants them straight.
-    private static void Unpremultiply(byte[] rgba)
-    {
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            int a = rgba[i + 3];
-            if (a is > 0 and < 255)
-            {
-                for (int k = 0; k < 3; k++)
-                {
-                    rgba[i + k] = (byte)Math.Min(255, rgba[i + k] * 255 / a);
-                }
-            }
         }
     }
 
