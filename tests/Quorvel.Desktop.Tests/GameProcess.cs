@@ -61,17 +61,30 @@ public static class GameProcess
         Action? whileRunning = null) =>
         RunCore(args, environment, whileRunning == null ? null : _ => whileRunning());
 
+    /// <summary>
+    /// As <see cref="RunSplit"/> for another program than the built game: the packaged, natively compiled game, or
+    /// a launcher that starts it (<paramref name="args"/> follow <paramref name="program"/>).
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunProgram(string program, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null, Action? whileRunning = null) =>
+        RunCore(program, args, environment, whileRunning == null ? null : _ => whileRunning());
+
     private static (int ExitCode, string Stdout, string Stderr) RunCore(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
         Action<Process>? whileRunning)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        return RunCore(dotnet, new[] { GameAssembly }.Concat(args), environment, whileRunning);
+    }
+
+    private static (int ExitCode, string Stdout, string Stderr) RunCore(string program, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment, Action<Process>? whileRunning)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameAssembly);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
@@ -81,7 +94,7 @@ public static class GameProcess
         {
             start.Environment[pair.Key] = pair.Value;
         }
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dotnet}");
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}");
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         Task acting = Task.Run(() => whileRunning?.Invoke(process));
