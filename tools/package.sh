@@ -61,7 +61,10 @@ mkdir -p "$stage"
 relaxed=()
 [ -e src/Quorvel.Game/gallery/GalleryCatalog.cs ] && relaxed+=(IL2026 IL2072 IL2075)
 grep -rqs "AsParallel\|Parallel\.For" src/Quorvel.Desktop/Art && relaxed+=(IL3053)
-publish_args=(-c Release -r "$rid" -p:PublishAot=true -o "$work/publish")
+# its own build folders (artifacts/native-build), so the native build and the developers' Release build never
+# share intermediate files
+build=artifacts/native-build
+publish_args=(-c Release -r "$rid" -p:PublishAot=true --artifacts-path "$build" -o "$work/publish")
 if [ ${#relaxed[@]} -gt 0 ]; then
     publish_args+=("-p:WarningsNotAsErrors=$(IFS=';'; echo "${relaxed[*]}" | sed 's/;/%3B/g')")
 fi
@@ -99,7 +102,7 @@ chmod 755 "$stage/install.sh" "$stage/game/Quorvel"
 # --- licences, each from where it ships
 packages=$(dotnet msbuild "$project" -nologo -getProperty:NuGetPackageRoot)
 packages=${packages%/}
-assets_json=$project/obj/project.assets.json
+assets_json=$build/obj/Quorvel.Desktop/project.assets.json
 runtime_version=$(dotnet msbuild "$project" -nologo -getProperty:BundledNETCoreAppPackageVersion)
 pkg_version() { grep -o "\"$1/[^\"]*\"" "$assets_json" | head -n 1 | tr -d '"' | cut -d/ -f2; }
 pkg_dir() { echo "$packages/$(echo "$1" | tr '[:upper:]' '[:lower:]')/$(pkg_version "$1")"; }
