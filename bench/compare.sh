@@ -17,9 +17,12 @@ command -v xdotool >/dev/null || { echo "compare.sh: xdotool is missing" >&2; ex
 
 dotnet build -c Release src/Quorvel.Desktop >/dev/null
 dotnet build -c Release bench/Quorvel.BareWindow >/dev/null
+# the developers' program, for its scripted player that prepares the saved game below
+dotnet build -c Release tools/Quorvel.Dev >/dev/null
 game=$(ls -d src/Quorvel.Desktop/bin/Release/net10.0/*/Quorvel 2>/dev/null | head -n 1)
 [ -n "$game" ] || game=src/Quorvel.Desktop/bin/Release/net10.0/Quorvel
 bare=bench/Quorvel.BareWindow/bin/Release/net10.0/BareWindow
+dev=tools/Quorvel.Dev/bin/Release/net10.0/Quorvel.Dev
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -31,7 +34,7 @@ export XDG_CACHE_HOME="$work/cache"
 # and the seed fixes that game, whose first tray slot holds the shape the drag picks up.
 pristine="$work/pristine"
 player="$work/player"
-"$game" --data-dir "$pristine" --bench 1 --seed 3 >/dev/null 2>&1
+"$dev" --data-dir "$pristine" --bench 1 --seed 3 >/dev/null 2>&1
 fresh_player() { rm -rf "$player"; cp -r "$pristine" "$player"; }
 
 ticks=$(getconf CLK_TCK)

@@ -54,12 +54,11 @@ trap 'rm -rf "$work"' EXIT
 stage=$work/$name
 mkdir -p "$stage"
 
-# --- the native game. Every trimming and native-compilation warning fails the build, with the exception of two
-# leftovers of the developers' modes that are on their way out of the player's program: the gallery's type
-# discovery and the art painters' parallel loops. While their files are still here, their warnings are let through
-# as warnings, and the log is checked so that no other warning of that kind passes.
+# --- the native game. Every trimming and native-compilation warning fails the build, with one exception on its way
+# out of the player's program: the art painters' parallel loops, whose framework library (System.Linq.Parallel)
+# warns of itself (IL3053) once compiled in. While the painters are here, that warning is let through as a warning,
+# and the log is checked so that no other warning of that kind passes.
 relaxed=()
-[ -e src/Quorvel.Game/gallery/GalleryCatalog.cs ] && relaxed+=(IL2026 IL2072 IL2075)
 grep -rqs "AsParallel\|Parallel\.For" src/Quorvel.Desktop/Art && relaxed+=(IL3053)
 # its own build folders (artifacts/native-build), so the native build and the developers' Release build never
 # share intermediate files
@@ -74,14 +73,14 @@ if ! dotnet publish "$project" "${publish_args[@]}" > "$work/publish.log" 2>&1; 
     echo "package.sh: the native build failed" >&2
     exit 1
 fi
-unexpected=$(grep -E "warning IL[0-9]+" "$work/publish.log" | grep -v -E "src/Quorvel.Game/gallery/GalleryCatalog.cs|System.Linq.Parallel" | sort -u || true)
+unexpected=$(grep -E "warning IL[0-9]+" "$work/publish.log" | grep -v -E "System\.Linq\.Parallel.*warning IL3053" | sort -u || true)
 if [ -n "$unexpected" ]; then
     echo "$unexpected" >&2
-    echo "package.sh: the native build warned of trimming or native compilation outside the known leftovers" >&2
+    echo "package.sh: the native build warned of trimming or native compilation" >&2
     exit 1
 fi
 known=$(grep -E "warning IL[0-9]+" "$work/publish.log" | sed -E 's/.*warning (IL[0-9]+).*/\1/' | sort -u | tr '\n' ' ' || true)
-[ -z "$known" ] || echo "package.sh: warnings of the developers' modes still in the player's program: $known"
+[ -z "$known" ] || echo "package.sh: warned, from the art painters' parallel loops: $known"
 
 # --- game/: what install.sh puts under ~/.local/lib/quorvel
 mkdir -p "$stage/game"

@@ -19,10 +19,6 @@ public static class LaunchChecks
         {
             EnsureWritable("--screenshot", options.ScreenshotPath);
         }
-        if (options.TutorialShotsDir != null)
-        {
-            EnsureWritable("--tutorial-shots", Path.Combine(options.TutorialShotsDir, "tutorial-step-0.png"));
-        }
         // the default log lives in the data folder: one that is read-only or full leaves the log on the console
         // (the game opens it); a log file the player asked for must be writable
         if (options.LogFile != null && !EngineDebug.SetLogFile(options.LogFile))
@@ -31,8 +27,12 @@ public static class LaunchChecks
         }
     }
 
-    // opens the file for writing without changing it, and removes it again when it was not there before
-    private static void EnsureWritable(string option, string path)
+    /// <summary>
+    /// Throws <see cref="LaunchOptionsException"/> naming <paramref name="option"/> when the file at
+    /// <paramref name="path"/> could not be written; opens it without changing it, and removes it again when it was not
+    /// there before.
+    /// </summary>
+    public static void EnsureWritable(string option, string path)
     {
         string full;
         try

@@ -12,8 +12,12 @@ public sealed record LaunchOptions
     private const int MinSide = 64;
     private const int MaxSide = 8192;
 
-    public const string Usage =
-        "usage: Quorvel [--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--scene game|showcase] [--gallery DIR] [--ad-result success|failed|none] [--verbose] [--bench N] [--autoplay TURNS] [--tutorial-shots DIR]";
+    /// <summary>The game's own options, as a usage line shows them after the program's name.</summary>
+    public const string GameOptions =
+        "[--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--ad-result success|failed|none] [--verbose]";
+
+    /// <summary>The player's program's usage line.</summary>
+    public const string Usage = "usage: Quorvel " + GameOptions;
 
     public required string DataDir { get; init; }
     public int? Seed { get; init; }
@@ -42,32 +46,25 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
-    /// <summary>Plays a scripted drag-and-clear loop for this many frames and prints frame timings and allocations.</summary>
-    public int? Bench { get; init; }
-
-    /// <summary>Folder that receives one PNG of every gallery picture, after which the game quits.</summary>
-    public string? GalleryDir { get; init; }
-
-    /// <summary>Writes a PNG of each tutorial step into this folder as the step comes up, and quits after the last.</summary>
-    public string? TutorialShotsDir { get; init; }
-
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
 
-    /// <summary>Plays this many random turns without a window, printing every save, then quits (the crash check's game).</summary>
-    public int? Autoplay { get; init; }
-
-    /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
-    public bool Showcase { get; init; }
+    /// <summary>The values of the options the program added (see <see cref="Parse"/>), by option name, as their definitions read them.</summary>
+    public IReadOnlyDictionary<string, object> Extra { get; init; } = new Dictionary<string, object>(StringComparer.Ordinal);
 
     /// <summary>The default data folder: the user's local application data plus "Quorvel".</summary>
     public static string DefaultDataDir =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quorvel");
 
-    /// <summary>Reads "--name value" and "--name=value" options; throws <see cref="LaunchOptionsException"/> on a bad one.</summary>
-    public static LaunchOptions Parse(IReadOnlyList<string> args, string defaultDataDir)
+    /// <summary>
+    /// Reads "--name value" and "--name=value" options: the game's own, and those of <paramref name="extra"/>, which a
+    /// program running the game adds; throws <see cref="LaunchOptionsException"/> on a bad one.
+    /// </summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, string defaultDataDir, IReadOnlyList<LaunchOptionDefinition>? extra = null)
     {
-        var result = new LaunchOptions { DataDir = defaultDataDir };
+        Dictionary<string, LaunchOptionDefinition> added = Added(extra);
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var result = new LaunchOptions { DataDir = defaultDataDir, Extra = values };
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
@@ -114,24 +111,43 @@ public sealed record LaunchOptions
                 "--screenshot" => result with { ScreenshotPath = NotEmpty(name, value) },
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
-                "--scene" => result with { Showcase = Scene(name, value) },
-                "--bench" => result with { Bench = Integer(name, value, 1) },
-                "--gallery" => result with { GalleryDir = NotEmpty(name, value) },
-                "--tutorial-shots" => result with { TutorialShotsDir = NotEmpty(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
-                "--autoplay" => result with { Autoplay = Integer(name, value, 1) },
+                _ when added.TryGetValue(name, out LaunchOptionDefinition? option) => Keep(result, values, name, option.Read(value)),
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
         }
         return result;
     }
 
-    private static bool Scene(string name, string value) => value switch
+    /// <summary>The usage line of a program that runs the game with options of its own.</summary>
+    public static string UsageOf(string program, IEnumerable<LaunchOptionDefinition> extra) =>
+        string.Join(" ", new[] { "usage:", program, GameOptions }.Concat(extra.Select(o => o.Usage)));
+
+    private static readonly string[] OwnNames =
     {
-        "game" => false,
-        "showcase" => true,
-        _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not a scene; use game or showcase"),
+        "--help", "-h", "--verbose", "--data-dir", "--seed", "--size", "--frames", "--screenshot", "--log-file", "--play-sound", "--ad-result",
     };
+
+    private static Dictionary<string, LaunchOptionDefinition> Added(IReadOnlyList<LaunchOptionDefinition>? extra)
+    {
+        var added = new Dictionary<string, LaunchOptionDefinition>(StringComparer.Ordinal);
+        foreach (LaunchOptionDefinition option in extra ?? Array.Empty<LaunchOptionDefinition>())
+        {
+            // a program's mistake, not the player's: told as such
+            if (!option.Name.StartsWith("--", StringComparison.Ordinal) || OwnNames.Contains(option.Name) || !added.TryAdd(option.Name, option))
+            {
+                throw new ArgumentException($"option {option.Name} cannot be added: it is not --name, or the game or another addition has it", nameof(extra));
+            }
+        }
+        return added;
+    }
+
+    // the values live in the dictionary the result was made with, shared by every copy the parse makes
+    private static LaunchOptions Keep(LaunchOptions result, Dictionary<string, object> values, string name, object value)
+    {
+        values[name] = value;
+        return result;
+    }
 
     private static AdAnswer Answer(string name, string value) => value switch
     {
@@ -141,21 +157,9 @@ public sealed record LaunchOptions
         _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not an answer; use success, failed or none"),
     };
 
-    private static string NotEmpty(string name, string value) =>
-        string.IsNullOrWhiteSpace(value) ? throw new LaunchOptionsException($"{name} needs a value") : value;
+    private static string NotEmpty(string name, string value) => OptionValues.NotEmpty(name, value);
 
-    private static int Integer(string name, string value, int min)
-    {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-        {
-            throw new LaunchOptionsException($"{name}: \"{value}\" is not a whole number");
-        }
-        if (n < min)
-        {
-            throw new LaunchOptionsException($"{name}: {n} is too small; the least is {min}");
-        }
-        return n;
-    }
+    private static int Integer(string name, string value, int min) => OptionValues.WholeNumber(name, value, min);
 
     private static LaunchOptions Size(LaunchOptions options, string name, string value)
     {

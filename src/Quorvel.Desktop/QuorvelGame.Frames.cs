@@ -36,7 +36,7 @@ public sealed partial class QuorvelGame
     /// <summary>Frames whose picture was unchanged and so not drawn, and frames that were drawn.</summary>
     public (long Still, long Drawn) PictureCounts => (_picture.StillFrames, _picture.ChangedFrames);
 
-    private bool Scripted => _options.Frames != null || _options.Bench != null;
+    private bool Scripted => _options.Frames != null || _driver.Scripted;
 
     private void ConfigureFrames()
     {
@@ -76,12 +76,15 @@ public sealed partial class QuorvelGame
         _unchangedSinceDrawn = Math.Min(_unchangedSinceDrawn, _picture.UnchangedPrefix);
         _sinceDrawn += gameTime.ElapsedGameTime;
         bool lastFrame = _options.Frames is int last && _frame >= last;
-        _drawPending |= changed || lastFrame || _options.Bench != null || _sinceDrawn >= Refresh;
+        _drawPending |= changed || lastFrame || _driver.Scripted || _sinceDrawn >= Refresh;
         if (!_drawPending)
         {
             SuppressDraw();
         }
     }
+
+    /// <summary>Draws this frame's picture even if nothing changed since the last one (called after the engine frame).</summary>
+    public void DrawThisFrame() => _drawPending = true;
 
     // While a shape is dragged only the commands from the shape on change: the renderer copies in its kept picture
     // of the ones before and draws the rest.

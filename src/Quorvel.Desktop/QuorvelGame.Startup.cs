@@ -28,8 +28,8 @@ public sealed partial class QuorvelGame
         // the fonts' files are read and parsed here; their atlas pages are made on the game's thread when drawn
         _fontFiles = Task.Run(() => new FontLibrary(FontLibrary.DefaultFolder));
         _ = Task.Run(RecordWarmUp.Run);
-        // the gallery plays silent
-        _audioDevice = _options.GalleryDir == null ? Task.Run(AudioStartup.Open) : null;
+        // a run of worlds of its own plays silent
+        _audioDevice = _driver.PlaysTheGame ? Task.Run(AudioStartup.Open) : null;
     }
 
     private static List<(string, AudioClip)> SynthesiseAll()

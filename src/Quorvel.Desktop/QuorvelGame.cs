@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Rendering;
-using Quorvel.Desktop.Showcase;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
@@ -26,6 +25,7 @@ public sealed partial class QuorvelGame : Game
     private const float LongestFrame = 0.25f;
 
     private readonly LaunchOptions _options;
+    private readonly IRunDriver _driver;
     private readonly GraphicsDeviceManager _graphics;
     private readonly SdlWindowState _sdl = new();
     private readonly MouseButtonFeed _buttons = new();
@@ -43,13 +43,27 @@ public sealed partial class QuorvelGame : Game
     /// <summary>True once a frame has been drawn: the window and its GL context work.</summary>
     public bool HasDrawn { get; private set; }
 
-    public QuorvelGame(LaunchOptions options)
+    /// <summary>The process exit code: 0, or that of what went wrong (2 for a screenshot that could not be written); a run driver may set it.</summary>
+    public int ExitCode { get; set; }
+
+    /// <summary>The options the game was started with.</summary>
+    public LaunchOptions Options => _options;
+
+    /// <summary>The engine's world the window runs.</summary>
+    public World World => _world;
+
+    /// <summary>Draws a world's draw list; there from the moment the content is loaded.</summary>
+    public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("the renderer is made when the content loads");
+
+    /// <summary>The player's game, or a run the <paramref name="driver"/> leads (none for the player's game).</summary>
+    public QuorvelGame(LaunchOptions options, IRunDriver? driver = null)
     {
         _options = options;
+        _driver = driver ?? new PlayersGame();
         // the log is set up before the start-up workers run, so what they report lands in the file, quietly
         EngineDebug.ToConsole = options.Verbose;
-        // the gallery plays fresh games in folders of its own and leaves the player's data alone
-        EngineDebug.SetLogFile(IsGallery ? options.LogFile : options.LogPath);
+        // a run that plays in folders of its own leaves the player's data alone
+        EngineDebug.SetLogFile(_driver.PlaysTheGame ? options.LogPath : options.LogFile);
         BeginStartupWork();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -71,7 +85,7 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Initialize()
     {
-        if (IsGallery)
+        if (!_driver.PlaysTheGame)
         {
             _world = new World(new MemoryPrefsStore(), new SilentAudioBackend());
         }
@@ -97,7 +111,7 @@ public sealed partial class QuorvelGame : Game
     protected override void LoadContent()
     {
         _fonts = LoadedFonts();
-        if (IsGallery)
+        if (!_driver.PlaysTheGame)
         {
             _atlas = UploadSprites();
             _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
@@ -105,11 +119,7 @@ public sealed partial class QuorvelGame : Game
         }
         _world.Audio = OpenedAudio();
         RegisterSounds();
-        if (_options.Showcase)
-        {
-            ShowcaseScene.Build(_world);
-        }
-        else
+        if (!_driver.BuildScene(_world))
         {
             GameScene.Build(_world);
             UseDesktopPlatform();
@@ -124,10 +134,8 @@ public sealed partial class QuorvelGame : Game
         {
             return;
         }
-        if (IsGallery)
+        if (!_driver.BeginFrame(this))
         {
-            WriteGallery();
-            Exit();
             return;
         }
         ApplyWindowRequests();
@@ -138,10 +146,9 @@ public sealed partial class QuorvelGame : Game
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
-        BeginBenchUpdate();
+        _driver.BeforeUpdate(this);
         _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
-        EndBenchUpdate();
-        WatchTutorialStep();
+        _driver.AfterUpdate(this);
         ChooseWhetherToDraw(gameTime);
         if (_world.Application.QuitRequested)
         {
@@ -153,13 +160,12 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        BeginBenchDraw();
+        _driver.BeforeDraw(this);
         DrawPicture();
-        EndBenchDraw();
+        _driver.AfterDraw(this);
         bool first = !HasDrawn;
         HasDrawn = true;
         Drawn();
-        SaveTutorialShot();
         bool last = _options.Frames is int lastFrame && _frame >= lastFrame;
         if (last)
         {
@@ -189,7 +195,7 @@ public sealed partial class QuorvelGame : Game
     // Once per frame, in screen pixels with the origin at the lower left and y up, as the engine counts them.
     private void FeedPointer()
     {
-        if (BenchFeedsPointer())
+        if (_driver.FeedPointer(_world))
         {
             return;
         }
@@ -227,4 +233,7 @@ public sealed partial class QuorvelGame : Game
         _resizing = false;
         WindowChanged(_focused);
     }
+
+    // the player's game: every hook as the window's own, nothing added
+    private sealed class PlayersGame : IRunDriver;
 }

@@ -11,7 +11,7 @@ public class BenchModeTests
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--bench", "900", "--seed", "3", "--data-dir", temp.File("data") });
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--bench", "900", "--seed", "3", "--data-dir", temp.File("data") });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         Match played = Regex.Match(output, @"bench: 900 frames of play: (\d+) drops clearing (\d+) lines");

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Quorvel.Common;
-using Quorvel.Desktop.Autoplay;
+using Quorvel.Dev.Autoplay;
 using Quorvel.Engine.Storage;
 
 namespace Quorvel.Desktop.Tests;
@@ -99,7 +99,7 @@ public class CrashTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { GameProcess.GameAssembly, "--autoplay", "1000000", "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (string a in new[] { GameProcess.DevAssembly, "--autoplay", "1000000", "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
         }

@@ -3,7 +3,7 @@ using StbImageSharp;
 
 namespace Quorvel.Desktop.Tests;
 
-/// <summary>--gallery writes a picture of every state the game offers, at the size asked for, and quits.</summary>
+/// <summary>The developers' program's --gallery writes a picture of every state the game offers, at the size asked for, and quits.</summary>
 public class GalleryTests
 {
     [SkippableFact]
@@ -13,7 +13,7 @@ public class GalleryTests
         using var temp = new TempFolder();
         string folder = temp.File("gallery");
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--gallery", folder, "--size", "360x640" });
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--gallery", folder, "--size", "360x640" });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         var expected = GalleryCatalog.All().Select(s => s.Name + ".png").OrderBy(n => n, StringComparer.Ordinal);
@@ -36,7 +36,7 @@ public class GalleryTests
         string blocked = temp.File("taken");
         File.WriteAllText(blocked, "not a folder");
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--gallery", blocked });
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--gallery", blocked });
 
         Assert.Equal(1, exitCode);
         Assert.Contains("the gallery was not written", output);
@@ -52,8 +52,8 @@ public class GalleryTests
         string painted = temp.File("painted");
         string cached = temp.File("cached");
 
-        var (paintedExit, paintedOutput) = GameProcess.Run(new[] { "--gallery", painted, "--size", "360x640", "--verbose" }, cacheHome);
-        var (cachedExit, cachedOutput) = GameProcess.Run(new[] { "--gallery", cached, "--size", "360x640", "--verbose" }, cacheHome);
+        var (paintedExit, paintedOutput) = GameProcess.RunDev(new[] { "--gallery", painted, "--size", "360x640", "--verbose" }, cacheHome);
+        var (cachedExit, cachedOutput) = GameProcess.RunDev(new[] { "--gallery", cached, "--size", "360x640", "--verbose" }, cacheHome);
 
         Assert.True(paintedExit == 0 && cachedExit == 0, $"exit codes {paintedExit} and {cachedExit}:\n{paintedOutput}\n{cachedOutput}");
         Assert.Contains("sprites painted", paintedOutput);

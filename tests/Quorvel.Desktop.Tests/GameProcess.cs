@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Quorvel.Desktop.Tests;
 
-/// <summary>Runs the built game as a child process and collects what it printed.</summary>
+/// <summary>Runs the built game, the player's program or the developers', as a child process and collects what it printed.</summary>
 public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
@@ -17,15 +17,17 @@ public static class GameProcess
     // run, so only the first game after a change of the art paints it.
     private static readonly string ArtCacheHome = Path.Combine(Path.GetTempPath(), "quorvel-tests-cache");
 
-    /// <summary>The game's entry assembly, copied beside the tests by the project reference.</summary>
-    public static string GameAssembly
+    /// <summary>The player's program's entry assembly, copied beside the tests by the project reference.</summary>
+    public static string GameAssembly => Beside("Quorvel.dll");
+
+    /// <summary>The developers' program's entry assembly (the game with the bench, autoplay, gallery, tutorial shots and showcase).</summary>
+    public static string DevAssembly => Beside("Quorvel.Dev.dll");
+
+    private static string Beside(string file)
     {
-        get
-        {
-            string path = Path.Combine(AppContext.BaseDirectory, "Quorvel.dll");
-            Assert.True(File.Exists(path), $"the game was not built beside the tests: {path} is missing");
-            return path;
-        }
+        string path = Path.Combine(AppContext.BaseDirectory, file);
+        Assert.True(File.Exists(path), $"the program was not built beside the tests: {path} is missing");
+        return path;
     }
 
     /// <summary>Runs the game to its end; <paramref name="whileRunning"/> acts on it meanwhile, on another thread.</summary>
@@ -33,6 +35,14 @@ public static class GameProcess
         Action? whileRunning = null)
     {
         var (code, stdout, stderr) = RunSplit(args, environment, whileRunning);
+        return (code, stdout + stderr);
+    }
+
+    /// <summary>As <see cref="Run"/>, with the developers' program.</summary>
+    public static (int ExitCode, string Output) RunDev(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        Action? whileRunning = null)
+    {
+        var (code, stdout, stderr) = RunCore(DevAssembly, args, environment, whileRunning == null ? null : _ => whileRunning());
         return (code, stdout + stderr);
     }
 
@@ -52,14 +62,14 @@ public static class GameProcess
     /// <summary>As <see cref="Run"/>, with the game's process id for <paramref name="whileRunning"/>, which acts on this game alone.</summary>
     public static (int ExitCode, string Output) RunWithProcessId(IEnumerable<string> args, Action<int> whileRunning)
     {
-        var (code, stdout, stderr) = RunCore(args, null, process => whileRunning(process.Id));
+        var (code, stdout, stderr) = RunCore(GameAssembly, args, null, process => whileRunning(process.Id));
         return (code, stdout + stderr);
     }
 
     /// <summary>As <see cref="Run"/>, keeping what the game wrote to standard output and standard error apart.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
         Action? whileRunning = null) =>
-        RunCore(args, environment, whileRunning == null ? null : _ => whileRunning());
+        RunCore(GameAssembly, args, environment, whileRunning == null ? null : _ => whileRunning());
 
     /// <summary>
     /// As <see cref="RunSplit"/> for another program than the built game: the packaged, natively compiled game, or
@@ -67,16 +77,16 @@ public static class GameProcess
     /// </summary>
     public static (int ExitCode, string Stdout, string Stderr) RunProgram(string program, IEnumerable<string> args,
         IReadOnlyDictionary<string, string>? environment = null, Action? whileRunning = null) =>
-        RunCore(program, args, environment, whileRunning == null ? null : _ => whileRunning());
+        Launch(program, args, environment, whileRunning == null ? null : _ => whileRunning());
 
-    private static (int ExitCode, string Stdout, string Stderr) RunCore(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
+    private static (int ExitCode, string Stdout, string Stderr) RunCore(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
         Action<Process>? whileRunning)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        return RunCore(dotnet, new[] { GameAssembly }.Concat(args), environment, whileRunning);
+        return Launch(dotnet, new[] { assembly }.Concat(args), environment, whileRunning);
     }
 
-    private static (int ExitCode, string Stdout, string Stderr) RunCore(string program, IEnumerable<string> args,
+    private static (int ExitCode, string Stdout, string Stderr) Launch(string program, IEnumerable<string> args,
         IReadOnlyDictionary<string, string>? environment, Action<Process>? whileRunning)
     {
         var start = new ProcessStartInfo(program)

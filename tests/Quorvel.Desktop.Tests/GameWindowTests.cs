@@ -5,22 +5,29 @@ namespace Quorvel.Desktop.Tests;
 /// <summary>The built game in a real window: it starts, draws, quits cleanly and is heard.</summary>
 public class GameWindowTests
 {
+    // the developers' program runs the game with the same options, and the engine showcase with --scene showcase
     [SkippableTheory]
-    [InlineData(null, 540, 960, "game")]
-    [InlineData("600x800", 600, 800, "game")]
-    [InlineData(null, 540, 960, "showcase")]
-    public void Game_RunsFramesAndQuits_WithAScreenshotOfTheWindowSize(string? size, int width, int height, string scene)
+    [InlineData(null, 540, 960, "player")]
+    [InlineData("600x800", 600, 800, "player")]
+    [InlineData("600x800", 600, 800, "dev")]
+    [InlineData(null, 540, 960, "dev showcase")]
+    public void Game_RunsFramesAndQuits_WithAScreenshotOfTheWindowSize(string? size, int width, int height, string program)
     {
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
         string shot = temp.File("shot.png");
-        var args = new List<string> { "--frames", "60", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "5", "--scene", scene };
+        var args = new List<string> { "--frames", "60", "--screenshot", shot, "--data-dir", temp.File("data"), "--seed", "5" };
         if (size != null)
         {
             args.AddRange(new[] { "--size", size });
         }
 
-        var (exitCode, output) = GameProcess.Run(args);
+        var (exitCode, output) = program switch
+        {
+            "player" => GameProcess.Run(args),
+            "dev" => GameProcess.RunDev(args),
+            _ => GameProcess.RunDev(args.Append("--scene").Append("showcase")),
+        };
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
@@ -138,7 +145,7 @@ public class GameWindowTests
         (int X, int Y) from = (270, 775);
         (int X, int Y) to = (400, 300);
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data"), "--scene", "showcase" }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--frames", "480", "--screenshot", shot, "--data-dir", temp.File("data"), "--scene", "showcase" }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             Platform.WindowPlay.Drag(window, from, to, "the red block under the pointer and gone from where it was picked up",
@@ -185,7 +192,7 @@ public class GameWindowTests
         var environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf") };
 
         // the showcase's sound button sits 150 canvas units (75 pixels) above the bottom middle of the window
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "360", "--data-dir", temp.File("data"), "--scene", "showcase" }, environment, () =>
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--frames", "360", "--data-dir", temp.File("data"), "--scene", "showcase" }, environment, () =>
         {
             string window = XDoTool.WaitForGameWindow();
             Platform.WindowPlay.Click(window, (270, 885));
@@ -203,6 +210,28 @@ public class GameWindowTests
 
         Assert.Equal(2, exitCode);
         Assert.Contains("--size: \"big\" is not WIDTHxHEIGHT", output);
+    }
+
+    // a folder's value is a folder in the test's own temporary one
+    [Theory]
+    [InlineData("--bench", "600")]
+    [InlineData("--autoplay", "20")]
+    [InlineData("--tutorial-shots", "FOLDER")]
+    [InlineData("--gallery", "FOLDER")]
+    [InlineData("--scene", "showcase")]
+    public void DevelopersOption_IsUnknownToThePlayersProgram(string option, string value)
+    {
+        using var temp = new TempFolder();
+        string pictures = temp.File("pictures");
+
+        var (exitCode, output) = GameProcess.Run(new[] { option, value == "FOLDER" ? pictures : value, "--data-dir", temp.File("data") });
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"Quorvel: unknown option {option}", output);
+        Assert.Contains("usage: Quorvel [", output);
+        // refused before anything was made: no save, no pictures
+        Assert.False(Directory.Exists(temp.File("data")), "the player's program started a game");
+        Assert.False(Directory.Exists(pictures), "the player's program wrote pictures");
     }
 
     private static bool IsRed((int R, int G, int B) c) => c.R > 150 && c.G < 130;

@@ -9,13 +9,15 @@ public sealed class LaunchChecksTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData("--screenshot", "a file where its folder belongs", "cannot be written")]
-    [InlineData("--screenshot", "a folder", "is a folder, not a file")]
-    [InlineData("--log-file", "a file where its folder belongs", "cannot be written")]
-    [InlineData("--log-file", "a folder", "cannot be written")]
-    [InlineData("--data-dir", "a file", "is a file, not a folder")]
-    [InlineData("--tutorial-shots", "a file", "cannot be written")]
-    public void AnUnusablePath_EndsWithTheOptionsMessage_AndExitCode2(string option, string what, string message)
+    [InlineData("game", "--screenshot", "a file where its folder belongs", "cannot be written")]
+    [InlineData("game", "--screenshot", "a folder", "is a folder, not a file")]
+    [InlineData("game", "--log-file", "a file where its folder belongs", "cannot be written")]
+    [InlineData("game", "--log-file", "a folder", "cannot be written")]
+    [InlineData("game", "--data-dir", "a file", "is a file, not a folder")]
+    [InlineData("dev", "--tutorial-shots", "a file", "cannot be written")]
+    [InlineData("dev", "--screenshot", "a folder", "is a folder, not a file")]
+    [InlineData("dev", "--data-dir", "a file", "is a file, not a folder")]
+    public void AnUnusablePath_EndsWithTheOptionsMessage_AndExitCode2(string program, string option, string what, string message)
     {
         string blocker = _folder.File("blocker");
         string path;
@@ -35,12 +37,13 @@ public sealed class LaunchChecksTests : IDisposable
             args.AddRange(new[] { "--data-dir", _folder.File("data") });
         }
 
-        (int code, string output) = GameProcess.Run(args);
+        // the developers' program checks the game's own paths as the player's does, and the paths of its modes
+        (int code, string output) = program == "dev" ? GameProcess.RunDev(args) : GameProcess.Run(args);
 
         Assert.Equal(2, code);
         Assert.Contains(output.Split('\n'), line => line.StartsWith($"Quorvel: {option}: ", StringComparison.Ordinal));
         Assert.Contains(message, output);
-        Assert.Contains("usage: Quorvel", output);
+        Assert.Contains(program == "dev" ? "usage: Quorvel.Dev [" : "usage: Quorvel [", output);
         Assert.DoesNotContain("   at ", output);
     }
 
@@ -53,7 +56,7 @@ public sealed class LaunchChecksTests : IDisposable
         (int code, string output) result;
         using (new ReadOnlyFolder(data))
         {
-            result = GameProcess.Run(new[] { "--autoplay", "20", "--data-dir", data, "--seed", "3" });
+            result = GameProcess.RunDev(new[] { "--autoplay", "20", "--data-dir", data, "--seed", "3" });
         }
 
         Assert.Equal(0, result.code);

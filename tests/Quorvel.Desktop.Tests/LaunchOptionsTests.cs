@@ -16,7 +16,7 @@ public class LaunchOptionsTests
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.LogFile);
         Assert.Null(o.PlaySound);
-        Assert.Null(o.Bench);
+        Assert.Empty(o.Extra);
         Assert.False(o.ShowHelp);
     }
 
@@ -40,9 +40,6 @@ public class LaunchOptionsTests
     [InlineData("--log-file|q.log", "LogFile=q.log")]
     [InlineData("--play-sound|Placed@10", "PlaySound=Placed@10")]
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
-    [InlineData("--bench|600", "Bench=600")]
-    [InlineData("--gallery|pictures", "Gallery=pictures")]
-    [InlineData("--tutorial-shots|steps", "TutorialShots=steps")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
     {
@@ -63,12 +60,9 @@ public class LaunchOptionsTests
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--data-dir|--frames|3", "--data-dir needs a value")]
     [InlineData("--screenshot=", "--screenshot needs a value")]
-    [InlineData("--gallery", "--gallery needs a value")]
-    [InlineData("--tutorial-shots", "--tutorial-shots needs a value")]
     [InlineData("--play-sound|Placed", "is not NAME@FRAME")]
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
-    [InlineData("--bench|0", "--bench: 0 is too small")]
     [InlineData("--fullscreen|yes", "unknown option --fullscreen")]
     [InlineData("shot.png", "unexpected argument \"shot.png\"")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
@@ -77,6 +71,78 @@ public class LaunchOptionsTests
         var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args.Split('|'), DefaultDir));
 
         Assert.Contains(message, e.Message);
+    }
+
+    // what a program running the game might add to its options
+    private static readonly LaunchOptionDefinition[] Added =
+    {
+        LaunchOptionDefinition.WholeNumber("--laps", "N", 1),
+        LaunchOptionDefinition.Text("--album", "DIR"),
+        new("--mood", "calm|busy", value => value == "calm" ? "quiet" : throw new LaunchOptionsException($"--mood: \"{value}\" is no mood")),
+    };
+
+    [Theory]
+    [InlineData("--laps|3", "--laps=3")]
+    [InlineData("--album=pictures|--seed|4", "Seed=4;--album=pictures")]
+    [InlineData("--mood|calm|--laps|2|--album|a", "--album=a;--laps=2;--mood=quiet")]
+    [InlineData("--frames|5", "Frames=5")]
+    public void AddedOptions_AreReadBesideTheGamesOwn_AsTheirDefinitionsRead(string args, string expected)
+    {
+        LaunchOptions o = LaunchOptions.Parse(args.Split('|'), DefaultDir, Added);
+
+        Assert.Equal(expected, Describe(o));
+    }
+
+    [Theory]
+    [InlineData("--laps|0", "--laps: 0 is too small")]
+    [InlineData("--laps|many", "--laps: \"many\" is not a whole number")]
+    [InlineData("--album", "--album needs a value")]
+    [InlineData("--album= ", "--album needs a value")]
+    [InlineData("--mood|busy", "--mood: \"busy\" is no mood")]
+    [InlineData("--laps|1|--laps|2", "--laps is given more than once")]
+    [InlineData("--lap|1", "unknown option --lap")]
+    public void BadAddedOptions_ExplainWhatIsWrong(string args, string message)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args.Split('|'), DefaultDir, Added));
+
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void AddedOptions_AreUnknownToAParseWithoutThem()
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { "--laps", "3" }, DefaultDir));
+
+        Assert.Equal("unknown option --laps", e.Message);
+    }
+
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--verbose")]
+    [InlineData("--help")]
+    [InlineData("laps")]
+    public void AnAddedOption_ThatTakesAGameOptionsName_OrIsNoOption_IsRefused(string name)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(Array.Empty<string>(), DefaultDir, new[] { LaunchOptionDefinition.Text(name, "X") }));
+
+        Assert.Contains(name, e.Message);
+    }
+
+    [Fact]
+    public void AnAddedOption_GivenTwice_IsRefused()
+    {
+        var twice = new[] { LaunchOptionDefinition.Text("--album", "DIR"), LaunchOptionDefinition.WholeNumber("--album", "N", 1) };
+
+        Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(Array.Empty<string>(), DefaultDir, twice));
+    }
+
+    [Fact]
+    public void UsageOf_AProgram_ListsTheGamesOptions_ThenItsOwn()
+    {
+        string usage = LaunchOptions.UsageOf("Laps", Added);
+
+        Assert.Equal("usage: Laps " + LaunchOptions.GameOptions + " [--laps N] [--album DIR] [--mood calm|busy]", usage);
+        Assert.StartsWith("usage: Quorvel [--data-dir DIR] ", LaunchOptions.Usage);
     }
 
     private static string Describe(LaunchOptions o)
@@ -98,14 +164,6 @@ public class LaunchOptionsTests
         {
             parts.Add($"Screenshot={o.ScreenshotPath}");
         }
-        if (o.GalleryDir != null)
-        {
-            parts.Add($"Gallery={o.GalleryDir}");
-        }
-        if (o.TutorialShotsDir != null)
-        {
-            parts.Add($"TutorialShots={o.TutorialShotsDir}");
-        }
         if (o.LogFile != null)
         {
             parts.Add($"LogFile={o.LogFile}");
@@ -122,9 +180,9 @@ public class LaunchOptionsTests
         {
             parts.Add($"Seed={seed}");
         }
-        if (o.Bench is int bench)
+        foreach (var (option, value) in o.Extra.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            parts.Add($"Bench={bench}");
+            parts.Add($"{option}={value}");
         }
         return string.Join(";", parts);
     }

@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Dev.TutorialShots;
 using Quorvel.Desktop.Tests.Platform;
 using StbImageSharp;
 
@@ -21,14 +22,14 @@ public class TutorialWindowTests
         TutorialWindowPlan plan = TutorialWindowPlan.Make();
         Assert.Equal(Enumerable.Range(0, Config.MaxGuide), plan.Steps.Select(s => s.Id));
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "5000", "--data-dir", data, "--tutorial-shots", shots }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--frames", "5000", "--data-dir", data, "--tutorial-shots", shots }, whileRunning: () =>
         {
             string window = XDoTool.WaitForGameWindow();
             string done = "the start";
             foreach (TutorialWindowPlan.Step step in plan.Steps)
             {
                 // the game writes a step's picture once the step is up and at rest: then it is the player's turn
-                WaitForFile(Path.Combine(shots, QuorvelGame.TutorialStepShot(step.Id)), $"the picture of tutorial step {step.Id} (after {done})");
+                WaitForFile(Path.Combine(shots, TutorialShotsDriver.StepShot(step.Id)), $"the picture of tutorial step {step.Id} (after {done})");
                 done = $"step {step.Id}'s wait";
                 if (step.From is { } from && step.To is { } to)
                 {
@@ -37,11 +38,11 @@ public class TutorialWindowTests
                     done = $"step {step.Id}'s drag from {from} to {to}";
                 }
             }
-            WaitForFile(Path.Combine(shots, QuorvelGame.TutorialEndShot), $"the picture after the last tutorial step (after {done})");
+            WaitForFile(Path.Combine(shots, TutorialShotsDriver.EndShot), $"the picture after the last tutorial step (after {done})");
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
-        foreach (string name in plan.Steps.Select(s => QuorvelGame.TutorialStepShot(s.Id)).Append(QuorvelGame.TutorialEndShot))
+        foreach (string name in plan.Steps.Select(s => TutorialShotsDriver.StepShot(s.Id)).Append(TutorialShotsDriver.EndShot))
         {
             ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(shots, name)), ColorComponents.RedGreenBlueAlpha);
             Assert.True(image.Width == 540 && image.Height == 960, $"{name} is {image.Width} x {image.Height}");

@@ -65,7 +65,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         {
             EndGame();
             TryFillTheGroup();
-            data.Start += 1;
+            data.Start = Counter.Add(data.Start, 1);
             if (data.Guide < Config.MaxGuide)
             {
                 data.Guide += 1;
@@ -90,7 +90,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         BeginGame();
         ZkWindowManage.Ins.Get<UIBattle>().OnEnd();
         GameEvent.OnShowBoxTips?.Invoke(new Vector3(0f, 0f, -1f));
-        UserData.Ins.Start += 1;
+        UserData.Ins.Start = Counter.Add(UserData.Ins.Start, 1);
     }
 
     public void SetRotate(bool isRotate)
@@ -114,8 +114,9 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     {
         if (UserData.Ins.Guide >= Config.GuideUnlockUIBattleTop)
         {
-            UserData.Ins.Score += score;
-            UserData.Ins.DailyTotalScore += score;
+            UserData data = UserData.Ins;
+            data.Score = Counter.Add(data.Score, score);
+            data.DailyTotalScore = Counter.Add(data.DailyTotalScore, score);
         }
     }
 

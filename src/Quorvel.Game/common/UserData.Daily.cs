@@ -31,12 +31,14 @@ public partial class UserData
     /// <summary>
     /// The day roll-over: when at least one whole day (24 hours of local time) has passed since the last check, the
     /// day is archived and the ladder, its points and the chest openings start again. Every check moves the last
-    /// check to now, so a clock set back never rolls the day over.
+    /// check to now, so a clock set back never rolls the day over. A clock before 1970 names no moment the record
+    /// can hold: the last check then stays as it was, to count from once the clock is right again.
     /// </summary>
     public void TryClearDailyTotalScore()
     {
         IGameClock clock = GameClock.Current;
         DateTimeOffset now = clock.LocalNow;
+        long nowSeconds = now.ToUnixTimeSeconds();
         if (_uData.lastScoreDay > 0)
         {
             // local wall-clock times on both sides, so the day follows the player's clock
@@ -50,6 +52,9 @@ public partial class UserData
                 OnDailyLevel?.Invoke(0);
             }
         }
-        _uData.lastScoreDay = now.ToUnixTimeSeconds();
+        if (nowSeconds > 0)
+        {
+            _uData.lastScoreDay = nowSeconds;
+        }
     }
 }

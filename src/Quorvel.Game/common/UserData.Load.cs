@@ -160,14 +160,21 @@ public partial class UserData
     }
 
     // The stored text as it was goes to the first free backup entry, so whatever was repaired can still be looked at.
+    // A text already kept (a start that ended before the repaired record was saved) is not kept a second time.
     private void KeepDamaged(string reason)
     {
+        string text = PlayerPrefs.GetString(_storageKey, string.Empty);
         string backup = DAMAGED_KEY;
         for (int n = 2; PlayerPrefs.HasKey(backup); n++)
         {
+            if (PlayerPrefs.GetString(backup, string.Empty) == text)
+            {
+                Debug.LogWarning($"Player record: {reason}. Its stored text was kept before, under \"{backup}\"");
+                return;
+            }
             backup = $"{DAMAGED_KEY}.{n}";
         }
-        PlayerPrefs.SetString(backup, PlayerPrefs.GetString(_storageKey, string.Empty));
+        PlayerPrefs.SetString(backup, text);
         PlayerPrefs.Save();
         Debug.LogWarning($"Player record: {reason}. Its stored text is kept under \"{backup}\"");
     }

@@ -1,12 +1,12 @@
-using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using ZkFramework;
 
 namespace Quorvel.Flight;
 
 /// <summary>
-/// One flying reward, gold or keys, carrying its amount. It flies to a counter inside the flying-prop root and
-/// is credited when it lands, then goes back into the pool.
+/// The picture of one reward, gold or keys, flying to its counter inside the flying-prop root, then back into the
+/// pool. The reward itself is the player's from the moment it is earned: the prop only shows it arriving, and tells
+/// the counter waiting for it when it lands.
 /// </summary>
 public class FlightProp : Component, IObjPoolItem
 {
@@ -24,8 +24,10 @@ public class FlightProp : Component, IObjPoolItem
     public PropType type;
     #pragma warning restore IDE1006
 
-    /// <summary>The amount credited on landing.</summary>
+    /// <summary>The amount the prop shows.</summary>
     public int Num;
+
+    private Action<int>? _onLand;
 
     /// <summary>Flies to <paramref name="end"/>, a local position of the flying-prop root, growing to full size on the way.</summary>
     public void FlightTo(Vector3 end)
@@ -40,25 +42,28 @@ public class FlightProp : Component, IObjPoolItem
             .SetTarget(Transform);
     }
 
-    /// <summary>Lands: credits the amount through the record and goes back into the pool under its own kind.</summary>
-    public void EndMove()
+    /// <summary>
+    /// Says who waits for this prop: <paramref name="onLand"/> hears its amount once, when it lands or when it goes
+    /// back into the pool without landing, so a counter holding back a paid reward never waits for ever.
+    /// </summary>
+    public FlightProp OnLand(Action<int> onLand)
     {
-        switch (type)
-        {
-            case PropType.Key:
-                UserData.Ins.Gem += Num;
-                FlightPropManage.Ins.Put(Flight.PropType.Key, this);
-                break;
-            case PropType.Gold:
-                UserData.Ins.Gold += Num;
-                FlightPropManage.Ins.Put(Flight.PropType.Gold, this);
-                break;
-        }
+        _onLand = onLand;
+        return this;
     }
 
-    /// <summary>Credits the prop at once, without a flight.</summary>
+    /// <summary>Lands: goes back into the pool under its own kind, telling the counter that waited for it.</summary>
+    public void EndMove() =>
+        FlightPropManage.Ins.Put(type == PropType.Key ? Flight.PropType.Key : Flight.PropType.Gold, this);
+
+    /// <summary>Lands at once, without a flight.</summary>
     public void Immediately() => EndMove();
 
-    /// <summary>Nothing to reset: every taker sets the amount and the place.</summary>
-    public void Clear() { }
+    /// <summary>Back in the pool: whoever waited for the prop hears of it; every taker sets the amount and the place.</summary>
+    public void Clear()
+    {
+        Action<int>? onLand = _onLand;
+        _onLand = null;
+        onLand?.Invoke(Num);
+    }
 }

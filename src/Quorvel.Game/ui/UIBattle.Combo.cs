@@ -22,7 +22,7 @@ public partial class UIBattle
     private RectTransform? _boardFrame;
     private Vector3 _flightGoldStart;
     private Vector3 _flightGoldEnd;
-    private float _shownScore;
+    private double _shownScore;
 
     private void FindCombo()
     {
@@ -44,7 +44,9 @@ public partial class UIBattle
         }
         Text label = _score!;
         label.KillTweens();
-        Tween.To(() => _shownScore, v => WriteScore(v), score, ScoreCountSeconds).SetTarget(label);
+        // the count runs over its share of the way in whole numbers: a float could not tell scores near the top apart
+        double from = _shownScore;
+        Tween.To(() => 0f, t => WriteScore(from + (score - from) * t), 1f, ScoreCountSeconds).SetTarget(label);
     }
 
     private void ShowScore(int score)
@@ -53,10 +55,10 @@ public partial class UIBattle
         WriteScore(score);
     }
 
-    private void WriteScore(float value)
+    private void WriteScore(double value)
     {
         _shownScore = value;
-        _score!.Content = Number((int)MathF.Round(value));
+        _score!.Content = Number((int)Math.Clamp(Math.Round(value), 0d, int.MaxValue));
     }
 
     private void OnDestroyPieces(Vector3 position, int comboNum, int addScore)
@@ -77,7 +79,13 @@ public partial class UIBattle
                 // read now rather than once: the window may have been resized since it was set up
                 Vector3 banner = combo.Transform.Position;
                 _flightGoldStart = new Vector3(banner.X, banner.Y - 1f, banner.Z);
-                Timer.Create(0.2f, CrateFlightGold).SetLoops(combo.state + 1);
+                // the gold is the player's with this turn's save; the pieces that fly show it coming
+                int pieces = combo.state + 1;
+                int gold = UserData.Ins.Gold;
+                int paid = Counter.Add(gold, pieces);
+                _goldCounter!.Expect(paid - gold);
+                UserData.Ins.Gold = paid;
+                Timer.Create(0.2f, CrateFlightGold).SetLoops(pieces);
             }
         }
 
@@ -114,6 +122,7 @@ public partial class UIBattle
     {
         FlightProp gold = FlightPropManage.Ins.Get(PropType.Gold, PropType.Gold);
         gold.Num = 1;
+        gold.OnLand(_goldCounter!.Land);
         gold.Transform.Position = _flightGoldStart;
         gold.FlightTo(_flightGoldEnd);
     }

@@ -22,6 +22,13 @@ public partial class UIBattle
     private Transform? _keyImage;
     private Vector3 _keyPosition;
     private float _shownFill;
+    // the level and the day's points up to which the ladder's chests are paid
+    private int _ladderLevel;
+    private int _ladderPoints;
+    // the level whose chests stand on the bar; -1 before the first layout
+    private int _laidLevel = -1;
+    // level-up keys already in the record that the counter shows once the cup has landed
+    private int _levelUpKeys;
 
     /// <summary>The chest markers of the ladder, in bar order.</summary>
     public IReadOnlyList<UIBox> Boxes => _boxes;
@@ -48,22 +55,19 @@ public partial class UIBattle
     private void SetLevel(int level)
     {
         _levelState!.state = level;
-        DLevel? row = LevelTable.Ins.Get(level);
+        DLevel? row = LadderRow(level);
         if (row == null)
         {
             return;
         }
-        // the tutorial's first chest comes early, at 50 points; the row keeps it for the rest of the run
-        if (level <= 0 && UserData.Ins.Guide <= Config.GuideUnlockGroupBox && row.Box.Count <= 2)
-        {
-            row.Box.Insert(0, Config.GuideBoxScore);
-        }
+        _laidLevel = level;
         int reached = UserData.Ins.DailyTotalScore;
         for (int i = 0; i < _boxes.Length; i++)
         {
             UIBox box = _boxes[i];
             if (i >= row.Box.Count)
             {
+                box.ClearProp();
                 box.GameObject.SetActive(false);
                 continue;
             }
@@ -72,14 +76,79 @@ public partial class UIBattle
             box.SetOpenData(open);
             box.Show();
             box.IsOpen = reached >= row.Box[i];
-            if (!box.IsOpen)
+            if (box.IsOpen)
             {
-                box.SetProp(PropType.Key, row.Box[i] <= Config.GuideBoxScore ? Config.GuideBoxReward : Config.LevelBoxReward);
+                // a chest interrupted in its opening shows no more: its keys, long paid, are counted now
+                box.ClearProp();
+            }
+            else
+            {
+                box.SetProp(PropType.Key, ChestKeys(row.Box[i]));
             }
         }
     }
 
-    private void OnDailyTotalScore(int score) => ShowDailyTotal(score, counting: true);
+    /// <summary>A level's row as the ladder uses it.</summary>
+    private static DLevel? LadderRow(int level)
+    {
+        DLevel? row = LevelTable.Ins.Get(level);
+        // the tutorial's first chest comes early, at 50 points; the row keeps it for the rest of the run
+        if (row != null && level <= 0 && UserData.Ins.Guide <= Config.GuideUnlockGroupBox && row.Box.Count <= 2)
+        {
+            row.Box.Insert(0, Config.GuideBoxScore);
+        }
+        return row;
+    }
+
+    private static int ChestKeys(int threshold) =>
+        threshold <= Config.GuideBoxScore ? Config.GuideBoxReward : Config.LevelBoxReward;
+
+    private void FollowLadder(int level, int points)
+    {
+        _ladderLevel = level;
+        _ladderPoints = points;
+    }
+
+    private void OnDailyTotalScore(int score)
+    {
+        PayChests(score);
+        ShowDailyTotal(score, counting: true);
+    }
+
+    /// <summary>
+    /// Pays every chest of the ladder's level whose points the day's total has now passed, in the turn that passed
+    /// it, however quickly the turns come: the bar's fill and the chests' opening only show it afterwards.
+    /// </summary>
+    private void PayChests(int points)
+    {
+        DLevel? row = LadderRow(_ladderLevel);
+        if (row != null)
+        {
+            for (int i = 0; i < row.Box.Count; i++)
+            {
+                int threshold = row.Box[i];
+                if (threshold > _ladderPoints && threshold <= points)
+                {
+                    PayChest(i, ChestKeys(threshold));
+                }
+            }
+        }
+        _ladderPoints = Math.Max(_ladderPoints, points);
+    }
+
+    private void PayChest(int index, int keys)
+    {
+        // the chest on the bar brings these keys to the counter as it opens, if the bar still shows this level
+        UIBox? box = _laidLevel == _ladderLevel && index < _boxes.Length ? _boxes[index] : null;
+        int before = UserData.Ins.Gem;
+        int after = Counter.Add(before, keys);
+        if (box != null && box.GameObject.ActiveSelf && !box.IsOpen && box.Prop != null)
+        {
+            box.Prop.OnLand(_keyCounter!.Land);
+            _keyCounter.Expect(after - before);
+        }
+        UserData.Ins.Gem = after;
+    }
 
     /// <summary>
     /// Fills the ladder bar for the day's points. Points gained fill it over the same time as the score label
@@ -116,11 +185,37 @@ public partial class UIBattle
         }
     }
 
-    // A chest's opening has ended: its keys fly to the key counter and are counted when they land.
+    // A chest's opening has ended: its keys, paid when the bar's points passed it, fly to the key counter.
     private void OnBoxOpen(FlightProp? prop) => prop?.FlightTo(_keyPosition);
 
+    /// <summary>
+    /// A new daily level, or the first again after a day's roll-over: the level completed pays its chests left, the
+    /// level-up pays its keys, both in the turn that earned them; the window and the cup then celebrate it.
+    /// </summary>
     private void OnDailyLevel(int level)
     {
+        if (level > _ladderLevel)
+        {
+            DLevel? done = LadderRow(_ladderLevel);
+            if (done != null)
+            {
+                PayChests(done.Fraction);
+            }
+            if (_laidLevel == _ladderLevel)
+            {
+                // the bar moves on to the next level: its chests left open now, while they still stand on it
+                foreach (UIBox box in _boxes)
+                {
+                    box.TryOpen(1f);
+                }
+            }
+        }
+        FollowLadder(level, 0);
+        int before = UserData.Ins.Gem;
+        int after = Counter.Add(before, Config.UpLevelReward);
+        _levelUpKeys = Counter.Add(_levelUpKeys, after - before);
+        _keyCounter!.Expect(after - before);
+        UserData.Ins.Gem = after;
         SoundManage.Ins.PlayEffect(SoundName.UpLevel, 1f, false, false);
         ZkWindowManage.Ins.Get<UIUpLevel>().SetShow(OnCloseUpLeveWindow);
     }
@@ -139,7 +234,9 @@ public partial class UIBattle
             _levelAnimation!.state = UserData.Ins.DailyLevel - 1;
             return;
         }
-        UserData.Ins.Gem += Config.UpLevelReward;
+        // the cup has landed: the counter shows the level-up's keys, which the record has held since the level was won
+        _keyCounter!.Land(_levelUpKeys);
+        _levelUpKeys = 0;
         _levelAnimation!.Transform.Parent!.GameObject.SetActive(false);
     }
 }

@@ -33,6 +33,8 @@ public partial class UIBattle : ZkWindow
     private Canvas? _keyIconCanvas;
     private Canvas? _groupBoxCanvas;
     private bool _firstHighest;
+    private RewardCounter? _goldCounter;
+    private RewardCounter? _keyCounter;
 
     protected override void OnInit()
     {
@@ -40,6 +42,8 @@ public partial class UIBattle : ZkWindow
         _highest = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Highest");
         _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
         _key = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Key");
+        _goldCounter = new RewardCounter(_gold);
+        _keyCounter = new RewardCounter(_key);
         _addScore = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/AddScore");
         _rotateState = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/Rotate/State");
         _groupBox = Expand.GetComponentInChildren<Toggle>(Transform, "Dynamic/GroupBox");
@@ -74,7 +78,12 @@ public partial class UIBattle : ZkWindow
     {
         UserData data = UserData.Ins;
         SetLevel(data.DailyLevel);
+        FollowLadder(data.DailyLevel, data.DailyTotalScore);
         SetHighest(data.HighestScore);
+        // pictures of rewards from before are no longer waited for: the counters show the record as it is
+        _goldCounter!.Settle();
+        _keyCounter!.Settle();
+        _levelUpKeys = 0;
         OnGold(data.Gold);
         OnKey(data.Gem);
         ShowScore(data.Score);
@@ -114,14 +123,14 @@ public partial class UIBattle : ZkWindow
 
     private void OnGold(int gold)
     {
-        _gold!.Content = Number(gold);
+        _goldCounter!.Show(gold);
         if (gold <= 0)
         {
             SetRotateState(false);
         }
     }
 
-    private void OnKey(int key) => _key!.Content = Number(key);
+    private void OnKey(int key) => _keyCounter!.Show(key);
 
     private void OnInBox(bool inBox)
     {

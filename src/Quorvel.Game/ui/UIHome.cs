@@ -71,7 +71,7 @@ public class UIHome : ZkWindow
     protected override void Start() =>
         PlatformComponent.Instance?.ShowAd(AdsType.AT_Banner_Bottom, PlaceId.ba1, string.Empty, (_, _) => { });
 
-    /// <summary>Pays 100 keys for a chest of 8 to 14 gold while openings are left today; otherwise explains the chest.</summary>
+    /// <summary>Buys a chest of 8 to 14 gold for 100 keys while openings are left today; otherwise explains the chest.</summary>
     public void OnClickBox()
     {
         UserData data = UserData.Ins;
@@ -80,9 +80,14 @@ public class UIHome : ZkWindow
             ZkWindowManage.Ins.Get<UIBoxExplain>().Show();
             return;
         }
-        data.Gem -= Config.OpenTreasureChestCost;
-        data.OpenBoxNum -= 1;
         int reward = Random.Range(Config.OpenTreasureChestReward[0], Config.OpenTreasureChestReward[1]);
+        // the keys, the opening and the gold are one save: the chest's animation only shows what was bought
+        using (data.HoldSaves())
+        {
+            data.Gem -= Config.OpenTreasureChestCost;
+            data.OpenBoxNum -= 1;
+            data.Gold = Counter.Add(data.Gold, reward);
+        }
         ZkWindowManage.Ins.Get<UIOpenBox>().SetShow(PropType.Gold, reward);
     }
 

@@ -9,7 +9,8 @@ namespace Quorvel.UI;
 
 /// <summary>
 /// The chest-reward window: a chest opens in the middle of the screen and its amount appears under it. It
-/// celebrates the home chest (gold) and, early in the tutorial, the first chest of the level bar (keys).
+/// celebrates the home chest (gold) and, early in the tutorial, the first chest of the level bar (keys); it pays
+/// nothing itself.
 /// </summary>
 public class UIOpenBox : ZkWindow
 {
@@ -55,22 +56,18 @@ public class UIOpenBox : ZkWindow
 
     public void ShowNum(int loop) => _addNum!.GameObject.SetActive(true);
 
-    /// <summary>The chest has opened: credit the home chest at once, or hand the tutorial on to its next step.</summary>
+    /// <summary>
+    /// The chest has opened. Its reward was paid by whoever opened the window (the home chest when it was bought, the
+    /// bar chest's keys in the turn that reached it), so its prop only goes back to the pool; early in the tutorial
+    /// the next step follows.
+    /// </summary>
     public void OnOpen(FlightProp? fp)
     {
+        fp?.Immediately();
         if (UserData.Ins.Guide <= Config.GuideUnlockGroupBox)
         {
             ZkWindowManage.Ins.Get<UIBattle>().SetKeyLayer(0);
-            // the keys themselves land through the bar chest's own prop; this one only showed them
-            if (fp != null)
-            {
-                FlightPropManage.Ins.Put(fp.type == FlightProp.PropType.Key ? PropType.Key : PropType.Gold, fp);
-            }
             GuideManage.Ins.Next();
-        }
-        else
-        {
-            fp?.Immediately();
         }
         Close();
     }

@@ -38,8 +38,8 @@ public abstract class UIRewardVideo : ZkWindow
     public void OnVideo()
     {
         UserData data = UserData.Ins;
-        data.Gold += 1;
-        data.Video += 1;
+        data.Gold = Counter.Add(data.Gold, 1);
+        data.Video = Counter.Add(data.Video, 1);
         Close();
     }
 

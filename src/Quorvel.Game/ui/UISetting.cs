@@ -123,7 +123,7 @@ public class UISetting : ZkWindow
     {
         if (isShow)
         {
-            UserData.Ins.Inter += 1;
+            UserData.Ins.Inter = Counter.Add(UserData.Ins.Inter, 1);
         }
     }
 

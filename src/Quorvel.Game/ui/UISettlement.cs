@@ -147,7 +147,7 @@ public class UISettlement : ZkWindow
     {
         if (isShow)
         {
-            UserData.Ins.Inter += 1;
+            UserData.Ins.Inter = Counter.Add(UserData.Ins.Inter, 1);
         }
     }
 

@@ -67,11 +67,13 @@ public class TutorialFlowTests
             int chestKeys = TutorialStepChecks.KeysBetween(daily, daily + points);
             if (chestKeys > 0)
             {
-                Assert.True(game.AdvanceUntil(() => GameFixture.Player.Gem == gem + chestKeys, 2f),
-                    $"step {running}: the chest's {chestKeys} keys never reached the counter (keys: {GameFixture.Player.Gem}, were {gem})");
-                string shown = TutorialStepChecks.Label(GameFixture.BattleWindow.Transform, "Dynamic/Key").Content;
-                Assert.Equal(GameFixture.Player.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+                // the keys are the player's from the drop on; the counter shows them once the chest's keys land
+                Assert.Equal(gem + chestKeys, GameFixture.Player.Gem);
                 Assert.Equal(GameFixture.Player.Gem, GameFixture.StoredRecord()!.gem);
+                string expected = GameFixture.Player.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Engine.UI.Text label = TutorialStepChecks.Label(GameFixture.BattleWindow.Transform, "Dynamic/Key");
+                Assert.True(game.AdvanceUntil(() => label.Content == expected, 3f),
+                    $"step {running}: the chest's {chestKeys} keys never reached the counter (it shows {label.Content}, the record holds {expected})");
                 keys += chestKeys;
             }
             lastScore = GameFixture.Player.Score;

@@ -5,9 +5,9 @@ namespace Quorvel.Game.Tests.Gallery;
 public class GalleryCatalogTests
 {
     [Fact]
-    public void Collect_GathersTheShotsOfEverySet_SortedByName_AndSkipsOtherTypes()
+    public void Collect_GathersTheShotsOfEverySet_SortedByName()
     {
-        IReadOnlyList<GalleryShot> shots = GalleryCatalog.Collect(new[] { typeof(StoreSet), typeof(string), typeof(IGalleryShots), typeof(HomeSet) });
+        IReadOnlyList<GalleryShot> shots = GalleryCatalog.Collect(new IGalleryShots[] { new StoreSet(), new HomeSet() });
 
         Assert.Equal(new[] { "home-full", "home-small", "store" }, shots.Select(s => s.Name));
     }
@@ -15,7 +15,7 @@ public class GalleryCatalogTests
     [Fact]
     public void Collect_RefusesTwoShotsOfOneName_NamingBothSets()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => GalleryCatalog.Collect(new[] { typeof(HomeSet), typeof(HomeAgainSet) }));
+        var e = Assert.Throws<InvalidOperationException>(() => GalleryCatalog.Collect(new IGalleryShots[] { new HomeSet(), new HomeAgainSet() }));
 
         Assert.Contains("\"home-small\"", e.Message);
         Assert.Contains(nameof(HomeSet), e.Message);
@@ -23,13 +23,27 @@ public class GalleryCatalogTests
     }
 
     [Fact]
-    public void TheGame_OffersItsShots_FromItsOwnAssembly()
+    public void TheGame_OffersItsShots_AllOfDistinctNames()
     {
         IReadOnlyList<GalleryShot> shots = GalleryCatalog.All();
 
         Assert.Contains(shots, s => s.Name == "calendar-this-month");
         Assert.Contains(shots, s => s.Name == "rating-picker");
         Assert.Equal(shots.Count, shots.Select(s => s.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void EverySetOfTheGallery_IsListedInTheCatalog_Once()
+    {
+        // a set written but not listed would silently leave its pictures out of the gallery
+        var sets = typeof(GalleryCatalog).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IGalleryShots).IsAssignableFrom(t))
+            .Select(t => t.Name)
+            .OrderBy(n => n, StringComparer.Ordinal);
+        var listed = GalleryCatalog.Sets().Select(s => s.GetType().Name).OrderBy(n => n, StringComparer.Ordinal);
+
+        Assert.NotEmpty(sets);
+        Assert.Equal(sets, listed);
     }
 
     [Theory]

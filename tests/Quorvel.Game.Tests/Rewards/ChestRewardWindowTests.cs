@@ -11,7 +11,7 @@ namespace Quorvel.Game.Tests.Rewards;
 public class ChestRewardWindowTests
 {
     [Fact]
-    public void TheHomeChest_OpensTheGoldChest_ShowsItsAmountASecondLater_AndPaysItAtOnceWhenOpen()
+    public void TheGoldChest_Opens_ShowsItsAmountASecondLater_AndCloses_PayingNothingItself()
     {
         Battle.GameFixture game = Start(prepare: data => data.Gold = 2);
         UIOpenBox window = ZkWindowManage.Ins.Get<UIOpenBox>();
@@ -31,7 +31,8 @@ public class ChestRewardWindowTests
         Assert.Equal(2, Player.Gold);
 
         Assert.True(game.AdvanceUntil(() => !window.IsShow, 2f), "the window stayed open");
-        Assert.Equal(14, Player.Gold);
+        // the home chest pays its gold when it is bought; the window only shows the opening
+        Assert.Equal(2, Player.Gold);
         Assert.True(FlightPropManage.Ins.WaitingCount(PropType.Gold) >= waiting, "the chest's gold prop did not go back to the pool");
     }
 

@@ -42,6 +42,7 @@ public class ChestTests
     {
         Battle.GameFixture game = Start(prepare: With(Tray(Domino, Single, Single), Ladder(98), d => d.Gem = 7));
         UIBox chest = BattleWindow.Boxes[0];
+        Engine.UI.Text keyLabel = BattleWindow.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Engine.UI.Text>()!;
 
         game.Drop(0, 5, 5);
         float opened = game.World.Time.FrameTime;
@@ -53,8 +54,10 @@ public class ChestTests
         Assert.InRange(lid, 0.2f, end - 0.5f);
         Assert.True(end >= 1.6f, $"the opening took {end} s; the tutorial needs at least 1.6 s");
         Assert.Null(chest.Prop);
-        Assert.Equal(7, Player.Gem);
-        Assert.True(game.AdvanceUntil(() => Player.Gem == 7 + Config.LevelBoxReward, 1f), $"the keys did not land: {Player.Gem}");
+        // the keys are the player's since the drop; the counter shows them as they land
+        Assert.Equal(7 + Config.LevelBoxReward, Player.Gem);
+        Assert.Equal("7", keyLabel.Content);
+        Assert.True(game.AdvanceUntil(() => keyLabel.Content == "17", 1f), $"the keys did not land: {keyLabel.Content}");
         game.Host.AdvanceUntil(NothingInFlight, 2f);
         Assert.Equal(7 + Config.LevelBoxReward, Player.Gem);
         Assert.Single(game.Audio.Played, SoundName.OpenBox);

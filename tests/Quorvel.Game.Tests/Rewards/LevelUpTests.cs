@@ -15,7 +15,7 @@ public class LevelUpTests
     [Theory]
     [InlineData("Dynamic/NextBtn")]
     [InlineData("Dynamic/Close")]
-    public void CompletingALevel_CelebratesIt_ThenRefreshesTheLadder_ThenPays20Keys(string button)
+    public void CompletingALevel_Pays20KeysAtOnce_CelebratesIt_ThenRefreshesTheLadder_ThenCountsTheKeys(string button)
     {
         Battle.GameFixture game = Start(prepare: With(Tray(Single, Single, Single), data =>
         {
@@ -28,10 +28,13 @@ public class LevelUpTests
         ZkStateImage icon = battle.Transform.Find("Dynamic/Top/LevelState")!.GameObject.GetComponent<ZkStateImage>()!;
         ZkStateImage cup = battle.Transform.Find("Dynamic/LevelAnimation/Cup")!.GameObject.GetComponent<ZkStateImage>()!;
         GameObject animation = cup.Transform.Parent!.GameObject;
+        Engine.UI.Text keyLabel = battle.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Engine.UI.Text>()!;
 
         game.Drop(0, 5, 5);
 
         Assert.Equal(1, Player.DailyLevel);
+        Assert.Equal(4 + Config.UpLevelReward, Player.Gem);
+        Assert.Equal("4", keyLabel.Content);
         Assert.Contains(SoundName.UpLevel, game.Audio.Played);
         Assert.True(upLevel.IsShow, "no level-up window");
         Assert.Equal(1, upLevel.LevelImage.state);
@@ -52,12 +55,11 @@ public class LevelUpTests
         // level 1 has one chest, so the other two markers go
         Assert.Equal(LevelTable.Ins.Get(1)!.Box.Count, battle.Boxes.Count(b => b.GameObject.ActiveSelf));
         Assert.Equal(0, cup.state);
-        Assert.Equal(4, Player.Gem);
+        Assert.Equal("4", keyLabel.Content);
 
         Assert.True(game.AdvanceUntil(() => !animation.ActiveSelf, 3f), "the cup animation never ended");
         Assert.Equal(4 + Config.UpLevelReward, Player.Gem);
-        Assert.Equal((4 + Config.UpLevelReward).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            battle.Transform.Find("Dynamic/Key")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal((4 + Config.UpLevelReward).ToString(System.Globalization.CultureInfo.InvariantCulture), keyLabel.Content);
     }
 
     [Fact]

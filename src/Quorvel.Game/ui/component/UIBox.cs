@@ -159,11 +159,7 @@ public class UIBox : Engine.Scene.Component
     public UIBox SetProp(string rewardType, int rewardNum)
     {
         // the bar lays its chests out again at every showing: a prop still waiting inside goes back to the pool
-        if (_flightProp != null)
-        {
-            FlightPropManage.Ins.Put(_flightProp.type == FlightProp.PropType.Key ? PropType.Key : PropType.Gold, _flightProp);
-            _flightProp = null;
-        }
+        ClearProp();
         FlightProp prop = FlightPropManage.Ins.Get(rewardType, rewardType);
         prop.Transform.SetParent(_propRoot, false);
         prop.Transform.LocalPosition = Vector3.Zero;
@@ -171,6 +167,16 @@ public class UIBox : Engine.Scene.Component
         prop.Num = rewardNum;
         _flightProp = prop;
         return this;
+    }
+
+    /// <summary>Puts a prop still waiting inside back into the pool: the chest holds nothing.</summary>
+    public void ClearProp()
+    {
+        if (_flightProp != null)
+        {
+            FlightPropManage.Ins.Put(_flightProp.type == FlightProp.PropType.Key ? PropType.Key : PropType.Gold, _flightProp);
+            _flightProp = null;
+        }
     }
 
     public UIBox OnOpen(Action<FlightProp?> onOpen)

@@ -1,31 +1,44 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Desktop;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
 
-namespace Quorvel.Desktop;
+namespace Quorvel.Dev.TutorialShots;
 
-// --tutorial-shots: while the player (or a test at the mouse) goes through the tutorial, the window's picture of
-// each step is written once the step is up and at rest, then of the board the tutorial leaves; then the game quits.
-public sealed partial class QuorvelGame
+/// <summary>
+/// --tutorial-shots DIR: while the player (or a test at the mouse) goes through the tutorial, the window's picture of
+/// each step is written into DIR once the step is up and at rest, then of the board the tutorial leaves; then the
+/// game quits.
+/// </summary>
+public sealed class TutorialShotsDriver : IRunDriver
 {
     /// <summary>The name of the picture of the board after the last step.</summary>
-    public const string TutorialEndShot = "tutorial-end.png";
+    public const string EndShot = "tutorial-end.png";
 
+    private readonly string _folder;
     private int _tutorialShotsTaken = -1;
     private string? _tutorialShotDue;
     private bool _tutorialEndShot;
     private string _poseWas = "";
 
+    public TutorialShotsDriver(string folder)
+    {
+        _folder = folder;
+    }
+
     /// <summary>The name of the picture of a step.</summary>
-    public static string TutorialStepShot(int step) => $"tutorial-step-{step}.png";
+    public static string StepShot(int step) => $"tutorial-step-{step}.png";
+
+    /// <summary>Throws <see cref="LaunchOptionsException"/> when the folder cannot take the pictures.</summary>
+    public static void Check(string folder) => LaunchChecks.EnsureWritable("--tutorial-shots", Path.Combine(folder, StepShot(0)));
 
     // After each engine frame: does this frame show a step, or the end, that has no picture yet?
-    private void WatchTutorialStep()
+    public void AfterUpdate(QuorvelGame game)
     {
-        if (_options.TutorialShotsDir == null || _tutorialShotDue != null || _tutorialEndShot || GuideManage.Ins.Guide is not DGuide step)
+        if (_tutorialShotDue != null || _tutorialEndShot || GuideManage.Ins.Guide is not DGuide step)
         {
             return;
         }
@@ -44,7 +57,7 @@ public sealed partial class QuorvelGame
         {
             if (!guide.IsShow)
             {
-                Due(TutorialEndShot);
+                Due(game, EndShot);
                 _tutorialEndShot = true;
             }
             return;
@@ -58,7 +71,7 @@ public sealed partial class QuorvelGame
         };
         if (running > _tutorialShotsTaken && UserData.Ins.Guide == running - 1 && guide.IsShow && pointing)
         {
-            Due(TutorialStepShot(running));
+            Due(game, StepShot(running));
             _tutorialShotsTaken = running;
         }
     }
@@ -107,15 +120,15 @@ public sealed partial class QuorvelGame
         return pose.ToString();
     }
 
-    private void Due(string name)
+    private void Due(QuorvelGame game, string name)
     {
         _tutorialShotDue = name;
         // drawn this frame even if nothing changed since the last picture
-        _drawPending = true;
+        game.DrawThisFrame();
     }
 
     // Right after the frame is drawn, before it is shown.
-    private void SaveTutorialShot()
+    public void AfterDraw(QuorvelGame game)
     {
         if (_tutorialShotDue is not string name)
         {
@@ -125,18 +138,18 @@ public sealed partial class QuorvelGame
         try
         {
             // written aside and then renamed: a picture that is there is whole, and its step is the player's to play
-            string path = Path.Combine(_options.TutorialShotsDir!, name);
-            Screenshot.Save(GraphicsDevice, path + ".part");
+            string path = Path.Combine(_folder, name);
+            Screenshot.Save(game.GraphicsDevice, path + ".part");
             File.Move(path + ".part", path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Quorvel: --tutorial-shots: {name} cannot be written ({e.Message})");
-            ExitCode = 2;
+            game.ExitCode = 2;
         }
         if (_tutorialEndShot)
         {
-            Exit();
+            game.Exit();
         }
     }
 }

@@ -1,11 +1,12 @@
 using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Desktop;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Gallery;
 
-namespace Quorvel.Desktop;
+namespace Quorvel.Dev.Gallery;
 
 /// <summary>
 /// Writes the gallery: every picture the game offers, each from a freshly started game with its own empty data

@@ -1,5 +1,6 @@
 using Quorvel.Battle;
 using Quorvel.Common;
+using Quorvel.Desktop;
 using Quorvel.Desktop.Audio;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
@@ -10,7 +11,7 @@ using Quorvel.Prefabs;
 using Quorvel.UI;
 using ZkFramework.UI;
 
-namespace Quorvel.Desktop.Autoplay;
+namespace Quorvel.Dev.Autoplay;
 
 /// <summary>
 /// The real game on its real save, without a window: it passes the tutorial, then plays random legal turns with the

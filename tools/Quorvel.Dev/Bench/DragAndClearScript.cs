@@ -6,7 +6,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.UI;
 using ZkFramework.UI;
 
-namespace Quorvel.Desktop.Bench;
+namespace Quorvel.Dev.Bench;
 
 /// <summary>
 /// A player for measurements: passes the splash, lays a board of nearly full rows into the record, starts free play

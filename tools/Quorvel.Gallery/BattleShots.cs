@@ -34,6 +34,13 @@ public sealed class BattleShots : IGalleryShots
             stage.Player.DailyTotalScore += 2;
             stage.Advance(0.9f);
         });
+        yield return new GalleryShot("battle-chest-keys-landing", stage =>
+        {
+            FreePlay(stage, 98);
+            stage.Player.DailyTotalScore += 2;
+            // the chest has opened and its keys are half way to the counter, which still shows the keys before them
+            stage.Advance(2.0f);
+        });
         yield return new GalleryShot("battle-combo-3", stage => Combo(stage, 3));
         yield return new GalleryShot("battle-combo-5", stage => Combo(stage, 5));
         yield return new GalleryShot("battle-rotate-on", stage =>

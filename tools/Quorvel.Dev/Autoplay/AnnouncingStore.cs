@@ -3,7 +3,7 @@ using System.Text;
 using Quorvel.Common;
 using Quorvel.Engine.Storage;
 
-namespace Quorvel.Desktop.Autoplay;
+namespace Quorvel.Dev.Autoplay;
 
 /// <summary>
 /// The real file store with every save announced on the console before it is handed to the writer ("save N

@@ -1,48 +1,52 @@
 using System.Diagnostics;
 using System.Globalization;
-using Quorvel.Desktop.Bench;
+using Quorvel.Desktop;
+using Quorvel.Engine.Scene;
 
-namespace Quorvel.Desktop;
+namespace Quorvel.Dev.Bench;
 
-// --bench N: the scripted player drags and clears for N frames of play (the splash and the home window before it
-// are not counted); each frame's update, draw submission (everything up to the present) and managed bytes
-// allocated on the main thread are recorded, and a summary is printed when the run ends.
-public sealed partial class QuorvelGame
+/// <summary>
+/// --bench N: the scripted player drags and clears for N frames of play (the splash and the home window before it
+/// are not counted); each frame's update, draw submission (everything up to the present) and managed bytes
+/// allocated on the main thread are recorded, and a summary is printed when the run ends.
+/// </summary>
+public sealed class BenchDriver : IRunDriver
 {
+    private readonly int _frames;
+    private readonly long[] _updateTicks;
+    private readonly long[] _drawTicks;
+    private readonly long[] _frameBytes;
+    private readonly long[] _drawBytes;
+    private readonly bool[] _afterFirstClear;
     private DragAndClearScript? _script;
-    private long[] _updateTicks = Array.Empty<long>();
-    private long[] _drawTicks = Array.Empty<long>();
-    private long[] _frameBytes = Array.Empty<long>();
-    private long[] _drawBytes = Array.Empty<long>();
     private long _drawStartBytes;
-    private bool[] _afterFirstClear = Array.Empty<bool>();
     private int _measured;
     private long _benchBytes;
     private long _benchStart;
     private bool _benchFrame;
 
-    private bool BenchFeedsPointer()
+    public BenchDriver(int frames)
     {
-        if (_options.Bench is not int frames)
-        {
-            return false;
-        }
-        if (_script == null)
-        {
-            _script = new DragAndClearScript(_world);
-            _updateTicks = new long[frames];
-            _drawTicks = new long[frames];
-            _frameBytes = new long[frames];
-            _drawBytes = new long[frames];
-            _afterFirstClear = new bool[frames];
-        }
+        _frames = frames;
+        _updateTicks = new long[frames];
+        _drawTicks = new long[frames];
+        _frameBytes = new long[frames];
+        _drawBytes = new long[frames];
+        _afterFirstClear = new bool[frames];
+    }
+
+    public bool Scripted => true;
+
+    public bool FeedPointer(World world)
+    {
+        _script ??= new DragAndClearScript(world);
         _script.BeforeFrame();
         return true;
     }
 
-    private void BeginBenchUpdate()
+    public void BeforeUpdate(QuorvelGame game)
     {
-        _benchFrame = _script is { Playing: true } && _measured < _frameBytes.Length;
+        _benchFrame = _script is { Playing: true } && _measured < _frames;
         if (_benchFrame)
         {
             _benchBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -50,7 +54,7 @@ public sealed partial class QuorvelGame
         }
     }
 
-    private void EndBenchUpdate()
+    public void AfterUpdate(QuorvelGame game)
     {
         if (_benchFrame)
         {
@@ -58,13 +62,13 @@ public sealed partial class QuorvelGame
         }
     }
 
-    private void BeginBenchDraw()
+    public void BeforeDraw(QuorvelGame game)
     {
         _drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _benchStart = Stopwatch.GetTimestamp();
     }
 
-    private void EndBenchDraw()
+    public void AfterDraw(QuorvelGame game)
     {
         if (!_benchFrame)
         {
@@ -76,18 +80,18 @@ public sealed partial class QuorvelGame
         _drawBytes[_measured] = now - _drawStartBytes;
         _afterFirstClear[_measured] = _script!.ClearsWatched > 0;
         _benchFrame = false;
-        if (++_measured == _frameBytes.Length)
+        if (++_measured == _frames)
         {
-            if (_options.ScreenshotPath != null)
+            if (game.Options.ScreenshotPath != null)
             {
-                Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+                Screenshot.Save(game.GraphicsDevice, game.Options.ScreenshotPath);
             }
-            Console.WriteLine(BenchSummary());
-            Exit();
+            Console.WriteLine(Summary());
+            game.Exit();
         }
     }
 
-    private string BenchSummary()
+    private string Summary()
     {
         var inv = CultureInfo.InvariantCulture;
         int n = _measured;

@@ -8,7 +8,7 @@ using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using Sprites = Quorvel.Prefabs.Sprites;
 
-namespace Quorvel.Desktop.Showcase;
+namespace Quorvel.Dev.Showcase;
 
 /// <summary>
 /// A first scene that shows the host at work until the game's own start-up takes its place: the board and its

@@ -15,6 +15,13 @@ public sealed class RewardShots : IGalleryShots
             stage.Window<UIOpenBox>().SetShow(PropType.Gold, 12);
             stage.Advance(1.2f);
         });
+        yield return new GalleryShot("chest-reward-home-bought", stage =>
+        {
+            // the home chest bought with 150 keys: the gold is paid, the chest still opening
+            stage.ToHome();
+            stage.Player.Gem = 150;
+            stage.Click<UIHome>("Dynamic/Box", 1.2f);
+        });
         yield return new GalleryShot("chest-reward-keys-5", stage =>
         {
             // the tutorial's combo step, and the points that reach its 50-point chest

@@ -1,7 +1,7 @@
 using Quorvel.Engine;
 using Quorvel.Engine.UI;
 
-namespace Quorvel.Desktop.Showcase;
+namespace Quorvel.Dev.Showcase;
 
 /// <summary>A five-pointed star of coloured triangles, brighter at its heart.</summary>
 public sealed class StarMesh : MeshGraphic

@@ -2,7 +2,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 
-namespace Quorvel.Desktop.Showcase;
+namespace Quorvel.Dev.Showcase;
 
 /// <summary>Follows the pointer while it drags the object's collider, lifted a little, and settles where it is dropped.</summary>
 public sealed class DragFollower : Component

@@ -1,0 +1,25 @@
+using Quorvel.Desktop;
+using Quorvel.Dev;
+using Quorvel.Dev.Autoplay;
+using Quorvel.Dev.Bench;
+using Quorvel.Dev.Gallery;
+using Quorvel.Dev.Showcase;
+using Quorvel.Dev.TutorialShots;
+
+if (GameLaunch.Read(args, DevOptions.Usage, DevOptions.Definitions, DevOptions.Check, out int exitCode) is not LaunchOptions options)
+{
+    return exitCode;
+}
+DevOptions dev = DevOptions.From(options);
+if (dev.Autoplay is int turns)
+{
+    // the crash check's game needs no display: it plays without a window
+    return HeadlessAutoplay.Run(options, turns);
+}
+IRunDriver? driver =
+    dev.GalleryDir is string gallery ? new GalleryDriver(gallery)
+    : dev.Bench is int frames ? new BenchDriver(frames)
+    : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
+    : dev.Showcase ? new ShowcaseDriver()
+    : null;
+return GameLaunch.InWindow(options, driver);
