@@ -46,13 +46,17 @@ public sealed class PackageTests
         Assert.Equal(new byte[] { 0x7F, (byte)'E', (byte)'L', (byte)'F' }, head);
     }
 
-    [SkippableFact]
-    public void Install_PutsTheGameUnderTheHomeFolder_AndUninstall_TakesBackExactlyThat()
+    // by default under ~/.local; with --prefix anywhere, even a folder whose name the menu entry must quote
+    [SkippableTheory]
+    [InlineData(null)]
+    [InlineData("games/a b&c%d$e")]
+    public void Install_PutsTheGameUnderTheHomeFolder_AndUninstall_TakesBackExactlyThat(string? prefix)
     {
         string dir = PackageDir();
         using var temp = new TempFolder();
         string home = temp.File("home");
-        string local = Path.Combine(home, ".local");
+        string local = prefix == null ? Path.Combine(home, ".local") : Path.Combine(home, prefix);
+        string[] where = prefix == null ? Array.Empty<string>() : new[] { "--prefix", local };
         // what was there before: another program's icon in a shared folder, and the player's progress
         string otherIcon = Path.Combine(local, "share", "icons", "hicolor", "48x48", "apps", "other.png");
         string save = Path.Combine(local, "share", "Quorvel", "prefs.json");
@@ -62,8 +66,8 @@ public sealed class PackageTests
         File.WriteAllText(save, "{}");
         string[] before = Tree(home);
 
-        RunScript(Path.Combine(dir, "install.sh"), home);
-        RunScript(Path.Combine(dir, "install.sh"), home); // a second install replaces the first
+        RunScript(Path.Combine(dir, "install.sh"), home, where);
+        RunScript(Path.Combine(dir, "install.sh"), home, where); // a second install replaces the first
 
         string link = Path.Combine(local, "bin", "quorvel");
         Assert.Equal(Path.Combine(local, "lib", "quorvel", "Quorvel"), new FileInfo(link).LinkTarget);
@@ -71,10 +75,11 @@ public sealed class PackageTests
         Assert.All(IconSizes(), n => Assert.True(File.Exists(Path.Combine(local, "share", "icons", "hicolor", $"{n}x{n}", "apps", $"{AppId}.png"))));
         Assert.True(File.Exists(Path.Combine(local, "share", "metainfo", $"{AppId}.metainfo.xml")));
         string entry = File.ReadAllText(Path.Combine(local, "share", "applications", $"{AppId}.desktop"));
-        Assert.Contains($"Exec=\"{link}\"", entry, StringComparison.Ordinal);
+        string quoted = link.Replace("$", "\\$", StringComparison.Ordinal).Replace("%", "%%", StringComparison.Ordinal);
+        Assert.Contains($"Exec=\"{quoted}\"\n", entry, StringComparison.Ordinal);
 
         // the installed copy of the script uninstalls, so the download may be gone by then
-        RunScript(Path.Combine(local, "lib", "quorvel", "install.sh"), home, "--uninstall");
+        RunScript(Path.Combine(local, "lib", "quorvel", "install.sh"), home, [.. where, "--uninstall"]);
 
         Assert.Equal(before, Tree(home));
         Assert.Equal("{}", File.ReadAllText(save));
@@ -97,6 +102,25 @@ public sealed class PackageTests
         Assert.Equal("mine", File.ReadAllText(outside));
         Assert.Contains("skipping", output, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(home, ".local", "lib", "quorvel")));
+    }
+
+    [SkippableFact]
+    public void Install_RefusesToReplaceAQuorvelCommandThatIsNotTheGames()
+    {
+        string dir = PackageDir();
+        using var temp = new TempFolder();
+        string home = temp.File("home");
+        string own = Path.Combine(home, ".local", "bin", "quorvel");
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+        File.WriteAllText(own, "#!/bin/sh\n");
+        string[] before = Tree(home);
+
+        var (code, output) = RunScriptUnchecked(Path.Combine(dir, "install.sh"), home);
+
+        Assert.Equal(1, code);
+        Assert.Contains("is not this game's", output, StringComparison.Ordinal);
+        Assert.Equal(before, Tree(home));
+        Assert.Equal("#!/bin/sh\n", File.ReadAllText(own));
     }
 
     // The native game, started through the installed link in an environment without .NET, reaches the home window
@@ -163,6 +187,13 @@ public sealed class PackageTests
 
     private static string RunScript(string script, string home, params string[] args)
     {
+        var (code, output) = RunScriptUnchecked(script, home, args);
+        Assert.True(code == 0, $"{script} {string.Join(' ', args)} exited with {code}:\n{output}");
+        return output;
+    }
+
+    private static (int ExitCode, string Output) RunScriptUnchecked(string script, string home, params string[] args)
+    {
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(script);
         foreach (string a in args)
@@ -175,8 +206,6 @@ public sealed class PackageTests
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         string stderr = process.StandardError.ReadToEnd();
         Assert.True(process.WaitForExit(60_000), $"{script} did not finish in a minute");
-        string output = stdout.Result + stderr;
-        Assert.True(process.ExitCode == 0, $"{script} {string.Join(' ', args)} exited with {process.ExitCode}:\n{output}");
-        return output;
+        return (process.ExitCode, stdout.Result + stderr);
     }
 }

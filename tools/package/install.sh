@@ -50,8 +50,8 @@ uninstall() {
     local kind path
     local -a folders=()
     while IFS=' ' read -r kind path; do
-        case "$path" in
-            "$prefix"/*) ;;
+        case "$kind $path" in
+            "dir $prefix"|*" $prefix"/*) ;;
             *) echo "install.sh: skipping $path, which is not under $prefix" >&2; continue ;;
         esac
         case "$path" in *..*) echo "install.sh: skipping $path" >&2; continue ;; esac
@@ -79,7 +79,8 @@ make_dir() {
     local d
     for d in "${made[@]}"; do
         mkdir -- "$d"
-        echo "dir $d" >> "$list"
+        # folders made above the prefix (a --prefix in a new place) are not ours to take back
+        case "$d" in "$prefix"|"$prefix"/*) echo "dir $d" >> "$list" ;; esac
     done
 }
 
@@ -93,6 +94,10 @@ install_game() {
     [ -x "$here/game/Quorvel" ] || { echo "install.sh: run me from the unpacked package (no game/Quorvel beside me)" >&2; exit 1; }
     if [ -f "$manifest" ]; then
         uninstall >/dev/null
+    fi
+    if [ -e "$prefix/bin/quorvel" ] || [ -L "$prefix/bin/quorvel" ]; then
+        echo "install.sh: $prefix/bin/quorvel is there already and is not this game's; move it away first" >&2
+        exit 1
     fi
     # the list grows beside the install and takes its place in lib/quorvel at the end; an install cut short
     # leaves it there too, so --uninstall can take back what was put in place
@@ -109,13 +114,17 @@ install_game() {
     put "$here/install.sh" "$lib/install.sh" 755
 
     make_dir "$prefix/bin"
-    ln -sfn -- "$lib/Quorvel" "$prefix/bin/quorvel"
+    ln -sn -- "$lib/Quorvel" "$prefix/bin/quorvel"
     echo "link $prefix/bin/quorvel" >> "$list"
 
     # the menu entry starts the game by its full path: ~/.local/bin is not on every desktop's PATH
     local entry="$here/share/applications/$app_id.desktop" tmp
     tmp=$(mktemp)
-    sed -e "s|^Exec=.*|Exec=\"$prefix/bin/quorvel\"|" "$entry" > "$tmp"
+    # quoted as the desktop entry format wants it inside "...", then escaped for sed
+    local exec
+    exec=$(printf '%s' "$prefix/bin/quorvel" | sed -e 's/[\\"`$]/\\&/g' -e 's/%/%%/g')
+    exec=$(printf '%s' "\"$exec\"" | sed -e 's/[\\&|]/\\&/g')
+    sed -e "s|^Exec=.*|Exec=$exec|" "$entry" > "$tmp"
     put "$tmp" "$prefix/share/applications/$app_id.desktop"
     rm -f -- "$tmp"
     put "$here/share/metainfo/$app_id.metainfo.xml" "$prefix/share/metainfo/$app_id.metainfo.xml"
