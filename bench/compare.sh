@@ -26,9 +26,6 @@ dev=tools/Quorvel.Dev/bin/Release/net10.0/Quorvel.Dev
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# the game's art cache in a folder of the script's own: the file is tied to the build that wrote it, so another build
-# of the game started on the same account meanwhile would otherwise make some runs paint the art again
-export XDG_CACHE_HOME="$work/cache"
 # a returning player: the tutorial is behind them and a game is in progress, so a launch shows the home window. Every
 # run starts from the same copy of it (a drag ends in a drop, which would change the board and the tray for the next),
 # and the seed fixes that game, whose first tray slot holds the shape the drag picks up.

@@ -54,40 +54,28 @@ trap 'rm -rf "$work"' EXIT
 stage=$work/$name
 mkdir -p "$stage"
 
-# --- the native game. Every trimming and native-compilation warning fails the build, with one exception on its way
-# out of the player's program: the art painters' parallel loops, whose framework library (System.Linq.Parallel)
-# warns of itself (IL3053) once compiled in. While the painters are here, that warning is let through as a warning,
-# and the log is checked so that no other warning of that kind passes.
-relaxed=()
-grep -rqs "AsParallel\|Parallel\.For" src/Quorvel.Desktop/Art && relaxed+=(IL3053)
-# its own build folders (artifacts/native-build), so the native build and the developers' Release build never
-# share intermediate files
+# --- the native game. Every trimming and native-compilation warning fails the build (the native compiler takes
+# TreatWarningsAsErrors from the build); the log is checked as well, so that a warning let through by a change of
+# those settings still stops the package. Its own build folders (artifacts/native-build) keep the native build
+# and the developers' Release build from sharing intermediate files.
 build=artifacts/native-build
-publish_args=(-c Release -r "$rid" -p:PublishAot=true --artifacts-path "$build" -o "$work/publish")
-if [ ${#relaxed[@]} -gt 0 ]; then
-    publish_args+=("-p:WarningsNotAsErrors=$(IFS=';'; echo "${relaxed[*]}" | sed 's/;/%3B/g')")
-fi
 echo "package.sh: compiling the game natively for $rid (version $version)"
-if ! dotnet publish "$project" "${publish_args[@]}" > "$work/publish.log" 2>&1; then
+if ! dotnet publish "$project" -c Release -r "$rid" -p:PublishAot=true --artifacts-path "$build" -o "$work/publish" > "$work/publish.log" 2>&1; then
     cat "$work/publish.log" >&2
     echo "package.sh: the native build failed" >&2
     exit 1
 fi
-unexpected=$(grep -E "warning IL[0-9]+" "$work/publish.log" | grep -v -E "System\.Linq\.Parallel.*warning IL3053" | sort -u || true)
-if [ -n "$unexpected" ]; then
-    echo "$unexpected" >&2
+if grep -E "warning IL[0-9]+" "$work/publish.log" >&2; then
     echo "package.sh: the native build warned of trimming or native compilation" >&2
     exit 1
 fi
-known=$(grep -E "warning IL[0-9]+" "$work/publish.log" | sed -E 's/.*warning (IL[0-9]+).*/\1/' | sort -u | tr '\n' ' ' || true)
-[ -z "$known" ] || echo "package.sh: warned, from the art painters' parallel loops: $known"
 
 # --- game/: what install.sh puts under ~/.local/lib/quorvel
 mkdir -p "$stage/game"
 (cd "$work/publish" && find . -type f ! -name '*.pdb' ! -name '*.dbg' ! -name '*.xml' ! -name '*.a' -print0 \
     | xargs -0 cp --parents -t "$stage/game")
 [ -x "$stage/game/Quorvel" ] || { echo "package.sh: the native build made no game/Quorvel" >&2; exit 1; }
-for f in libSDL2-2.0.so.0 libopenal.so quorvel.settings.json; do
+for f in libSDL2-2.0.so.0 libopenal.so quorvel.settings.json art.atlas; do
     [ -f "$stage/game/$f" ] || { echo "package.sh: game/$f is missing from the native build" >&2; exit 1; }
 done
 ls "$stage/game/assets/fonts/"*.ttf >/dev/null

@@ -43,6 +43,12 @@ public static class GameLaunch
     /// <summary>Runs the game window until it closes and returns the process's exit code.</summary>
     public static int InWindow(LaunchOptions options, IRunDriver? driver = null)
     {
+        // one game per data folder, taken before anything in it is opened; a run that plays in folders of its own takes none
+        using DataFolderLock? folderLock = (driver?.PlaysTheGame ?? true) ? DataFolderLock.Take(options.DataDir) : null;
+        if (folderLock?.State == DataFolderLockState.InUse)
+        {
+            return Refuse(folderLock, showNotice: true);
+        }
         if (DisplayCheck.WhyNoDisplay() is string noDisplay)
         {
             Console.Error.WriteLine($"Quorvel: {noDisplay}");
@@ -58,6 +64,8 @@ public static class GameLaunch
             Console.WriteLine($"Quorvel: the save is in {Path.GetFullPath(options.DataDir)}, the log in {Path.GetFullPath(options.LogPath)}");
         }
         using var game = new QuorvelGame(options, driver);
+        // the game object has opened the log
+        folderLock?.LogProblem();
         try
         {
             game.Run();
@@ -68,5 +76,19 @@ public static class GameLaunch
             return 1;
         }
         return game.ExitCode;
+    }
+
+    /// <summary>
+    /// Ends a start on a data folder that another game holds: one line on standard error naming the folder and, when
+    /// <paramref name="showNotice"/> and a display is there, a small window saying the same. Returns the exit code.
+    /// </summary>
+    public static int Refuse(DataFolderLock folderLock, bool showNotice)
+    {
+        Console.Error.WriteLine(folderLock.InUseLine);
+        if (showNotice && DisplayCheck.WhyNoDisplay() == null)
+        {
+            FolderInUseNotice.Show(folderLock.Folder);
+        }
+        return DataFolderLock.InUseExitCode;
     }
 }

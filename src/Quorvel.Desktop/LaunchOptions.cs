@@ -90,6 +90,11 @@ public sealed record LaunchOptions
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
+            // the name is known before its value is looked for, so a mistyped option is not said to need one
+            if (!OwnValueOptions.Contains(name) && !added.ContainsKey(name))
+            {
+                throw new LaunchOptionsException(name == "--verbose" ? $"{name} takes no value" : $"unknown option {name}");
+            }
             if (!seen.Add(name))
             {
                 throw new LaunchOptionsException($"{name} is given more than once");
@@ -123,10 +128,12 @@ public sealed record LaunchOptions
     public static string UsageOf(string program, IEnumerable<LaunchOptionDefinition> extra) =>
         string.Join(" ", new[] { "usage:", program, GameOptions }.Concat(extra.Select(o => o.Usage)));
 
-    private static readonly string[] OwnNames =
+    private static readonly string[] OwnValueOptions =
     {
-        "--help", "-h", "--verbose", "--data-dir", "--seed", "--size", "--frames", "--screenshot", "--log-file", "--play-sound", "--ad-result",
+        "--data-dir", "--seed", "--size", "--frames", "--screenshot", "--log-file", "--play-sound", "--ad-result",
     };
+
+    private static readonly string[] OwnNames = new[] { "--help", "-h", "--verbose" }.Concat(OwnValueOptions).ToArray();
 
     private static Dictionary<string, LaunchOptionDefinition> Added(IReadOnlyList<LaunchOptionDefinition>? extra)
     {

@@ -1,13 +1,16 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Text;
+using Quorvel.Engine.Storage;
 using EngineDebug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Desktop;
 
 /// <summary>
 /// Opens web links in the player's browser through the system's opener program. Only http and https links with a
-/// host are passed on, as one argument and never through a shell, so no text of a link can run anything else.
+/// host are passed on, as one argument and never through a shell, so no text of a link can run anything else. The
+/// browser gets the game's environment without the game's own settings (the record key among them), which are no
+/// business of a web page's program; the rest stays, so the desktop's browser starts as it always does.
 /// </summary>
 public sealed class LinkOpener
 {
@@ -39,6 +42,7 @@ public sealed class LinkOpener
         }
         var start = new ProcessStartInfo(_opener) { UseShellExecute = false, CreateNoWindow = true };
         start.ArgumentList.Add(uri.AbsoluteUri);
+        WithoutGameSettings(start.Environment);
         try
         {
             _start(start)?.Dispose();
@@ -50,6 +54,18 @@ public sealed class LinkOpener
             return false;
         }
     }
+
+    /// <summary>Removes every variable through which the game takes a setting (<c>QUORVEL_…</c>) from a child's environment.</summary>
+    public static void WithoutGameSettings(IDictionary<string, string?> environment)
+    {
+        foreach (string name in environment.Keys.Where(IsGameSetting).ToList())
+        {
+            environment.Remove(name);
+        }
+    }
+
+    // names are matched regardless of case, as Windows does, so that no spelling of a setting gets through
+    private static bool IsGameSetting(string name) => name.StartsWith(GameSettings.EnvironmentPrefix, StringComparison.OrdinalIgnoreCase);
 
     // A refused link came from outside: shown short and with its control characters escaped, so it cannot forge log lines.
     private static string Printable(string text)

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
 using EngineDebug = Quorvel.Engine.Debug;
 using EngineKey = Quorvel.Engine.Input.KeyCode;
+using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Desktop;
 
@@ -32,21 +33,37 @@ public sealed partial class QuorvelGame
         _placement = WindowPlacement.Load(PlacementFile);
         if (_placement != null && !_options.SizeGiven)
         {
-            _graphics.PreferredBackBufferWidth = Math.Max(MinimumWidth, _placement.Width);
-            _graphics.PreferredBackBufferHeight = Math.Max(MinimumHeight, _placement.Height);
+            _placement = FittedToScreens(_placement);
+            _graphics.PreferredBackBufferWidth = _placement.Width;
+            _graphics.PreferredBackBufferHeight = _placement.Height;
         }
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
     }
 
-    // Called once the window exists: its minimum, its icon, its remembered place and fullscreen.
+    // The screens connected now decide what of the remembered placement is used; the framework's display mode
+    // stands in for them where the window library cannot list them.
+    private WindowPlacement FittedToScreens(WindowPlacement remembered)
+    {
+        IReadOnlyList<ScreenArea> screens = _sdlControl.ScreenBounds();
+        if (screens.Count == 0)
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            screens = new[] { new ScreenArea(0, 0, mode.Width, mode.Height) };
+        }
+        ScreenArea primary = _sdlControl.PrimaryUsableBounds() ?? screens[0];
+        WindowPlacement fitted = WindowFit.Fit(remembered, screens, primary, MinimumWidth, MinimumHeight);
+        if (fitted != remembered)
+        {
+            EngineDebug.Log($"Window: the remembered place {remembered.X},{remembered.Y} {remembered.Width}x{remembered.Height} does not fit the screens connected now; the window opens at {fitted.X},{fitted.Y} {fitted.Width}x{fitted.Height}");
+        }
+        return fitted;
+    }
+
+    // Called once the window exists: its minimum, its remembered place and fullscreen.
     private void SetUpWindow()
     {
         _sdlControl.SetMinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
-        if (!_sdlControl.SetIcon(Window.Handle, IconPainter.Size, IconPainter.Size, IconPainter.StraightRgba(IconPainter.Size)))
-        {
-            EngineDebug.Log("Window: the window icon could not be set");
-        }
         if (_placement != null && !_options.SizeGiven)
         {
             Window.Position = new Point(_placement.X, _placement.Y);
@@ -58,6 +75,36 @@ public sealed partial class QuorvelGame
         if (!_fullScreen)
         {
             _windowedBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
+        }
+    }
+
+    // The icon is the game's mark from the art atlas, once the atlas is read; a broken one leaves the window without.
+    private void SetWindowIcon(ArtAtlas atlas)
+    {
+        if (atlas.ReadPicture(Sprites.WindowIcon) is not (int w, int h, byte[] rgba))
+        {
+            return;
+        }
+        Unpremultiply(rgba);
+        if (!_sdlControl.SetIcon(Window.Handle, w, h, rgba))
+        {
+            EngineDebug.Log("Window: the window icon could not be set");
+        }
+    }
+
+    // The atlas keeps colours premultiplied by alpha; the window library wants them straight.
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a is > 0 and < 255)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    rgba[i + k] = (byte)Math.Min(255, rgba[i + k] * 255 / a);
+                }
+            }
         }
     }
 

@@ -113,8 +113,7 @@ public sealed partial class QuorvelGame : Game
         _fonts = LoadedFonts();
         if (!_driver.PlaysTheGame)
         {
-            _atlas = UploadSprites();
-            _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+            LoadArt();
             return;
         }
         _world.Audio = OpenedAudio();
@@ -124,8 +123,14 @@ public sealed partial class QuorvelGame : Game
             GameScene.Build(_world);
             UseDesktopPlatform();
         }
+        LoadArt();
+    }
+
+    private void LoadArt()
+    {
         _atlas = UploadSprites();
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts);
+        SetWindowIcon(_atlas);
+        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts!);
     }
 
     protected override void Update(GameTime gameTime)
@@ -184,7 +189,6 @@ public sealed partial class QuorvelGame : Game
         StopListeningForQuitSignals();
         _buttonWatch?.Dispose();
         LogFrameCounts();
-        FinishArtCache();
         _renderer?.Dispose();
         _fonts?.Dispose();
         _atlas?.Dispose();

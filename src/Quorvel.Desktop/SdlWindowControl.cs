@@ -19,6 +19,8 @@ public sealed class SdlWindowControl
     private readonly DisplayIndexFn? _displayIndex;
     private readonly DisplayBoundsFn? _displayBounds;
     private readonly SetSizeFn? _setPosition;
+    private readonly DisplayCountFn? _displayCount;
+    private readonly DisplayBoundsFn? _usableBounds;
 
     public SdlWindowControl()
     {
@@ -35,7 +37,12 @@ public sealed class SdlWindowControl
         _displayIndex = Get<DisplayIndexFn>(lib, "SDL_GetWindowDisplayIndex");
         _displayBounds = Get<DisplayBoundsFn>(lib, "SDL_GetDisplayBounds");
         _setPosition = Get<SetSizeFn>(lib, "SDL_SetWindowPosition");
+        _displayCount = Get<DisplayCountFn>(lib, "SDL_GetNumVideoDisplays");
+        _usableBounds = Get<DisplayBoundsFn>(lib, "SDL_GetDisplayUsableBounds");
     }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayCountFn();
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int DisplayIndexFn(IntPtr window);
@@ -67,6 +74,31 @@ public sealed class SdlWindowControl
         }
         (x, y, width, height) = (r.X, r.Y, r.W, r.H);
         return true;
+    }
+
+    /// <summary>The bounds of every connected screen in desktop pixels, the primary first; empty when they cannot be read.</summary>
+    public IReadOnlyList<ScreenArea> ScreenBounds()
+    {
+        var screens = new List<ScreenArea>();
+        int count = _displayCount?.Invoke() ?? 0;
+        for (int display = 0; display < count && _displayBounds != null; display++)
+        {
+            if (_displayBounds(display, out SdlRect r) == 0 && r.W > 0 && r.H > 0)
+            {
+                screens.Add(new ScreenArea(r.X, r.Y, r.W, r.H));
+            }
+        }
+        return screens;
+    }
+
+    /// <summary>The part of the primary screen free of the desktop's panels; none when it cannot be read.</summary>
+    public ScreenArea? PrimaryUsableBounds()
+    {
+        if (_usableBounds == null || (_displayCount?.Invoke() ?? 0) < 1 || _usableBounds(0, out SdlRect r) != 0 || r.W <= 0 || r.H <= 0)
+        {
+            return null;
+        }
+        return new ScreenArea(r.X, r.Y, r.W, r.H);
     }
 
     public void SetPosition(IntPtr window, int x, int y)

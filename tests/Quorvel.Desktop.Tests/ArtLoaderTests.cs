@@ -1,76 +1,92 @@
 using Quorvel.Desktop.Art;
+using Quorvel.Engine.Imaging;
 
 namespace Quorvel.Desktop.Tests;
 
-/// <summary>The first start paints the art and keeps it; later starts find the very same pixels; damage costs a repaint.</summary>
+/// <summary>The start's read of the shipped atlas: a sound one is opened; anything else gives no atlas, a reason, and never a wait.</summary>
 public class ArtLoaderTests
 {
-    private static readonly Guid Painters = Guid.Parse("0d6b5c1e-2f3a-4b8c-9d7e-5a4f3b2c1d0e");
+    private static readonly TimeSpan Quick = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public async Task AFirstStart_Paints_AndALaterStart_FindsTheSamePixelsInTheCache()
+    public void ASoundAtlas_IsOpened_WithEverySprite()
     {
         using var folder = new TempFolder();
+        string path = AtlasSamples.WriteFile(folder, AtlasSamples.Three(5));
 
-        LoadedArt first = new ArtLoader(new ArtCache(folder.Path, Painters)).Take();
-        Assert.Contains("painted", first.Outcome);
-        Assert.Null(first.Cache);
-        Assert.NotNull(first.CacheWrite);
-        Assert.True(await first.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written");
+        LoadedArt art = new ArtLoader(path).Take(Quick);
+        using AtlasFile? atlas = art.Atlas;
 
-        LoadedArt later = new ArtLoader(new ArtCache(folder.Path, Painters)).Take();
-        using ArtCacheIndex? index = later.Cache;
+        Assert.NotNull(atlas);
+        Assert.Equal(new[] { "square", "cell", "panel" }, atlas.Sprites.Select(s => s.Name));
+        Assert.Equal($"Art: 3 sprites in {path}, uploaded as each is first drawn", art.Outcome);
+    }
 
-        Assert.Contains("as each is first drawn", later.Outcome);
-        Assert.NotNull(index);
-        Assert.Null(later.Painted);
-        Assert.Null(later.CacheWrite);
-        AssertSamePixels(LastOfEachName(first.Painted!), LastOfEachName(index.Sprites.Select(index.Read)));
+    public static TheoryData<string, string> BrokenInstallations => new()
+    {
+        { "nothing", "is missing" },
+        { "dangling link", "is a link to" },
+        { "link to an atlas", "is a link to" },
+        { "named pipe", "is empty or not a regular file" },
+        { "empty file", "is empty or not a regular file" },
+        { "folder", "is a folder" },
+        { "file past the largest atlas", "holds 268435457 bytes" },
+        { "foreign bytes", "does not begin as an atlas" },
+        { "damaged index", "has a damaged index" },
+        { "no square", "has no \"square\" sprite" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenInstallations))]
+    public void ABrokenInstallation_GivesNoAtlas_AndSaysWhy(string what, string why)
+    {
+        using var folder = new TempFolder();
+        string atlas = AtlasSamples.WriteFile(folder, AtlasSamples.Three(5));
+        string path = what switch
+        {
+            "foreign bytes" => Written(folder, "not an atlas at all, but long enough to have a header"u8.ToArray()),
+            "damaged index" => Written(folder, Flipped(File.ReadAllBytes(atlas), 40)),
+            "no square" => AtlasSamples.WriteFile(folder, AtlasSamples.Three(5).Skip(1).ToList(), "no-square.atlas"),
+            _ => AtlasFileTests.Planted(folder, what, atlas),
+        };
+
+        LoadedArt art = new ArtLoader(path).Take(Quick);
+
+        Assert.Null(art.Atlas);
+        Assert.Contains($"Art: the game's art atlas {path} ", art.Outcome);
+        Assert.Contains(why, art.Outcome);
+        Assert.EndsWith("the installation is broken, so plain shapes are drawn instead", art.Outcome);
     }
 
     [Fact]
-    public async Task ADamagedCache_IsNotUsed_AndIsWrittenAgainFromPaintedSprites()
+    public void AReadThatHangs_IsGivenUpAfterThePatience_AndItsFileClosedIfItEverComes()
     {
-        using var folder = new TempFolder();
-        var cache = new ArtCache(folder.Path, Painters);
-        Dictionary<string, PreparedSprite> painted = LastOfEachName(PreparedSprite.PaintAll());
-        Assert.True(cache.TryStore(painted.Values.ToList()));
-        byte[] file = File.ReadAllBytes(cache.FilePath);
-        // a flipped byte three quarters in, well past the sprites a start draws first
-        file[file.Length * 3 / 4] ^= 0xff;
-        File.WriteAllBytes(cache.FilePath, file);
+        using var release = new ManualResetEventSlim();
+        var stream = new MemoryStream(Quorvel.Art.AtlasWriter.Write(AtlasSamples.Three(5)));
+        var loader = new ArtLoader("hanging.atlas", _ =>
+        {
+            release.Wait();
+            return AtlasFile.Read(stream, "hanging.atlas");
+        });
 
-        LoadedArt art = new ArtLoader(cache).Take();
+        LoadedArt art = loader.Take(TimeSpan.FromMilliseconds(200));
+        release.Set();
 
-        Assert.Contains("damaged", art.Outcome);
-        Assert.Null(art.Cache);
-        AssertSamePixels(painted, LastOfEachName(art.Painted!));
-        Assert.NotNull(art.CacheWrite);
-        Assert.True(await art.CacheWrite.WaitAsync(TimeSpan.FromSeconds(30)), "the cache was not written again");
-        Assert.NotNull(cache.TryLoad());
+        Assert.Null(art.Atlas);
+        Assert.Contains("could not be read within 0.2 s", art.Outcome);
+        Poll.Until(() => !stream.CanRead, "the late atlas's file closed");
     }
 
-    private static Dictionary<string, PreparedSprite> LastOfEachName(IEnumerable<PreparedSprite> sprites)
+    private static string Written(TempFolder folder, byte[] bytes)
     {
-        var byName = new Dictionary<string, PreparedSprite>(StringComparer.Ordinal);
-        foreach (PreparedSprite sprite in sprites)
-        {
-            byName[sprite.Name] = sprite;
-        }
-        return byName;
+        string path = folder.File("written.atlas");
+        File.WriteAllBytes(path, bytes);
+        return path;
     }
 
-    private static void AssertSamePixels(Dictionary<string, PreparedSprite> expected, Dictionary<string, PreparedSprite> actual)
+    private static byte[] Flipped(byte[] file, int at)
     {
-        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
-        foreach ((string name, PreparedSprite e) in expected)
-        {
-            PreparedSprite a = actual[name];
-            Assert.Equal((e.BorderTexels, e.BorderUnits, e.Levels.Count), (a.BorderTexels, a.BorderUnits, a.Levels.Count));
-            for (int l = 0; l < e.Levels.Count; l++)
-            {
-                Assert.True(e.Levels[l].Rgba.AsSpan().SequenceEqual(a.Levels[l].Rgba), $"{name}, level {l}: the pixels differ");
-            }
-        }
+        file[at] ^= 0x10;
+        return file;
     }
 }

@@ -78,7 +78,7 @@ public sealed class DesktopFilesTests(DesktopFilesTests.Written written) : IClas
         string[] lines = File.ReadAllLines(Path.Combine(_share, "applications", $"{AppId}.desktop"));
 
         Assert.Contains($"Icon={AppId}", lines);
-        Assert.All(Art.IconPainter.PackageSizes, n =>
+        Assert.All(Quorvel.Art.IconPainter.PackageSizes, n =>
             Assert.True(File.Exists(Path.Combine(_share, "icons", "hicolor", $"{n}x{n}", "apps", $"{AppId}.png")), $"no {n}x{n} icon"));
     }
 

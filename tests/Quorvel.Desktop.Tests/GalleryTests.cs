@@ -43,29 +43,20 @@ public class GalleryTests
     }
 
     [SkippableFact]
-    public void Gallery_DrawnFromTheArtCache_IsTheGalleryOfFreshlyPaintedArt_PixelForPixel()
+    public void Gallery_WithoutItsArtAtlas_IsStillWrittenInPlainShapes_AndSaysSoOnce()
     {
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
-        // a cache folder of this test's own: the first run has to paint, the second finds the file
-        var cacheHome = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = temp.File("cache") };
-        string painted = temp.File("painted");
-        string cached = temp.File("cached");
+        string folder = temp.File("gallery");
+        var broken = new Dictionary<string, string> { [Art.ArtLoader.PathVariable] = temp.File("no such atlas") };
 
-        var (paintedExit, paintedOutput) = GameProcess.RunDev(new[] { "--gallery", painted, "--size", "360x640", "--verbose" }, cacheHome);
-        var (cachedExit, cachedOutput) = GameProcess.RunDev(new[] { "--gallery", cached, "--size", "360x640", "--verbose" }, cacheHome);
+        var (exitCode, stdout, stderr) = GameProcess.RunDevSplit(new[] { "--gallery", folder, "--size", "360x640" }, broken);
 
-        Assert.True(paintedExit == 0 && cachedExit == 0, $"exit codes {paintedExit} and {cachedExit}:\n{paintedOutput}\n{cachedOutput}");
-        Assert.Contains("sprites painted", paintedOutput);
-        Assert.Contains("loaded from it as each is first drawn", cachedOutput);
-        foreach (string file in Directory.GetFiles(painted))
-        {
-            string name = Path.GetFileName(file);
-            ImageResult expected = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            ImageResult actual = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(cached, name)), ColorComponents.RedGreenBlueAlpha);
-            Assert.True(expected.Data.AsSpan().SequenceEqual(actual.Data), $"{name} differs when drawn from the cache");
-        }
-        Assert.Equal(Directory.GetFiles(painted).Length, Directory.GetFiles(cached).Length);
+        Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{stdout}{stderr}");
+        Assert.Equal(GalleryCatalog.All().Count, Directory.GetFiles(folder).Length);
+        string[] told = stderr.Split('\n').Where(l => l.Contains("art atlas", StringComparison.Ordinal)).ToArray();
+        Assert.True(told.Length == 1, $"the broken atlas was told {told.Length} times:\n{stderr}");
+        Assert.Contains("is missing", told[0]);
     }
 
     private static int DistinctColours(byte[] rgba)

@@ -13,10 +13,6 @@ public static class GameProcess
     /// </summary>
     public static readonly string FramesCap = ((int)Limit.TotalSeconds * 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    // The games the tests start keep their painted art here rather than in the user's cache folder; shared by every
-    // run, so only the first game after a change of the art paints it.
-    private static readonly string ArtCacheHome = Path.Combine(Path.GetTempPath(), "quorvel-tests-cache");
-
     /// <summary>The player's program's entry assembly, copied beside the tests by the project reference.</summary>
     public static string GameAssembly => Beside("Quorvel.dll");
 
@@ -45,6 +41,10 @@ public static class GameProcess
         var (code, stdout, stderr) = RunCore(DevAssembly, args, environment, whileRunning == null ? null : _ => whileRunning());
         return (code, stdout + stderr);
     }
+
+    /// <summary>As <see cref="RunSplit"/>, with the developers' program.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunDevSplit(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunCore(DevAssembly, args, environment, null);
 
     /// <summary>
     /// Runs the game for as long as <paramref name="steps"/> act on its window, whose id they get: then the window is
@@ -99,7 +99,6 @@ public static class GameProcess
         {
             start.ArgumentList.Add(a);
         }
-        start.Environment["XDG_CACHE_HOME"] = ArtCacheHome;
         foreach (var pair in environment ?? new Dictionary<string, string>())
         {
             start.Environment[pair.Key] = pair.Value;

@@ -64,6 +64,12 @@ public class LaunchOptionsTests
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
     [InlineData("--fullscreen|yes", "unknown option --fullscreen")]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--bogus=1", "unknown option --bogus")]
+    [InlineData("--bogus|--frames|3", "unknown option --bogus")]
+    [InlineData("--seed|4|--bogus", "unknown option --bogus")]
+    [InlineData("--frames|--bogus", "--frames needs a value")]
+    [InlineData("--verbose=yes", "--verbose takes no value")]
     [InlineData("shot.png", "unexpected argument \"shot.png\"")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
     public void BadOptions_ExplainWhatIsWrong(string args, string message)

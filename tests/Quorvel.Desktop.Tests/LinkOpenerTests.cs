@@ -72,4 +72,48 @@ public sealed class LinkOpenerTests : IDisposable
 
         Assert.Contains(_log.Texts, l => l.Contains("Could not open https://store.example/app with no-such-opener-program"));
     }
+
+    [Fact]
+    public void TheOpener_StartsWithoutAnyOfTheGamesSettingVariables_AndWithEverythingElse()
+    {
+        // a name of its own, so that no other test's game finds it in the environment it inherits
+        string secret = "QUORVEL_LINK_TEST_" + Guid.NewGuid().ToString("N");
+        string other = "LINK_TEST_KEPT_" + Guid.NewGuid().ToString("N");
+        Environment.SetEnvironmentVariable(secret, "26663696995217535011038199559176");
+        Environment.SetEnvironmentVariable(other, "kept");
+        try
+        {
+            Assert.True(_opener.Open("https://store.example/app"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(secret, null);
+            Environment.SetEnvironmentVariable(other, null);
+        }
+
+        IDictionary<string, string?> environment = Assert.Single(_started).Environment;
+        Assert.False(environment.ContainsKey(secret), "the game's setting variable reached the browser");
+        Assert.Equal("kept", environment[other]);
+        Assert.Equal(Environment.GetEnvironmentVariable("PATH"), environment["PATH"]);
+    }
+
+    [Fact]
+    public void EverySpellingOfASettingVariable_IsRemoved_AndNoOtherName()
+    {
+        var environment = new Dictionary<string, string?>(StringComparer.Ordinal)
+        {
+            ["QUORVEL_RECORD_KEY"] = "1",
+            ["QUORVEL_STORE_LINK"] = "2",
+            ["quorvel_record_key"] = "3",
+            ["QUORVEL_"] = "4",
+            ["PATH"] = "/bin",
+            ["MY_QUORVEL_RECORD_KEY"] = "5",
+            ["QUORVELX"] = "6",
+            ["DISPLAY"] = ":0",
+        };
+
+        LinkOpener.WithoutGameSettings(environment);
+
+        Assert.Equal(new[] { "DISPLAY", "MY_QUORVEL_RECORD_KEY", "PATH", "QUORVELX" }, environment.Keys.Order(StringComparer.Ordinal));
+    }
 }

@@ -1,4 +1,4 @@
-using Quorvel.Desktop.Art;
+using Quorvel.Art;
 using StbImageSharp;
 
 namespace Quorvel.Desktop.Tests;

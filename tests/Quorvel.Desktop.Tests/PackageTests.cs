@@ -32,7 +32,7 @@ public sealed class PackageTests
         string[] expected =
         {
             "install.sh", "NOTICE", "README", "game/Quorvel", "game/libSDL2-2.0.so.0", "game/libopenal.so",
-            "game/quorvel.settings.json", "game/assets/fonts/Quicksand-Medium.ttf", "game/assets/fonts/ForkAwesome.ttf",
+            "game/quorvel.settings.json", "game/art.atlas", "game/assets/fonts/Quicksand-Medium.ttf", "game/assets/fonts/ForkAwesome.ttf",
             $"share/applications/{AppId}.desktop", $"share/metainfo/{AppId}.metainfo.xml",
             "licenses/SDL2.txt", "licenses/LGPL-2.txt", "licenses/dotnet-runtime-LICENSE.txt", "licenses/Quicksand-font.txt",
         };
@@ -172,7 +172,7 @@ public sealed class PackageTests
     // The tools/package/clean-run.sh beside the tests' sources: empty environment, dotnet hidden where it can be.
     private static string CleanRun => RepoFolder.Path("tools", "package", "clean-run.sh");
 
-    private static IEnumerable<int> IconSizes() => Quorvel.Desktop.Art.IconPainter.PackageSizes;
+    private static IEnumerable<int> IconSizes() => Quorvel.Art.IconPainter.PackageSizes;
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {

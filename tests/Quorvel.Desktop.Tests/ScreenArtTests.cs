@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorvel.Desktop.Art;
+using Quorvel.Art;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorvel.Desktop.Art;
+using Quorvel.Art;
 using Quorvel.Prefabs;
 
 namespace Quorvel.Desktop.Tests;

@@ -33,6 +33,16 @@ public sealed class SpriteTableTests : IDisposable
     }
 
     [Fact]
+    public void ATableKnownToLackTheArt_DrawsTheSquareForEveryName_Quietly()
+    {
+        var plain = new SpriteTable<string>(new Dictionary<string, string> { ["square"] = "white" }, "square", reportUnknown: false);
+
+        Assert.Equal("white", plain.Get(new Sprite("cell")));
+        Assert.Equal("white", plain.Get(new Sprite("chest_gold")));
+        Assert.Empty(_log.Texts);
+    }
+
+    [Fact]
     public void ArtWithoutTheStandIn_IsRefused()
     {
         var e = Assert.Throws<ArgumentException>(() => new SpriteTable<string>(new Dictionary<string, string> { ["cell"] = "block" }, "square"));

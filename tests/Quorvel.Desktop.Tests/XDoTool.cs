@@ -37,6 +37,19 @@ public static class XDoTool
         return id;
     }
 
+    /// <summary>Waits until a window titled exactly <paramref name="title"/> is mapped, and returns its id.</summary>
+    public static string WaitForWindowTitled(string title)
+    {
+        string id = "";
+        Poll.Until(() =>
+        {
+            var (code, output) = Run("search", "--onlyvisible", "--name", $"^{System.Text.RegularExpressions.Regex.Escape(title)}$");
+            id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+            return code == 0 && id.Length > 0;
+        }, $"a window titled \"{title}\" to be mapped");
+        return id;
+    }
+
     // A window mapped but not yet drawn is one flat colour (black under Xvfb); every screen of the game, the splash
     // included, shows more than one.
     private static bool HasDrawn(Func<int, int, (int R, int G, int B)> px)

@@ -1,18 +1,24 @@
+using Quorvel.Art;
 using Quorvel.Battle;
 
 namespace Quorvel.Content;
 
 /// <summary>
 /// The content packer: "pack" checks the sources and rewrites the packed table file from them, "validate" checks
-/// them only, "shapes" draws the shape catalog. "--content DIR" names the content folder.
+/// them only, "shapes" draws the shape catalog. "--content DIR" names the content folder. "atlas FILE" paints the
+/// game's art into the atlas file the game ships (the build runs it).
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Quorvel.Content pack|validate|shapes [--content DIR]";
+    private const string Usage = "usage: Quorvel.Content pack|validate|shapes [--content DIR] | atlas FILE";
 
     private static int Main(string[] args)
     {
         string? command = args.FirstOrDefault();
+        if (command == "atlas")
+        {
+            return args.Length == 2 ? Atlas(args[1]) : Fail(Usage);
+        }
         int at = Array.IndexOf(args, "--content");
         if (command == null || (at >= 0 && at + 1 >= args.Length))
         {
@@ -63,6 +69,28 @@ internal static class Program
         File.WriteAllBytes(path, bytes);
         Console.WriteLine($"packed {bytes.Length} bytes into {path}");
         return 0;
+    }
+
+    // Written under a temporary name and renamed into place, so a build stopped half way never leaves half an atlas
+    // that a later build would take as up to date.
+    private static int Atlas(string path)
+    {
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            byte[] atlas = ArtBuild.PaintAtlas();
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            string temp = full + ".painting";
+            File.WriteAllBytes(temp, atlas);
+            File.Move(temp, full, overwrite: true);
+            Console.WriteLine($"painted the art into {path}: {atlas.Length} bytes in {clock.ElapsedMilliseconds} ms");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Fail($"the art atlas was not painted: {e.Message}");
+        }
     }
 
     private static int Shapes(ChessGroupInfo catalog)

@@ -13,8 +13,11 @@ if (GameLaunch.Read(args, DevOptions.Usage, DevOptions.Definitions, DevOptions.C
 DevOptions dev = DevOptions.From(options);
 if (dev.Autoplay is int turns)
 {
-    // the crash check's game needs no display: it plays without a window
-    return HeadlessAutoplay.Run(options, turns);
+    // the crash check's game needs no display: it plays without a window, on the same one-game-per-folder lock
+    using DataFolderLock folderLock = DataFolderLock.Take(options.DataDir);
+    return folderLock.State == DataFolderLockState.InUse
+        ? GameLaunch.Refuse(folderLock, showNotice: false)
+        : HeadlessAutoplay.Run(options, turns, folderLock);
 }
 IRunDriver? driver =
     dev.GalleryDir is string gallery ? new GalleryDriver(gallery)

@@ -1,35 +1,84 @@
+using Quorvel.Engine.Imaging;
+using Quorvel.Prefabs;
+
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// Brings the game's art in on a worker thread: checks the art cache when it holds these painters' sprites (a
-/// read through the file that keeps none of its pixels), paints the sprites otherwise and keeps them in the cache,
-/// written beside the rest of the start.
+/// Reads the index of the art atlas that ships beside the game, on a worker thread, from the moment the game object
+/// exists; the sprites' pixels are read later, as each is first drawn. Whatever is at the atlas's path, the loader
+/// never throws and never keeps the start waiting: a missing, damaged or foreign atlas, a link or a named pipe give
+/// no atlas and a line saying why, and the game draws plain shapes.
 /// </summary>
 public sealed class ArtLoader
 {
-    private readonly ArtCache _cache;
+    /// <summary>Names another atlas than the one beside the executable (for tests of a broken installation).</summary>
+    public const string PathVariable = "QUORVEL_ART_ATLAS";
+
+    /// <summary>The longest the start waits for the index; only a file system that hangs a read takes longer.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly Func<string, AtlasFile> _open;
     private readonly Task<LoadedArt> _work;
 
-    /// <summary>Starts bringing the art in at once.</summary>
-    public ArtLoader(ArtCache cache)
+    /// <summary>Starts reading the atlas at once.</summary>
+    public ArtLoader(string path)
+        : this(path, AtlasFile.Open)
     {
-        _cache = cache;
+    }
+
+    /// <summary>With another way of opening the file, for tests.</summary>
+    public ArtLoader(string path, Func<string, AtlasFile> open)
+    {
+        FilePath = path;
+        _open = open;
         _work = Task.Run(Run);
     }
 
-    /// <summary>Waits for the art; a painter that failed fails here, as it would have on the game's thread.</summary>
-    public LoadedArt Take() => _work.GetAwaiter().GetResult();
+    /// <summary>The atlas beside the executable, or the one <see cref="PathVariable"/> names.</summary>
+    public static string DefaultPath =>
+        Environment.GetEnvironmentVariable(PathVariable) is { Length: > 0 } path
+            ? path
+            : Path.Combine(AppContext.BaseDirectory, AtlasFormat.FileName);
+
+    public string FilePath { get; }
+
+    /// <summary>The art, waiting for it at most <paramref name="patience"/>; an atlas not read by then is given up.</summary>
+    public LoadedArt Take(TimeSpan patience)
+    {
+        if (_work.Wait(patience))
+        {
+            return _work.Result;
+        }
+        // should the read ever finish, nobody takes its file: close it then
+        _ = _work.ContinueWith(t => t.Result.Atlas?.Dispose(), TaskScheduler.Default);
+        return Broken(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"could not be read within {patience.TotalSeconds:0.#} s"));
+    }
 
     private LoadedArt Run()
     {
-        if (_cache.TryOpen(out bool unusable) is { } index)
+        AtlasFile? atlas = null;
+        try
         {
-            return new LoadedArt(index, null, $"Art: {index.Sprites.Count} sprites in {_cache.FilePath}, loaded from it as each is first drawn", null);
+            atlas = _open(FilePath);
+            if (!atlas.Sprites.Any(s => s.Name == Sprites.Square.Name))
+            {
+                atlas.Dispose();
+                return Broken($"has no \"{Sprites.Square.Name}\" sprite");
+            }
+            return new LoadedArt(atlas, $"Art: {atlas.Sprites.Count} sprites in {FilePath}, uploaded as each is first drawn");
         }
-        List<PreparedSprite> painted = PreparedSprite.PaintAll();
-        string outcome = unusable
-            ? $"Art: the cache {_cache.FilePath} was damaged or made by another build; {painted.Count} sprites painted and kept there again"
-            : $"Art: {painted.Count} sprites painted; keeping them in {_cache.FilePath}";
-        return new LoadedArt(null, painted, outcome, Task.Run(() => _cache.TryStore(painted)));
+        catch (FileNotFoundException)
+        {
+            return Broken("is missing");
+        }
+        catch (Exception e)
+        {
+            // whatever the file system or the file does, the start goes on without the art
+            atlas?.Dispose();
+            return Broken($"cannot be used ({e.Message})");
+        }
     }
+
+    private LoadedArt Broken(string why) =>
+        new(null, $"Art: the game's art atlas {FilePath} {why}; the installation is broken, so plain shapes are drawn instead");
 }

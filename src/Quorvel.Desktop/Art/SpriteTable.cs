@@ -11,9 +11,12 @@ public sealed class SpriteTable<T> where T : class
 {
     private readonly Dictionary<string, T> _items;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly bool _reportUnknown;
 
-    public SpriteTable(IReadOnlyDictionary<string, T> items, string fallbackName)
+    /// <summary>A table over <paramref name="items"/>; <paramref name="reportUnknown"/> false keeps unknown names quiet (art known to be missing).</summary>
+    public SpriteTable(IReadOnlyDictionary<string, T> items, string fallbackName, bool reportUnknown = true)
     {
+        _reportUnknown = reportUnknown;
         _items = new Dictionary<string, T>(items, StringComparer.Ordinal);
         Fallback = _items.TryGetValue(fallbackName, out T? fallback)
             ? fallback
@@ -34,7 +37,7 @@ public sealed class SpriteTable<T> where T : class
         {
             return found;
         }
-        if (_reported.Add(sprite.Name))
+        if (_reportUnknown && _reported.Add(sprite.Name))
         {
             Debug.LogWarning($"Art: no sprite named \"{sprite.Name}\"; drawing a plain square instead");
         }

@@ -85,7 +85,7 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     private void Clear(World world) =>
-        _device.Clear(ColorConvert.Opaque(world.MainCamera?.BackgroundColor ?? ToEngine(Palette.Background)));
+        _device.Clear(ColorConvert.Opaque(world.MainCamera?.BackgroundColor ?? Quorvel.Prefabs.Palette.Background));
 
     private static Affine2? ViewOf(World world, int width, int height)
     {
@@ -122,6 +122,4 @@ public sealed class DrawListRenderer : IDisposable
         }
         _batches.EndFrame();
     }
-
-    private static Color ToEngine(System.Numerics.Vector4 c) => new(c.X, c.Y, c.Z, c.W);
 }

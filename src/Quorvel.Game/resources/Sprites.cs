@@ -2,7 +2,7 @@ using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Prefabs;
 
-/// <summary>The art atlas names the game draws with; the desktop host paints each of them.</summary>
+/// <summary>The art atlas names the game draws with; the build paints each of them into the atlas the game ships.</summary>
 public static partial class Sprites
 {
     public static readonly Sprite Board = new("board");
@@ -21,4 +21,7 @@ public static partial class Sprites
     public static readonly Sprite Circle = new("circle");
     public static readonly Sprite Square = new("square");
     public static readonly Sprite FocusCorner = new("focus_corner");
+
+    /// <summary>The game's mark, which the desktop host sets as its window's icon rather than drawing it.</summary>
+    public static readonly Sprite WindowIcon = new("window_icon");
 }

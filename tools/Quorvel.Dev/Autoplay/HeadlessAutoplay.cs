@@ -24,11 +24,15 @@ public static class HeadlessAutoplay
     private const float Pitch = 0.93f;
     private const float LiftSeconds = 0.35f;
 
-    /// <summary>Plays <paramref name="turns"/> turns and quits as a player closing the game would; returns the exit code.</summary>
-    public static int Run(LaunchOptions options, int turns)
+    /// <summary>
+    /// Plays <paramref name="turns"/> turns and quits as a player closing the game would; returns the exit code.
+    /// <paramref name="folderLock"/> is the data folder's lock, taken before; a lock that could not be taken is logged once the log is open.
+    /// </summary>
+    public static int Run(LaunchOptions options, int turns, DataFolderLock? folderLock = null)
     {
         TextWriter output = Console.Out;
         Engine.Debug.SetLogFile(options.LogPath);
+        folderLock?.LogProblem();
         var file = new FilePrefsStore(options.DataDir, writeInBackground: true);
         var store = new AnnouncingStore(file, output);
         int seed = options.Seed ?? Environment.TickCount;

@@ -1,4 +1,3 @@
-using Quorvel.Desktop.Art;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
@@ -6,6 +5,8 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using CellColors = Quorvel.Battle.CellColors;
+using Palette = Quorvel.Prefabs.Palette;
 using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Dev.Showcase;
@@ -25,7 +26,7 @@ public static class ShowcaseScene
         var cameraObject = new GameObject("Main Camera");
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
-        camera.BackgroundColor = ToColor(Palette.Background);
+        camera.BackgroundColor = Palette.Background;
 
         BuildBoard();
         BuildTray();
@@ -48,9 +49,9 @@ public static class ShowcaseScene
             { 0, 8, 6 }, { 1, 8, 6 }, { 8, 8, 2 }, { 9, 8, 4 }, { 9, 7, 4 } };
         for (int i = 0; i < placed.GetLength(0); i++)
         {
-            Sprite("Block", Sprites.Cell.Name, CellPosition(placed[i, 0], placed[i, 1]), new Vector2(Cell, Cell), 2).Color = ToColor(Palette.Cells[placed[i, 2]]);
+            Sprite("Block", Sprites.Cell.Name, CellPosition(placed[i, 0], placed[i, 1]), new Vector2(Cell, Cell), 2).Color = CellColors.All[placed[i, 2]];
         }
-        Sprite("Preview", Sprites.CellPreview.Name, CellPosition(5, 9), new Vector2(Cell, Cell), 3).Color = ToColor(Palette.Cells[5]);
+        Sprite("Preview", Sprites.CellPreview.Name, CellPosition(5, 9), new Vector2(Cell, Cell), 3).Color = CellColors.All[5];
         Vector3 rowCentre = (CellPosition(0, 9) + CellPosition(9, 9)) / 2f;
         Sprite("RowGlow", Sprites.Highlight.Name, rowCentre, new Vector2(Cell * 10.6f, Cell * 1.6f), 1).Color = new Color(1f, 0.95f, 0.7f, 0.45f);
         Sprite("Flash", Sprites.Ring.Name, CellPosition(4, 4), new Vector2(Cell, Cell), 3).Color = new Color(1f, 1f, 1f, 0.8f);
@@ -59,7 +60,7 @@ public static class ShowcaseScene
     private static void BuildTray()
     {
         const float small = 0.8f;
-        Color amber = ToColor(Palette.Cells[0]);
+        Color amber = CellColors.All[0];
         foreach ((int x, int y) in new[] { (0, 0), (0, 1), (1, 0) })
         {
             Sprite("TrayLeft", Sprites.Cell.Name, new Vector3(-3.6f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2).Color = amber;
@@ -69,7 +70,7 @@ public static class ShowcaseScene
             Sprite("TrayRight", Sprites.CellGrey.Name, new Vector3(2.8f + x * small, -6.3f + y * small, 0f), new Vector2(small, small), 2);
         }
         SpriteRenderer block = Sprite("DragBlock", Sprites.Cell.Name, new Vector3(0f, -5.9f, 0f), new Vector2(Cell, Cell), 10);
-        block.Color = ToColor(Palette.Cells[1]);
+        block.Color = CellColors.All[1];
         block.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(Cell, Cell);
         block.GameObject.AddComponent<DragFollower>();
     }
@@ -81,7 +82,7 @@ public static class ShowcaseScene
 
         Text title = Label(root, "Title", "<b>Quorvel</b>", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(900f, 160f));
         title.OutlineWidth = 3f;
-        title.OutlineColor = ToColor(Palette.SlotShadow);
+        title.OutlineColor = Palette.SlotShadow;
         Text score = Label(root, "Score", "<color=#9FB3E8>SCORE</color>  <b>0</b>", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 80f));
 
         var starObject = new GameObject("Star");
@@ -91,9 +92,9 @@ public static class ShowcaseScene
         star.RectTransform.AnchoredPosition = new Vector2(-300f, -250f);
 
         Image dial = Picture(root, "TimerBack", Sprites.Circle.Name, new Vector2(400f, -250f), new Vector2(84f, 84f));
-        dial.Color = ToColor(Palette.BoardRim);
+        dial.Color = Palette.BoardRim;
         Image timer = Picture(root, "Timer", Sprites.Circle.Name, new Vector2(400f, -250f), new Vector2(70f, 70f));
-        timer.Color = ToColor(Palette.Cells[3]);
+        timer.Color = CellColors.All[3];
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = 2;
@@ -142,7 +143,7 @@ public static class ShowcaseScene
         Text text = go.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
-        text.Color = ToColor(Palette.Cream);
+        text.Color = Palette.Cream;
         text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = anchor;
         text.RectTransform.SizeDelta = box;
         text.RectTransform.AnchoredPosition = position;
@@ -160,6 +161,4 @@ public static class ShowcaseScene
         image.RectTransform.AnchoredPosition = position;
         return image;
     }
-
-    private static Color ToColor(System.Numerics.Vector4 c) => new(c.X, c.Y, c.Z, c.W);
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quorvel.Prefabs;
+using static Quorvel.Art.PixelCanvas;
+
+namespace Quorvel.Art;
+
+/// <summary>The pictures of the calendar and rating pop-ups: rating stars lit and unlit, the calendar's today glow.</summary>
+public static class PopUpSpritePainter
+{
+    private const int Size = 128;
+
+    private static readonly Vector4 GoldLight = Palette.Rgb(0xFF, 0xE2, 0x7A);
+    private static readonly Vector4 Gold = Palette.Rgb(0xFF, 0xC4, 0x40);
+    private static readonly Vector4 GoldDeep = Palette.Rgb(0xE0, 0x8A, 0x1C);
+    private static readonly Vector4 GoldShadow = Palette.Rgb(0xA8, 0x5A, 0x10);
+
+    public static IEnumerable<PaintedSprite> PaintAll() => new[]
+    {
+        new PaintedSprite(Sprites.StarOn.Name, LitStar()),
+        new PaintedSprite(Sprites.StarOff.Name, UnlitStar()),
+        new PaintedSprite(Sprites.CalendarToday.Name, TodayGlow(), 40),
+    };
+
+    // A bevelled gold star: a darker rim below, a bright face, a shine on its upper points.
+    private static PixelCanvas LitStar()
+    {
+        var p = new PixelCanvas(Size, Size);
+        p.Glow(Star(64f, 66f, 60f), Solid(Palette.WithAlpha(Gold, 0.35f)), 8f);
+        p.Fill(Star(64f, 70f, 56f), Solid(GoldShadow));
+        p.Fill(Star(64f, 64f, 56f), Vertical(GoldLight, GoldDeep, 14f, 112f));
+        p.Fill(Star(64f, 60f, 34f), Vertical(Palette.WithAlpha(Vector4.One, 0.55f), Palette.WithAlpha(Vector4.One, 0f), 30f, 70f), 3f);
+        return p;
+    }
+
+    // An empty star slot, sunk into the panel so the lit star reads as filling it.
+    private static PixelCanvas UnlitStar()
+    {
+        var p = new PixelCanvas(Size, Size);
+        p.Fill(Star(64f, 64f, 56f), Solid(Palette.Rgb(0x14, 0x1C, 0x3C)));
+        p.Fill(Star(64f, 67f, 52f), Solid(Palette.Rgb(0x2C, 0x38, 0x6E)));
+        return p;
+    }
+
+    // Today's cell: a soft tile with a bright edge, white so the window's tint colours it.
+    private static PixelCanvas TodayGlow()
+    {
+        var p = new PixelCanvas(Size, Size);
+        Shape tile = Shapes.Inset(Size, Size, 8f, 28f);
+        p.Glow(tile, Solid(new Vector4(1f, 1f, 1f, 0.18f)), 8f);
+        p.Fill(tile, Solid(new Vector4(1f, 1f, 1f, 0.16f)));
+        p.Fill(Shapes.InnerStroke(tile, 5f), Solid(new Vector4(1f, 1f, 1f, 0.95f)), 1.5f);
+        return p;
+    }
+
+    /// <summary>A five-pointed star, point up, centred at (cx, cy) with outer radius r.</summary>
+    public static Shape Star(float cx, float cy, float r)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float radius = i % 2 == 0 ? r : r * 0.47f;
+            float angle = MathF.PI * i / 5f;
+            points[i] = new Vector2(cx + radius * MathF.Sin(angle), cy - radius * MathF.Cos(angle));
+        }
+        return Polygon(points);
+    }
+
+    /// <summary>The signed distance to a closed polygon: the nearest edge, negative inside (even-odd rule).</summary>
+    public static Shape Polygon(Vector2[] points) => (x, y) =>
+    {
+        var q = new Vector2(x, y);
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[j];
+            Vector2 b = points[i];
+            Vector2 ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(q, a + t * ab));
+            if ((a.Y > y) != (b.Y > y) && x < a.X + (y - a.Y) * ab.X / ab.Y)
+            {
+                inside = !inside;
+            }
+        }
+        return inside ? -best : best;
+    };
+
+}
