@@ -8,7 +8,7 @@
 #   RUNS=3 bench/package-compare.sh     fewer runs
 #
 # Figures: the game's first frame against the bare JIT window and the bare native window; the peak RSS of a 10 s
-# launch against the bare JIT window; the game's first start on a new machine (empty art cache and data folder)
+# launch against the bare JIT window; the game's first start on a new machine (empty cache and data folder)
 # against a later start; the size of the compressed package.
 # Needs: the .NET SDK, what tools/package.sh needs, an X display (Xvfb will do), GNU time (/usr/bin/time).
 set -euo pipefail
@@ -47,7 +47,8 @@ whole_run() {
     echo "$name.rss $(awk -v k="$rss" 'BEGIN { printf "%.1f", k / 1024 }')" >> "$work/samples"
 }
 
-# the game's art cache and data folder: "warm" ones kept for the later starts, fresh ones for each first start
+# the user's cache folder (XDG_CACHE_HOME) and the data folder: ones kept for the later starts, empty ones for each
+# first start, as on a new machine (the files of the package itself stay in the system's page cache either way)
 export XDG_CACHE_HOME=$work/warm-cache
 warm_data=$work/warm-data
 "$game" --data-dir "$warm_data" --frames 1 >/dev/null 2>&1
