@@ -63,6 +63,10 @@ for run in $(seq 1 "$runs"); do
     fresh=$work/new-machine-$run
     XDG_CACHE_HOME=$fresh/cache whole_run game.new -- "$game" --data-dir "$fresh/data" --frames 1
     XDG_CACHE_HOME=$fresh/cache whole_run game.later -- "$game" --data-dir "$fresh/data" --frames 1
+    # the same with the user's cache kept, where the system's GL driver keeps the shaders it compiled (Mesa does):
+    # what of a first start's cost is the game's own
+    whole_run game.newdata -- "$game" --data-dir "$fresh/data-only" --frames 1
+    whole_run game.laterdata -- "$game" --data-dir "$fresh/data-only" --frames 1
 done
 
 median() { grep "^$1 " "$work/samples" | awk '{ print $2 }' | sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -79,4 +83,5 @@ row "first frame (--frames 1), against the bare JIT window" game.first.wall jit.
 row "first frame (--frames 1), against the bare native window" game.first.wall aot.first.wall s "<= 1.3x"
 row "peak RSS of a 10 s launch, against the bare JIT window" game.launch.rss jit.launch.rss MiB "<= 0.95x"
 row "first frame of a first start (empty cache and data), against a later start" game.new.wall game.later.wall s "<= 1.10x"
+row "first frame of a first start (empty data folder, the GL driver's cache kept), against a later start" game.newdata.wall game.laterdata.wall s "<= 1.10x"
 echo "| compressed package | $(du -k "$archive" | awk '{ printf "%.1f MiB", $1 / 1024 }') | | | |"
