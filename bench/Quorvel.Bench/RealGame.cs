@@ -7,6 +7,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
 using ZkFramework;
+using ZkFramework.Sound;
 using ZkFramework.UI;
 
 namespace Quorvel.Bench;
@@ -20,12 +21,6 @@ public sealed class RealGame
     /// <summary>A record key of the right form (32 decimal digits); the benchmarks never meet a real player's record.</summary>
     public const string RecordKey = "27182818284590452353602874713526";
 
-    private static readonly string[] Effects =
-    {
-        SoundName.ClickGroup, SoundName.PutBox, SoundName.Placed, SoundName.PlacedFail,
-        SoundName.DestroyPieces, SoundName.GameFail, SoundName.UpLevel, SoundName.OpenBox,
-    };
-
     public RealGame(Action<UserData>? prepare = null, IPrefsStore? prefs = null)
     {
         // the game's own log lines (analytics, tutorial steps) would only clutter the measurements' output
@@ -36,9 +31,9 @@ public sealed class RealGame
         Host = new HeadlessHost(ReferenceWindow.Width, ReferenceWindow.Height, prefs ?? new MemoryPrefsStore(), new SilentAudioBackend(), seed: 1);
         Host.World.Settings = new GameSettings(new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = RecordKey });
         ContentResources.Register(Host.World.Resources);
-        foreach (string effect in Effects)
+        foreach (string effect in SoundName.All)
         {
-            Host.World.Resources.Register("Sound/" + effect, new AudioClip(effect, 0.1f));
+            Host.World.Resources.Register(SoundManage.SOUND_PATH + effect, new AudioClip(effect, 0.1f));
         }
         GameScene.Build(Host.World);
         Host.Step();

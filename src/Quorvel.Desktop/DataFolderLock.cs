@@ -1,3 +1,5 @@
+using Quorvel.Engine.Storage;
+
 namespace Quorvel.Desktop;
 
 /// <summary>
@@ -54,6 +56,12 @@ public sealed class DataFolderLock : IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
+            // a pipe there would hold the open for ever, and a link could lead out of the folder: neither is taken
+            FileKind kind = SafeFile.Kind(path);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+            {
+                throw SafeFile.NotRegular(path, kind);
+            }
             // read access is enough for the lock, and the file, once made, is never written
             var handle = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None, bufferSize: 1);
             return new DataFolderLock(folder, DataFolderLockState.Held, handle, null);
@@ -62,7 +70,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(folder, DataFolderLockState.InUse, null, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return new DataFolderLock(folder, DataFolderLockState.Unavailable, null, e.Message);
         }

@@ -1,5 +1,5 @@
-using Quorvel.Desktop.Audio;
 using Quorvel.Engine.Audio;
+using ZkFramework.Sound;
 using EngineDebug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Desktop;
@@ -77,7 +77,7 @@ public sealed partial class QuorvelGame
         {
             return;
         }
-        AudioClip? clip = _world.Resources.Load<AudioClip>(SoundSynth.ResourceFolder + name);
+        AudioClip? clip = _world.Resources.Load<AudioClip>(SoundManage.SOUND_PATH + name);
         if (clip == null)
         {
             EngineDebug.LogWarning($"--play-sound: no sound named \"{name}\"");

@@ -2,6 +2,7 @@ using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
+using ZkFramework.Sound;
 
 namespace Quorvel.Desktop;
 
@@ -33,7 +34,7 @@ public sealed partial class QuorvelGame
         var clips = new List<(string, AudioClip)>(SoundSynth.Names.Count);
         foreach (string name in SoundSynth.Names)
         {
-            clips.Add((SoundSynth.ResourceFolder + name, SoundSynth.Clip(name)));
+            clips.Add((SoundManage.SOUND_PATH + name, SoundSynth.Clip(name)));
         }
         return clips;
     }

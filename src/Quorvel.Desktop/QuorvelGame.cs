@@ -101,7 +101,7 @@ public sealed partial class QuorvelGame : Game
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
-        _world.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, SettingsFileName));
+        _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
@@ -130,7 +130,16 @@ public sealed partial class QuorvelGame : Game
     {
         _atlas = UploadSprites();
         SetWindowIcon(_atlas);
-        _renderer = new DrawListRenderer(GraphicsDevice, _atlas, _fonts!);
+        _renderer = MadeRenderer();
+    }
+
+    // The kept picture pays only where every drawn pixel costs the processor.
+    private DrawListRenderer MadeRenderer()
+    {
+        string? name = GlRenderer.Name();
+        bool keeps = GlRenderer.IsSoftware(name);
+        EngineDebug.Log($"GL renderer: {name ?? "unknown"}; {(keeps ? "the unchanged commands' picture is kept" : "every picture is drawn whole")}");
+        return new DrawListRenderer(GraphicsDevice, _atlas!, _fonts!, keeps);
     }
 
     protected override void Update(GameTime gameTime)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quorvel.Desktop;
@@ -14,61 +15,54 @@ public sealed class SdlButtonWatch : IDisposable
     private const uint ButtonUpEvent = 0x402;
     private const byte LeftButton = 1;
 
-    // where a button event keeps its button and its place in the window
-    private const int ButtonOffset = 16;
-    private const int XOffset = 20;
-    private const int YOffset = 24;
-
     private readonly MouseButtonFeed _feed;
-    private readonly EventWatch? _watch;
-    private readonly IntPtr _watchPointer;
-    private readonly RemoveWatch? _remove;
+    private GCHandle _self;
 
-    public SdlButtonWatch(MouseButtonFeed feed)
+    public unsafe SdlButtonWatch(MouseButtonFeed feed)
     {
         _feed = feed;
-        IntPtr lib = SdlWindowState.Load();
-        if (lib == IntPtr.Zero
-            || !NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out IntPtr add)
-            || !NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out IntPtr remove))
+        if (!SdlImports.Available)
         {
             return;
         }
-        // the delegate is kept for as long as the library may call it
-        _watch = OnEvent;
-        _watchPointer = Marshal.GetFunctionPointerForDelegate(_watch);
-        _remove = Marshal.GetDelegateForFunctionPointer<RemoveWatch>(remove);
-        Marshal.GetDelegateForFunctionPointer<AddWatch>(add)(_watchPointer, IntPtr.Zero);
+        // the library hands this handle back with every event, and holds it until the watch is removed
+        _self = GCHandle.Alloc(this);
+        try
+        {
+            SdlImports.AddEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+        }
+        catch (EntryPointNotFoundException)
+        {
+            _self.Free();
+        }
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void AddWatch(IntPtr watch, IntPtr userData);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void RemoveWatch(IntPtr watch, IntPtr userData);
-
     /// <summary>True when the window's button events reach the feed.</summary>
-    public bool Listening => _watch != null;
+    public bool Listening => _self.IsAllocated;
 
-    public void Dispose() => _remove?.Invoke(_watchPointer, IntPtr.Zero);
-
-    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    public unsafe void Dispose()
     {
-        uint type = (uint)Marshal.ReadInt32(sdlEvent);
-        if ((type == ButtonDownEvent || type == ButtonUpEvent) && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
+        if (_self.IsAllocated)
         {
-            int x = Marshal.ReadInt32(sdlEvent, XOffset);
-            int y = Marshal.ReadInt32(sdlEvent, YOffset);
+            SdlImports.DelEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+            _self.Free();
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe int OnEvent(IntPtr userData, SdlMouseButtonEvent* sdlEvent)
+    {
+        uint type = sdlEvent->Type;
+        if ((type == ButtonDownEvent || type == ButtonUpEvent) && sdlEvent->Button == LeftButton
+            && GCHandle.FromIntPtr(userData).Target is SdlButtonWatch watch)
+        {
             if (type == ButtonDownEvent)
             {
-                _feed.Pressed(x, y);
+                watch._feed.Pressed(sdlEvent->X, sdlEvent->Y);
             }
             else
             {
-                _feed.Released(x, y);
+                watch._feed.Released(sdlEvent->X, sdlEvent->Y);
             }
         }
         // a watch's answer is not used; the event goes on to the framework as ever

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Desktop;
 
@@ -97,14 +98,14 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    // Written beside and then moved over the old file, so a crash never leaves half a file.
+    // Written beside and then moved over the old file, so a crash never leaves half a file, nor a failure a partial one.
     public bool TrySave(string path, out string? error)
     {
         try
         {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, ToJson());
-            File.Move(temp, path, overwrite: true);
+            byte[] bytes = Encoding.UTF8.GetBytes(ToJson());
+            SafeFile.RemoveStaleTemporaries(path);
+            SafeFile.WriteAtomically(path, stream => stream.Write(bytes));
             error = null;
             return true;
         }

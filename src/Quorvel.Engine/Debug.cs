@@ -1,4 +1,6 @@
+using System.Text;
 using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Engine;
 
@@ -8,7 +10,8 @@ namespace Quorvel.Engine;
 public static class Debug
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    private static AppendFile? _file;
+    private static int _linesLost;
 
     /// <summary>Raised for every message with its text, stack trace and kind.</summary>
     public static event Action<string, string, LogType>? MessageLogged;
@@ -21,7 +24,8 @@ public static class Debug
 
     /// <summary>
     /// Starts appending every message to a file; none stops it. A file that cannot be opened (a read-only folder, a
-    /// full disk, a folder in its place) leaves the log on the console alone, says so there, and returns false.
+    /// full disk, a folder, a link or a pipe in its place) leaves the log on the console alone, says so there, and
+    /// returns false. The file is rolled over at <see cref="AppendFile.DefaultRollOverBytes"/>, one older file kept.
     /// </summary>
     public static bool SetLogFile(string? path)
     {
@@ -30,14 +34,17 @@ public static class Debug
         {
             _file?.Dispose();
             _file = null;
+            _linesLost = 0;
             if (path != null)
             {
                 try
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                    _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                    var file = new AppendFile(path);
+                    Directory.CreateDirectory(Path.GetDirectoryName(file.Path)!);
+                    file.Open();
+                    _file = file;
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
                 {
                     problem = e.Message;
                 }
@@ -89,31 +96,39 @@ public static class Debug
         MessageLogged?.Invoke(text, type is LogType.Error or LogType.Exception ? Environment.StackTrace : string.Empty, type);
     }
 
-    // a disk that fills up while the game runs ends the file, not the game; the console carries on
+    // A disk that fills up while the game runs costs the lines it cannot hold, not the file: every line tries again,
+    // and the first one that fits says how many were lost. The console carries the log meanwhile.
     private static void WriteToFile(string line)
     {
         if (_file == null)
         {
             return;
         }
+        string stamp = GameClock.Current.LocalNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+        var text = new StringBuilder();
+        if (_linesLost > 0)
+        {
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{stamp} [Warning] {_linesLost} lines of the log could not be written before this one\n");
+        }
+        text.Append(stamp).Append(' ').Append(line).Append('\n');
         try
         {
-            _file.WriteLine($"{GameClock.Current.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            _file.Append(Encoding.UTF8.GetBytes(text.ToString()));
+            _linesLost = 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            StreamWriter broken = _file;
-            _file = null;
-            ToConsole = true;
-            try
+            if (_linesLost == 0)
             {
-                broken.Dispose();
+                Console.Error.WriteLine($"[Warning] The log file cannot be written now ({e.Message}); the log goes to the console until it can");
+                if (!ToConsole)
+                {
+                    // the line that failed was kept off a quiet console; it is not lost as well
+                    Console.Out.WriteLine(line);
+                    ToConsole = true;
+                }
             }
-            catch (IOException)
-            {
-                // what it still buffered is lost with the disk space
-            }
-            Console.Error.WriteLine($"[Warning] The log file can no longer be written ({e.Message}); the log goes to the console only");
+            _linesLost++;
         }
     }
 }

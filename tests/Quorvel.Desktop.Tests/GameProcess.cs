@@ -79,6 +79,10 @@ public static class GameProcess
         IReadOnlyDictionary<string, string>? environment = null, Action? whileRunning = null) =>
         Launch(program, args, environment, whileRunning == null ? null : _ => whileRunning());
 
+    /// <summary>As <see cref="RunSplit"/>, for the game's entry assembly at <paramref name="assembly"/> (a copy of the game made elsewhere).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunSplitFrom(string assembly, IEnumerable<string> args) =>
+        RunCore(assembly, args, null, null);
+
     private static (int ExitCode, string Stdout, string Stderr) RunCore(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment,
         Action<Process>? whileRunning)
     {

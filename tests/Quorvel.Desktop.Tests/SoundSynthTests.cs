@@ -16,7 +16,7 @@ public class SoundSynthTests
         var resources = new ResourceRegistry();
         SoundSynth.RegisterAll(resources);
         var names = typeof(SoundName).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!).ToList();
-        Assert.Equal(8, names.Count);
+        Assert.Equal(9, names.Count);
         names.AddRange(new[] { 2, 3, 4, 9 }.Select(lines => ClearSound.For(lines)!));
 
         foreach (string name in names)

@@ -6,12 +6,14 @@ namespace Quorvel.Desktop.Tests;
 public sealed class WindowPlacementFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly TempFolder _outside = new();
     private readonly LogCapture _log = new();
 
     public void Dispose()
     {
         _log.Dispose();
         _folder.Dispose();
+        _outside.Dispose();
     }
 
     private string PlacementPath => _folder.File(WindowPlacement.FileName);
@@ -96,6 +98,66 @@ public sealed class WindowPlacementFileTests : IDisposable
 
         Assert.False(Directory.Exists(PlacementPath));
         Assert.True(new WindowPlacement(1, 2, 600, 900, false).TrySave(PlacementPath, out string? error), error);
+    }
+
+    [Fact]
+    public void ALinkInItsPlace_IsNotFollowed_IsMovedAside_AndItsTargetIsNeverWritten()
+    {
+        string target = _outside.File("placement.json");
+        string text = new WindowPlacement(5, 5, 800, 800, false).ToJson();
+        File.WriteAllText(target, text);
+        File.CreateSymbolicLink(PlacementPath, target);
+
+        Assert.Null(WindowPlacement.Load(PlacementPath));
+        Assert.True(new WindowPlacement(1, 2, 600, 900, false).TrySave(PlacementPath, out string? error), error);
+
+        Assert.Contains(_log.Texts, t => t.Contains("a link, not a plain file", StringComparison.Ordinal));
+        string kept = Assert.Single(Directory.GetFiles(_folder.Path, WindowPlacement.FileName + ".damaged-*"));
+        Assert.Equal(target, new FileInfo(kept).LinkTarget);
+        Assert.Equal(text, File.ReadAllText(target));
+        Assert.Null(new FileInfo(PlacementPath).LinkTarget);
+        Assert.Equal(new WindowPlacement(1, 2, 600, 900, false), WindowPlacement.Load(PlacementPath));
+    }
+
+    [Fact]
+    public void LinksPlantedUnderTheTemporaryNames_AreNeverWrittenThrough()
+    {
+        string target = _outside.File("victim.txt");
+        File.WriteAllText(target, "untouched");
+        // the fixed name of old, and names made of this game's process number and a count
+        File.CreateSymbolicLink(PlacementPath + ".tmp", target);
+        for (int n = 0; n <= 100; n++)
+        {
+            File.CreateSymbolicLink($"{PlacementPath}.{Environment.ProcessId}-{n}.tmp", target);
+        }
+
+        var placement = new WindowPlacement(1, 2, 540, 960, false);
+        Assert.True(placement.TrySave(PlacementPath, out string? error), error);
+
+        Assert.Equal("untouched", File.ReadAllText(target));
+        Assert.Null(new FileInfo(PlacementPath).LinkTarget);
+        Assert.Equal(placement, WindowPlacement.Load(PlacementPath));
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ASaveOnAFullDisk_FailsSayingSo_LeavesNoTemporaryFile_AndKeepsTheLastPlacement()
+    {
+        using var disk = new SmallDisk();
+        string path = disk.File(WindowPlacement.FileName);
+        var kept = new WindowPlacement(10, 20, 600, 1000, false);
+        Assert.True(kept.TrySave(path, out string? first), first);
+        disk.Fill();
+
+        bool saved = new WindowPlacement(30, 40, 700, 900, true).TrySave(path, out string? error);
+
+        Assert.False(saved);
+        Assert.NotNull(error);
+        Assert.Equal(new[] { WindowPlacement.FileName }, disk.FileNames());
+        Assert.Equal(kept, WindowPlacement.Load(path));
+        disk.Free();
+        Assert.True(new WindowPlacement(30, 40, 700, 900, true).TrySave(path, out string? later), later);
+        Assert.Equal(new WindowPlacement(30, 40, 700, 900, true), WindowPlacement.Load(path));
     }
 
     private static void MakeFifo(string path)

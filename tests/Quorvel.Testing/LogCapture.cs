@@ -5,7 +5,7 @@ namespace Quorvel.Testing;
 
 /// <summary>
 /// Records what the game logs while it lives, so a test can assert on it, and keeps the console quiet meanwhile;
-/// dispose puts the console back as it was. A capture stays attached through <see cref="Statics.ResetAll"/>, so a
+/// dispose puts the console back as it was. A capture stays attached through the reset of the statics (<see cref="EngineStatics.ResetAll"/>), so a
 /// test can start the game afresh and still read what it logged.
 /// </summary>
 public sealed class LogCapture : IDisposable

@@ -21,9 +21,9 @@ public sealed class BattleShots : IGalleryShots
             int s = step;
             yield return new GalleryShot("battle-tutorial-step-" + s.ToString(System.Globalization.CultureInfo.InvariantCulture), stage =>
             {
-                // a new player's run, played with the pointer up to this step
+                // a new player's run, played with the pointer up to this step, seen as the targets' pulse peaks
                 TutorialRun.PlayUpTo(stage, s);
-                stage.Advance(0.8f);
+                stage.Advance(1.4f);
             });
         }
         yield return new GalleryShot("battle-free-play", stage => FreePlay(stage, 120));

@@ -36,6 +36,13 @@ public sealed class RewardShots : IGalleryShots
             stage.Player.OpenBoxNum = 7;
             stage.Show<UIBoxExplain>();
         });
+        yield return new GalleryShot("chest-locked-keys-75", stage =>
+        {
+            stage.Player.Record.gem = 75;
+            stage.ToHome();
+            stage.Player.OpenBoxNum = 9;
+            stage.Click<UIHome>("Dynamic/Box");
+        });
         yield return new GalleryShot("watch-video", stage =>
         {
             BattleShots.FreePlay(stage, 120);

@@ -14,6 +14,15 @@ public static partial class SoundSynth
         return buf;
     }
 
+    // a button pressed: a short, quiet tick, softer and higher than picking a shape up
+    private static float[] Button()
+    {
+        float[] buf = Buffer(0.06f);
+        Tone(buf, 0f, 0.055f, 1250f, 950f, 0.6f, 0.001f, 0.014f, Wave.Sine);
+        Noise(buf, 0f, 0.006f, 0.1f, 0.0015f, 0.4f, 19);
+        return buf;
+    }
+
     // into the box: a padded thud, a low body with a soft knock of filtered noise
     private static float[] PutBox()
     {

@@ -1,5 +1,7 @@
 using Quorvel.Engine.Audio;
+using Quorvel.Common;
 using Quorvel.Engine.Scene;
+using ZkFramework.Sound;
 
 namespace Quorvel.Desktop.Audio;
 
@@ -13,9 +15,6 @@ public static partial class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Resource folder of the clips.</summary>
-    public const string ResourceFolder = "Sound/";
-
     /// <summary>Loudness every effect is brought to: the RMS of its loudest 50 ms window, full scale being 1.</summary>
     public const float TargetLoudness = 0.2f;
 
@@ -25,19 +24,15 @@ public static partial class SoundSynth
     /// <summary>No sample goes above this, so effects that overlap keep some headroom.</summary>
     public const float SampleCeiling = 0.94f;
 
-    /// <summary>The effects this synthesizer knows, by name: the eight of the game, then the multi-line sweeps.</summary>
-    public static readonly IReadOnlyList<string> Names = new[]
-    {
-        "ClickGroup", "PutBox", "Placed", "PlacedFail", "DestroyPieces", "GameFail", "UpLevel", "OpenBox",
-        "Sweep2", "Sweep3", "Sweep4",
-    };
+    /// <summary>The effects this synthesizer knows, by name: the nine of the game, then the multi-line sweeps.</summary>
+    public static readonly IReadOnlyList<string> Names = SoundName.All.Concat(ClearSound.All).ToArray();
 
-    /// <summary>Registers every effect as a clip under "Sound/" plus its name.</summary>
+    /// <summary>Registers every effect as a clip under the game's sound folder plus its name.</summary>
     public static void RegisterAll(ResourceRegistry resources)
     {
         foreach (string name in Names)
         {
-            resources.Register(ResourceFolder + name, Clip(name));
+            resources.Register(SoundManage.SOUND_PATH + name, Clip(name));
         }
     }
 
@@ -52,17 +47,18 @@ public static partial class SoundSynth
     {
         float[] buf = name switch
         {
-            "ClickGroup" => ClickGroup(),
-            "PutBox" => PutBox(),
-            "Placed" => Placed(),
-            "PlacedFail" => PlacedFail(),
-            "DestroyPieces" => DestroyPieces(),
-            "GameFail" => GameFail(),
-            "UpLevel" => UpLevel(),
-            "OpenBox" => OpenBox(),
-            "Sweep2" => Sweep(2),
-            "Sweep3" => Sweep(3),
-            "Sweep4" => Sweep(4),
+            SoundName.ClickGroup => ClickGroup(),
+            SoundName.PutBox => PutBox(),
+            SoundName.Placed => Placed(),
+            SoundName.PlacedFail => PlacedFail(),
+            SoundName.DestroyPieces => DestroyPieces(),
+            SoundName.GameFail => GameFail(),
+            SoundName.UpLevel => UpLevel(),
+            SoundName.OpenBox => OpenBox(),
+            SoundName.Button => Button(),
+            ClearSound.Sweep2 => Sweep(2),
+            ClearSound.Sweep3 => Sweep(3),
+            ClearSound.Sweep4 => Sweep(4),
             _ => throw new ArgumentException($"sound: no effect named \"{name}\"; known effects: {string.Join(", ", Names)}", nameof(name)),
         };
         return Finish(buf);

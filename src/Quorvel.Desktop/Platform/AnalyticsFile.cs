@@ -1,16 +1,18 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Quorvel.Engine.Storage;
 using EngineDebug = Quorvel.Engine.Debug;
 
 namespace Quorvel.Desktop.Platform;
 
 /// <summary>
 /// Keeps the desktop's analytics: one JSON object per line, the local time with its offset and the event name.
-/// Each line is written and flushed on its own, so a crash loses at most the event being written, and a line
-/// that cannot be written costs that event only.
+/// Each line is written in one piece on its own, so a crash loses at most the event being written, and a line
+/// that cannot be written costs that event only. The file is never written through a link and is rolled over at
+/// <see cref="AppendFile.DefaultRollOverBytes"/>, one older file kept beside it.
 /// </summary>
-public sealed class AnalyticsFile
+public sealed class AnalyticsFile : IDisposable
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "analytics.jsonl";
@@ -18,11 +20,13 @@ public sealed class AnalyticsFile
     // the file is read by people and tools, never embedded in a page: keep "+02:00" and accents as they are
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private readonly AppendFile _file;
     private bool _failing;
 
-    public AnalyticsFile(string path)
+    public AnalyticsFile(string path, long rollOverBytes = AppendFile.DefaultRollOverBytes)
     {
         Path = path;
+        _file = new AppendFile(path, rollOverBytes);
     }
 
     public string Path { get; }
@@ -33,14 +37,11 @@ public sealed class AnalyticsFile
         string line = Line(Quorvel.Engine.GameClock.Current.LocalNow, eventName);
         try
         {
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(line);
-            stream.Write(bytes);
-            stream.Flush();
+            _file.Append(System.Text.Encoding.UTF8.GetBytes(line));
             _failing = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
         {
             if (!_failing)
             {
@@ -50,6 +51,8 @@ public sealed class AnalyticsFile
             return false;
         }
     }
+
+    public void Dispose() => _file.Dispose();
 
     /// <summary>The text of one line, newline included.</summary>
     public static string Line(DateTimeOffset time, string eventName)

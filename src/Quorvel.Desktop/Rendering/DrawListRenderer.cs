@@ -8,8 +8,9 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's draw list back to front through its main camera: sprites and labels in sprite-batch passes,
-/// meshes and radial fills as triangles, a new pass only where the kind of drawing changes. On the window it can
-/// keep the picture of the list's leading commands and, while only later ones change, draw just those over it.
+/// meshes and radial fills as triangles, a new pass only where the kind of drawing changes. On a window drawn by a
+/// software renderer it can keep the picture of the list's leading commands and, while only later ones change, draw
+/// just those over it; on a GPU the list is drawn whole, as reading the window back would stall it.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -18,17 +19,20 @@ public sealed class DrawListRenderer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _texts;
     private readonly MeshDrawer _meshes;
-    private readonly PrefixPicture _prefix;
+    private readonly PrefixPicture? _prefix;
 
-    public DrawListRenderer(GraphicsDevice device, ArtAtlas atlas, FontLibrary fonts)
+    public DrawListRenderer(GraphicsDevice device, ArtAtlas atlas, FontLibrary fonts, bool keepsPicture)
     {
         _device = device;
         _batches = new Batches(device);
         _sprites = new SpriteDrawer(atlas, _batches);
         _texts = new TextDrawer(fonts, _batches);
         _meshes = new MeshDrawer(atlas.Square.Texture, _batches);
-        _prefix = new PrefixPicture(device);
+        _prefix = keepsPicture ? new PrefixPicture(device) : null;
     }
+
+    /// <summary>True when the window keeps the picture of the unchanged leading commands.</summary>
+    public bool KeepsPicture => _prefix != null;
 
     /// <summary>Clears to the camera's background and draws the last walked draw list onto the back buffer.</summary>
     public void Draw(World world) =>
@@ -56,8 +60,14 @@ public sealed class DrawListRenderer : IDisposable
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
         if (ViewOf(world, width, height) is not { } view)
         {
-            _prefix.Forget();
+            _prefix?.Forget();
             Clear(world);
+            return;
+        }
+        if (_prefix == null)
+        {
+            Clear(world);
+            DrawRange(items, 0, view, width, height);
             return;
         }
         int kept = _prefix.Plan(unchangedPrefix, items.Length, width, height);
@@ -80,7 +90,7 @@ public sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        _prefix.Dispose();
+        _prefix?.Dispose();
         _batches.Dispose();
     }
 

@@ -23,7 +23,6 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     // the writer escapes some characters, so a file read at the limit may write back larger; past this it is refused
     private const int MaxWrittenBytes = 4 * MaxFileBytes;
 
-    private readonly string _tempPath;
     private readonly bool _background;
     private readonly object _gate = new();
     private Snapshot? _pending;
@@ -42,8 +41,8 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     {
         _background = writeInBackground;
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
-        _tempPath = FilePath + ".tmp";
         TryCreateFolder();
+        SafeFile.RemoveStaleTemporaries(FilePath);
         Load();
         ProbeWritable();
     }
@@ -152,25 +151,14 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
         {
             // the folder may have been removed while the game ran
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // whatever holds the temporary name (a file left by a crash, or a planted link) is removed, not followed,
-            // and the new file is created only if the name is still free, so no write goes through a link
-            File.Delete(_tempPath);
-            using (var stream = new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            SafeFile.WriteAtomically(FilePath, stream =>
             {
                 PrefsFileFormat.Write(stream, snapshot.Ints, snapshot.Strings);
                 if (stream.Length > MaxWrittenBytes)
                 {
                     throw new InvalidDataException($"the preferences come to {stream.Length} bytes, more than the {MaxWrittenBytes} a file may have");
                 }
-                stream.Flush(flushToDisk: true);
-            }
-            if (_damagedInPlace)
-            {
-                // the unreadable file could not be moved aside at start; it still must never be overwritten
-                File.Move(FilePath, NextDamagedName(), overwrite: false);
-                _damagedInPlace = false;
-            }
-            File.Move(_tempPath, FilePath, overwrite: true);
+            }, MoveDamagedFileAside);
             lock (_gate)
             {
                 _lastError = null;
@@ -180,8 +168,8 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
             or ArgumentException or InvalidOperationException or NotSupportedException)
         {
-            // ArgumentException and InvalidOperationException come from the JSON writer on an entry it cannot write
-            TryDelete(_tempPath);
+            // ArgumentException and InvalidOperationException come from the JSON writer on an entry it cannot write;
+            // the write has already removed its temporary file
             lock (_gate)
             {
                 _lastError = e;
@@ -190,6 +178,16 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
             return;
         }
         Written?.Invoke(snapshot.Number);
+    }
+
+    private void MoveDamagedFileAside()
+    {
+        if (_damagedInPlace)
+        {
+            // the unreadable file could not be moved aside at start; it still must never be overwritten
+            File.Move(FilePath, NextDamagedName(), overwrite: false);
+            _damagedInPlace = false;
+        }
     }
 
     // logs on the caller's thread, so that log listeners (the on-screen log) only ever hear from the game's thread
@@ -219,11 +217,7 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
     {
         try
         {
-            File.Delete(_tempPath);
-            using (new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-            }
-            File.Delete(_tempPath);
+            SafeFile.ProbeWritable(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -251,13 +245,15 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
         try
         {
-            int leftOut = PrefsFileFormat.Read(ReadBounded(), Ints, Strings);
+            // anything but a regular file (a link, a pipe, a folder) is refused unopened and moved aside like damage
+            byte[]? bytes = SafeFile.ReadAll(FilePath, MaxFileBytes);
+            if (bytes == null)
+            {
+                return;
+            }
+            int leftOut = PrefsFileFormat.Read(bytes, Ints, Strings);
             if (leftOut > 0)
             {
                 KeepCopyAside(leftOut);
@@ -276,18 +272,6 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
             Strings.Clear();
             Debug.LogWarning($"Preferences file {FilePath} could not be opened ({e.Message}); starting without it");
         }
-    }
-
-    private byte[] ReadBounded()
-    {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (stream.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"the file holds {stream.Length} bytes, more than the {MaxFileBytes} a preference file may have");
-        }
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
     }
 
     private void MoveAside(string reason)
@@ -346,18 +330,6 @@ public sealed class FilePrefsStore : PrefsEntries, IPrefsStore, IDisposable
             {
                 return target;
             }
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // nothing more can be done; the next save removes it first
         }
     }
 

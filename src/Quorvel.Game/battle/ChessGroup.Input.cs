@@ -131,7 +131,10 @@ public partial class ChessGroup
             {
                 _rotateAngle = 0;
                 UserData.Ins.Gold -= Config.RotateCost;
+                // the price shows where the shape goes, before the shape leaves the pointer
+                Vector3 placedAt = PiecesNode.Position;
                 battle.PlacedPieces(this);
+                ZkWindowManage.Ins.Get<UI.UIBattle>().ShowGoldSpent(placedAt, Config.RotateCost);
             }
         }
         else if (_isMove)

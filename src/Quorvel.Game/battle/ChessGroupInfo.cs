@@ -53,6 +53,9 @@ public class ChessGroupInfo
         }
     }
 
+    // The reset lets go of the last world's catalog and of that world.
+    internal static void ResetInstance() => (_instance, _instanceWorld) = (null, null);
+
     /// <summary>Makes an asset from the catalog text form.</summary>
     public static ChessGroupInfo Create(string groupInfo, params int[] canNotRotate) =>
         new() { groupInfoStr = groupInfo, canNotRotate = canNotRotate };

@@ -197,11 +197,17 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
     // A turn is a tap on the resting shape, so the held shape goes back, is tapped, and is lifted again.
     private bool Turn()
     {
+        if (!Config.IsRotate)
+        {
+            // R turns shapes in rotate mode only: the button that switches it on shows itself
+            ZkWindowManage.Ins.Get<UIBattle>().NudgeRotate();
+            return true;
+        }
         if (_held == null)
         {
             return false;
         }
-        if (!Config.IsRotate || !_held.CanTurn)
+        if (!_held.CanTurn)
         {
             return true;
         }

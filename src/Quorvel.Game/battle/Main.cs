@@ -26,6 +26,7 @@ public class Main : Component
         ZkUI.UIRoot = GameObject.Find("UIRoot")?.Transform ?? throw new InvalidOperationException("the scene has no \"UIRoot\"");
         ZkUI.UICamera = Camera.Main;
         ZkUI.UIDistance = 14;
+        ZkUI.ButtonClickSound = SoundName.Button;
         DataInitHelper.Deserialize(Res.GetData());
         ContentValidator.EnsureValid();
         Config.MaxLevel = LevelTable.Ins.Dict.Count - 1;

@@ -50,8 +50,8 @@ public class TipsManage : AttachSingleton<TipsManage>
     }
 
     /// <summary>How far a tutorial target shrinks and fades at the low point of its pulse, and how long half a pulse takes.</summary>
-    public const float TargetPulseScale = 0.88f;
-    public const float TargetPulseAlpha = 0.7f;
+    public const float TargetPulseScale = 0.86f;
+    public const float TargetPulseAlpha = 0.55f;
     public const float TargetPulseSeconds = 0.6f;
 
     /// <summary>Shows one highlight marker per listed cell and hides the rest.</summary>

@@ -10,9 +10,6 @@ namespace Quorvel.Common;
 /// </summary>
 public static class DataStorageHelper
 {
-    /// <summary>Bytes of a key: 32 characters give AES-256.</summary>
-    public const int KeyBytes = 32;
-
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     #pragma warning disable IDE1006 // the game's established names for these members
@@ -133,7 +130,7 @@ public static class DataStorageHelper
     /// <summary>Encrypts the UTF-8 bytes of <paramref name="input"/> and returns the cipher bytes in Base64.</summary>
     public static string ConductEncryption(string input, string keyValue)
     {
-        Span<byte> key = stackalloc byte[KeyBytes];
+        Span<byte> key = stackalloc byte[RecordCipher.KeyBytes];
         RecordKey(keyValue, key);
         // the text's bytes go straight into the buffer that the cipher then pads and encrypts in place
         int length = Encoding.UTF8.GetByteCount(input);
@@ -223,7 +220,7 @@ public static class DataStorageHelper
     // padding is wrong.
     private static bool TryDecrypt(byte[] cipher, string keyValue, out int length)
     {
-        Span<byte> key = stackalloc byte[KeyBytes];
+        Span<byte> key = stackalloc byte[RecordCipher.KeyBytes];
         RecordKey(keyValue, key);
         return RecordCipher.TryDecryptInPlace(key, cipher, out length);
     }
@@ -231,9 +228,9 @@ public static class DataStorageHelper
     private static void RecordKey(string keyValue, Span<byte> key)
     {
         int length = Encoding.UTF8.GetByteCount(keyValue);
-        if (length != KeyBytes)
+        if (length != RecordCipher.KeyBytes)
         {
-            throw new ArgumentException($"the record key must be {KeyBytes} bytes, not {length}", nameof(keyValue));
+            throw new ArgumentException($"the record key must be {RecordCipher.KeyBytes} bytes, not {length}", nameof(keyValue));
         }
         Encoding.UTF8.GetBytes(keyValue, key);
     }

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
@@ -9,9 +10,11 @@ namespace Quorvel.Common;
 /// (a gallery shot, a test) finds the game as a new run of the app does.
 /// </summary>
 /// <remarks>
-/// The singletons (<c>Singleton</c>, <c>MBSingleton</c>, <c>AttachSingleton</c>, the timer manager, the sound player,
-/// the bridge, the shape catalog) are not listed: each checks the world it was made in and makes a fresh one for a
-/// new world. The log is the host's and stays as the host set it.
+/// The singletons made on demand (<c>Singleton</c>, <c>MBSingleton</c>, the timer manager, the sound player) are not
+/// listed: each checks the world it was made in and makes a fresh one for a new world. Those a scene wakes, and the
+/// shape catalog, are let go here, so the last world is not kept reachable through them. The log is the host's and
+/// stays as the host set it. A test finds every assignable static of the engine and the game by reflection and
+/// fails on one that this reset, with the engine's part of it, leaves as a run left it.
 /// </remarks>
 public static class GameStatics
 {
@@ -29,5 +32,9 @@ public static class GameStatics
         ZkUI.Reset();
         ColliderLayer.ResetNames();
         PlatformComponentBase.mClassName = PlatformComponentBase.DefaultClassName;
+        PlatformComponent.ResetInstance();
+        ChessGroupInfo.ResetInstance();
+        AttachSingleton<BattleManage>.ResetInstance();
+        AttachSingleton<TipsManage>.ResetInstance();
     }
 }

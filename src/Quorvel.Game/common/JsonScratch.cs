@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Quorvel.Engine.Diagnostics;
 
 namespace Quorvel.Common;
 
@@ -12,9 +13,11 @@ namespace Quorvel.Common;
 internal static class JsonScratch
 {
     [ThreadStatic]
+    [SurvivesReset("a scratch buffer, emptied by each use")]
     private static ArrayBufferWriter<byte>? _buffer;
 
     [ThreadStatic]
+    [SurvivesReset("a scratch writer, reset onto the buffer by each use")]
     private static Utf8JsonWriter? _writer;
 
     /// <summary>The thread's writer, emptied; what it writes stays readable through <see cref="Written"/> until the next call.</summary>

@@ -1,22 +1,18 @@
+using System.Security.Cryptography;
+
 namespace Quorvel.Common;
 
 /// <summary>
-/// AES-256 (the 128-bit block Rijndael) in ECB mode with PKCS#7 padding, worked in place on the caller's buffer, so
-/// that storing or reading the player record allocates nothing here. The round keys live on the stack of each call.
+/// The record's cipher: AES-256 in ECB mode with PKCS#7 padding, worked in place on the caller's buffer by the
+/// platform's one-shot ECB calls, so that storing or reading the player record makes no copy of its text here.
 /// </summary>
-/// <remarks>
-/// Table look-ups make it variable in time: acceptable, since the key is a local setting and not a secret to guard.
-/// </remarks>
-public static partial class RecordCipher
+public static class RecordCipher
 {
     /// <summary>Bytes of a cipher block.</summary>
     public const int BlockBytes = 16;
 
-    /// <summary>Bytes of an AES-256 key.</summary>
+    /// <summary>Bytes of the record key: 32 give AES-256.</summary>
     public const int KeyBytes = 32;
-
-    private const int Rounds = 14;
-    private const int RoundKeyBytes = BlockBytes * (Rounds + 1);
 
     /// <summary>
     /// Bytes the cipher text of <paramref name="plainLength"/> bytes takes: PKCS#7 always adds 1 to 16 bytes, a
@@ -39,14 +35,8 @@ public static partial class RecordCipher
             throw new ArgumentException(
                 $"a text of {plainLength} bytes needs a buffer of {CipherLength(plainLength)} bytes, not {buffer.Length}", nameof(buffer));
         }
-        Span<byte> roundKeys = stackalloc byte[RoundKeyBytes];
-        ExpandKey(key, roundKeys);
-        byte pad = (byte)(buffer.Length - plainLength);
-        buffer[plainLength..].Fill(pad);
-        for (int at = 0; at < buffer.Length; at += BlockBytes)
-        {
-            EncryptBlock(roundKeys, buffer.Slice(at, BlockBytes));
-        }
+        using Aes aes = Create(key);
+        aes.EncryptEcb(buffer[..plainLength], buffer, PaddingMode.PKCS7);
     }
 
     /// <summary>
@@ -57,16 +47,13 @@ public static partial class RecordCipher
     public static bool TryDecryptInPlace(ReadOnlySpan<byte> key, Span<byte> buffer, out int plainLength)
     {
         plainLength = 0;
-        Span<byte> roundKeys = stackalloc byte[RoundKeyBytes];
-        ExpandKey(key, roundKeys);
+        using Aes aes = Create(key);
         if (buffer.Length == 0 || buffer.Length % BlockBytes != 0)
         {
             return false;
         }
-        for (int at = 0; at < buffer.Length; at += BlockBytes)
-        {
-            DecryptBlock(roundKeys, buffer.Slice(at, BlockBytes));
-        }
+        // the padding is judged here, so that a record under another key is a plain false rather than an exception
+        aes.DecryptEcb(buffer, buffer, PaddingMode.None);
         int pad = buffer[^1];
         if (pad == 0 || pad > BlockBytes)
         {
@@ -83,33 +70,14 @@ public static partial class RecordCipher
         return true;
     }
 
-    private static void EncryptBlock(ReadOnlySpan<byte> roundKeys, Span<byte> state)
+    private static Aes Create(ReadOnlySpan<byte> key)
     {
-        AddRoundKey(state, roundKeys, 0);
-        for (int round = 1; round < Rounds; round++)
+        if (key.Length != KeyBytes)
         {
-            SubBytes(state, SBox);
-            ShiftRows(state);
-            MixColumns(state);
-            AddRoundKey(state, roundKeys, round);
+            throw new ArgumentException($"the record key must be {KeyBytes} bytes, not {key.Length}", nameof(key));
         }
-        SubBytes(state, SBox);
-        ShiftRows(state);
-        AddRoundKey(state, roundKeys, Rounds);
-    }
-
-    private static void DecryptBlock(ReadOnlySpan<byte> roundKeys, Span<byte> state)
-    {
-        AddRoundKey(state, roundKeys, Rounds);
-        for (int round = Rounds - 1; round > 0; round--)
-        {
-            InvShiftRows(state);
-            SubBytes(state, InvSBox);
-            AddRoundKey(state, roundKeys, round);
-            InvMixColumns(state);
-        }
-        InvShiftRows(state);
-        SubBytes(state, InvSBox);
-        AddRoundKey(state, roundKeys, 0);
+        var aes = Aes.Create();
+        aes.SetKey(key);
+        return aes;
     }
 }

@@ -6,6 +6,7 @@ namespace Quorvel.Common;
 public partial class UserData
 {
     private string? _toldProblem;
+    private bool _toldSettings;
 
     /// <summary>
     /// Watches whether saves reach the disk. The first failure tells the player on screen, once; the game keeps
@@ -13,6 +14,7 @@ public partial class UserData
     /// </summary>
     protected override void Update()
     {
+        TellSettingsProblem();
         string? problem = PlayerPrefs.SaveProblem;
         if (problem == null)
         {
@@ -26,5 +28,16 @@ public partial class UserData
         _toldProblem = problem;
         Debug.LogWarning(UISaveNotice.TEXT_PREFIX + problem);
         ZkWindowManage.Ins.Get<UISaveNotice>().Tell(problem);
+    }
+
+    // once, after the record has loaded (a bad key is only found then); a save problem shown later takes its place
+    private void TellSettingsProblem()
+    {
+        if (_toldSettings || !_isLoaded || GameObject.World.Settings.Problem == null)
+        {
+            return;
+        }
+        _toldSettings = true;
+        ZkWindowManage.Ins.Get<UISaveNotice>().Tell(UISaveNotice.SETTINGS_REASON, UISaveNotice.SETTINGS_HEADING);
     }
 }

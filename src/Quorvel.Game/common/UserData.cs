@@ -1,3 +1,4 @@
+using Quorvel.Engine.Storage;
 using ZkFramework;
 
 namespace Quorvel.Common;
@@ -103,13 +104,23 @@ public partial class UserData : MBSingleton<UserData>
 
     private static bool[,] NewBoard() => new bool[Config.ChessboardSize, Config.ChessboardSize];
 
+    // a key of the wrong form is set aside for the built-in one, so a damaged settings file never stops the start
     private string SecretKey()
     {
-        string key = GameObject.World.Settings.Get(SECRET_KEY_SETTING);
-        if (key.Length != DataStorageHelper.KeyBytes || !key.All(char.IsAsciiDigit))
+        GameSettings settings = GameObject.World.Settings;
+        string key = settings.Get(SECRET_KEY_SETTING);
+        if (IsKey(key))
         {
-            throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" must be {DataStorageHelper.KeyBytes} decimal digits");
+            return key;
         }
-        return key;
+        string why = $"must be {RecordCipher.KeyBytes} decimal digits";
+        settings.Refuse(SECRET_KEY_SETTING, why);
+        if (settings.TryGet(SECRET_KEY_SETTING, out string fallback) && IsKey(fallback))
+        {
+            return fallback;
+        }
+        throw new InvalidOperationException($"setting \"{SECRET_KEY_SETTING}\" {why}");
     }
+
+    private static bool IsKey(string key) => key.Length == RecordCipher.KeyBytes && key.All(char.IsAsciiDigit);
 }

@@ -13,6 +13,9 @@ public abstract class AttachSingleton<T> : Component where T : AttachSingleton<T
 
     protected override void Awake() => _instance = (T)this;
 
+    // The reset lets go of the last world's instance, which would otherwise keep that whole world reachable.
+    internal static void ResetInstance() => _instance = null;
+
     protected override void OnDestroy()
     {
         if (_instance == this)

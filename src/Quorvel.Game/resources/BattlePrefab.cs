@@ -51,6 +51,7 @@ public static partial class BattlePrefab
         add.OutlineWidth = 6f;
         LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
+        BuildAnswers(d);
     }, closeLastWindow: false);
 
     private static void BuildTopBar(Transform d)
@@ -76,6 +77,9 @@ public static partial class BattlePrefab
         {
             ChestWidget.Build(boxes.Transform, "Box" + i, Vector2.Zero, 96f).GameObject.SetActive(false);
         }
+
+        // the bar's next goal in words, as the game-over window puts it
+        UiBuilder.Label(t, "NextGoal", new Vector2(BarLeft + BarWidth / 2f, LadderRow - 50f), new Vector2(BarWidth, 40f), "", 30f, Palette.TextDim);
 
         UiBuilder.Button<ZkButton>(t, "Setting", new Vector2(455f, LadderRow), new Vector2(110f, 110f), Icons.Cog, Palette.ButtonSecondary, 54f, icon: true);
         UiBuilder.Label(t, "HighestCaption", new Vector2(-400f, ScoreRow + 30f), new Vector2(220f, 50f), "BEST", 36f, Palette.TextDim);

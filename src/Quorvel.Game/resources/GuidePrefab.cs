@@ -5,9 +5,9 @@ using ZkFramework.UI;
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The tutorial window: a tip panel (over the top bar, later over the board's top rows), a pop-up panel, the box tip and the finger. Neither it nor
-/// the battle screen hides the window below it, so a step shows both; when it closes, the stack gives the mask flag
-/// back to the battle screen.
+/// The tutorial window: a tip panel (over the top bar, later over board rows the step leaves free), a pop-up panel
+/// with the bar of its time, the box tip and the finger. Neither it nor the battle screen hides the window below it,
+/// so a step shows both; when it closes, the stack gives the mask flag back to the battle screen.
 /// </summary>
 public static class GuidePrefab
 {
@@ -17,14 +17,17 @@ public static class GuidePrefab
         // Before points count the tip sits where the (still hidden) top bar will be; from the scoring steps on the
         // window moves it down over the board's top rows, which those steps leave free, so score and ladder show.
         Image tips = UiBuilder.Image(r, "Tips", UIGuide.TipsOverTopBar, new Vector2(1040f, 200f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        LiftAboveDraggedShape(tips.GameObject);
         UiBuilder.Label(tips.Transform, "Text", new Vector2(-80f, 0f), new Vector2(800f, 170f), "", 48f, Palette.Text);
         UiBuilder.Button<ZkButton>(tips.Transform, "Skip", new Vector2(415f, 0f), new Vector2(160f, 100f), "SKIP", Palette.ButtonSecondary, 40f);
 
         Image popup = UiBuilder.Backdrop(r, "Popup", Palette.Backdrop);
         Image window = UiBuilder.Image(popup.Transform, "Window", new Vector2(0f, -1200f), new Vector2(860f, 520f), Sprites.Panel, Palette.PanelTint);
-        UiBuilder.Label(window.Transform, "Text", Vector2.Zero, new Vector2(780f, 440f), "", 60f, Palette.Text);
+        UiBuilder.Label(window.Transform, "Text", new Vector2(0f, 20f), new Vector2(780f, 400f), "", 60f, Palette.Text);
+        WindowParts.Bar(window.Transform, "Timer", new Vector2(0f, -205f), new Vector2(600f, 24f), Palette.AccentCool).FillAmount = 1f;
 
         Image boxTips = UiBuilder.Image(r, "PutBoxTips", UIGuide.TipsOverTopBar, new Vector2(1040f, 200f), Sprites.Panel, Palette.PanelTint, UiBuilder.Top);
+        LiftAboveDraggedShape(boxTips.GameObject);
         UiBuilder.Label(boxTips.Transform, "Text", Vector2.Zero, new Vector2(960f, 170f), "", 48f, Palette.Text);
 
         Text finger = UiBuilder.Icon(r, "Finger", Vector2.Zero, 140f, Icons.HandUp, Palette.Text);
@@ -33,4 +36,15 @@ public static class GuidePrefab
         lift.SortingOrder = 25;
         finger.GameObject.SetActive(false);
     }, closeLastWindow: false);
+
+    /// <summary>Sorting order of the tip panels: above a dragged shape (20), under the finger (25).</summary>
+    public const int TipsSortingOrder = 21;
+
+    // A shape dragged past a tip goes under it, so the text stays readable.
+    private static void LiftAboveDraggedShape(GameObject panel)
+    {
+        Canvas lift = panel.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = TipsSortingOrder;
+    }
 }

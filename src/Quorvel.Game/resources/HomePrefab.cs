@@ -22,6 +22,7 @@ public static class HomePrefab
 
         Corner(d, "Store", new Vector2(-410f, 820f), Icons.Store, Palette.Positive);
         Corner(d, "Setting", new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
+        GoldCounter(d, new Vector2(-225f, 820f));
 
         SplashPrefab.Logo(d, new Vector2(0f, 705f), 84f);
         Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 515f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
@@ -64,6 +65,14 @@ public static class HomePrefab
         Text num = UiBuilder.Label(b, "ProgressNum", new Vector2(20f, -190f), new Vector2(400f, 56f), "0/100", 44f, Palette.Text);
         num.OutlineWidth = 3f;
         num.OutlineColor = Palette.Panel;
+    }
+
+    // The player's gold beside the store that offers more of it.
+    private static void GoldCounter(Transform d, Vector2 position)
+    {
+        UiBuilder.Image(d, "GoldBox", position, new Vector2(190f, 90f), Sprites.Counter, Color.White);
+        UiBuilder.Image(d, "GoldIcon", position + new Vector2(-62f, 0f), new Vector2(76f, 76f), Sprites.GoldIcon, Color.White).PreserveAspect = true;
+        UiBuilder.Label(d, "Gold", position + new Vector2(30f, 0f), new Vector2(120f, 80f), "0", 50f, Palette.Text);
     }
 
     private static void Corner(Transform d, string name, Vector2 position, string glyph, Color colour) =>

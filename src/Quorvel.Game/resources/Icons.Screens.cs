@@ -4,6 +4,7 @@ public static partial class Icons
 {
     public const string Home = "\uf015";
     public const string Sound = "\uf028";
+    public const string SoundOff = "\uf026";
     public const string Vibration = "\uf10b";
     public const string Calendar = "\uf073";
     public const string Store = "\uf07a";

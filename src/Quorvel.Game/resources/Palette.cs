@@ -90,8 +90,8 @@ public static class Palette
     };
 
     /// <summary>
-    /// The glow of the cells a tutorial step points at. A lime that no block wears, so a target never reads as a
-    /// block already lying there.
+    /// The glow of the cells a tutorial step points at: white light, which no block wears, so a target never
+    /// reads as a block already lying there (a lime one, dimmed by its pulse, looked like the green block).
     /// </summary>
-    public static readonly Color TargetGlow = Color.FromBytes(200, 255, 80);
+    public static readonly Color TargetGlow = Color.White;
 }

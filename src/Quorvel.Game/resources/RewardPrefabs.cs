@@ -28,9 +28,11 @@ public static class RewardPrefabs
         UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f));
         UIBox box = ChestWidget.Build(r, "Box", new Vector2(0f, 60f), 380f);
         box.GetComponent<ZkButton>()!.Interactable = false;
-        Text add = UiBuilder.Label(r, "AddNum", new Vector2(0f, -250f), new Vector2(700f, 170f), "+0", 140f, Palette.Accent);
+        Text add = UiBuilder.Label(r, "AddNum", new Vector2(50f, -250f), new Vector2(600f, 170f), "+0", 140f, Palette.Accent);
         add.OutlineColor = Palette.Outline;
         add.OutlineWidth = 6f;
+        // what the amount is: a coin or a key, set for each chest
+        UiBuilder.Image(add.Transform, "Icon", new Vector2(-170f, 0f), new Vector2(130f, 130f), Sprites.GoldIcon, Color.White).PreserveAspect = true;
         // a celebration over the screen it rewards: the battle screen's key counter stays in sight for its keys
     }, closeLastWindow: false);
 
@@ -44,9 +46,11 @@ public static class RewardPrefabs
         UiBuilder.Label(w, "Title", new Vector2(0f, 290f), new Vector2(760f, 100f), "TREASURE CHEST", 64f, Palette.Accent);
         UiBuilder.Image(w, "Chest", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestGold, Color.White);
         UiBuilder.Image(w, "ChestLid", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestLidClosed, Color.White);
-        UiBuilder.Label(w, "OpenNum", new Vector2(0f, -70f), new Vector2(780f, 140f), UIBoxExplain.OPEN_NUM_TEXT + "10", 46f, Palette.Text);
+        UiBuilder.Label(w, "Keys", new Vector2(0f, -45f), new Vector2(780f, 70f), "", 46f, Palette.Text);
+        UiBuilder.Label(w, "OpenNum", new Vector2(0f, -125f), new Vector2(780f, 60f), UIBoxExplain.OPEN_NUM_TEXT + "10", 40f, Palette.TextDim);
         UiBuilder.Button<ZkButton>(w, "Close", new Vector2(0f, -260f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
-    });
+        // dims the screen it explains, as every pop-up does
+    }, closeLastWindow: false);
 
     private static Prefab UpLevel() => UiBuilder.Window<UIUpLevel>(PopupOrder, (root, _) =>
     {
@@ -79,9 +83,12 @@ public static class RewardPrefabs
         UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
         UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
         UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);
+        // said when a video fails or does not come; the window stays open for another try
+        UiBuilder.Label(w, "Notice", new Vector2(0f, -218f), new Vector2(720f, 50f), UIRewardVideo.NO_VIDEO_TEXT, 40f, Palette.Weekend).GameObject.SetActive(false);
         ZkButton play = UiBuilder.Button<ZkButton>(w, "Play", new Vector2(0f, -320f), new Vector2(480f, 150f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);
         UiBuilder.Label(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "WATCH", 64f, Palette.Text);
         UiBuilder.Button<ZkButton>(w, "Close", new Vector2(360f, 400f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
-    });
+        // the screen beneath stays in sight, dimmed, and its shapes wait while the offer is up
+    }, isMask: true, closeLastWindow: false);
 }

@@ -28,7 +28,7 @@ public static class SettingPrefab
         WindowParts.RoundButton(d, "CloseBtn", new Vector2(PanelWidth / 2f - 40f, PanelTop + 10f), 120f, Icons.Close, Palette.ButtonSecondary);
 
         Switch(d, "Audio", new Vector2(0f, 190f), Icons.Sound, "Sound");
-        Switch(d, "Vibration", new Vector2(0f, 10f), Icons.Vibration, "Vibration");
+        Switch(d, "Vibration", new Vector2(0f, 10f), Icons.Vibration, UISetting.VIBRATION_TEXT);
 
         WideButton(d, "HomeBtn", new Vector2(0f, -190f), Icons.Home, "HOME", Palette.ButtonSecondary);
         WideButton(d, "RefreshBtn", new Vector2(0f, -380f), Icons.Refresh, "RESTART", Palette.ButtonPrimary);

@@ -81,7 +81,7 @@ public static class SettlementPrefab
         level.StateSprites = Sprites.Trophies;
         level.state = 0;
         UiBuilder.Label(n, "RewardScore", new Vector2(250f, -90f), new Vector2(220f, 70f), "0", 58f, Palette.Text);
-        UiBuilder.Label(n, "RewardUnit", new Vector2(250f, -134f), new Vector2(220f, 40f), "POINTS", 30f, Palette.TextDim);
+        UiBuilder.Label(n, "RewardUnit", new Vector2(250f, -134f), new Vector2(220f, 40f), LadderGoal.TO_GO, 30f, Palette.TextDim);
     }
 
     private static void MaxLevel(Transform w)

@@ -74,19 +74,29 @@ public static class UiBuilder
         GameObject go = Node(parent, name, position, size, anchor);
         Text text = go.AddComponent<Text>();
         text.Content = content;
-        text.FontSize = fontSize;
+        text.FontSize = MathF.Max(fontSize, SmallestFontSize);
         text.Color = color;
         text.Alignment = alignment;
-        // words wrap inside the label's box, and a text too long for it shrinks, down to half its size, to stay inside
+        // words wrap inside the label's box, and a text too long for it shrinks, down to half its size, to stay
+        // inside, but never below the smallest size
         text.ShrinkToFit = true;
-        text.MinFontSize = fontSize * 0.5f;
+        text.MinFontSize = MathF.Max(text.FontSize * 0.5f, SmallestFontSize);
         return text;
     }
+
+    /// <summary>
+    /// The smallest size of any label, in canvas units: 13 pixels in the smallest window (360 x 640), where
+    /// the captions under buttons were too small to read.
+    /// </summary>
+    public const float SmallestFontSize = 39f;
 
     /// <summary>A glyph of the icon font (see <see cref="Icons"/>).</summary>
     public static Text Icon(Transform parent, string name, Vector2 position, float size, string glyph, Color color)
     {
         Text text = Label(parent, name, position, new Vector2(size, size), glyph, size * 0.8f, color);
+        // a glyph is a picture sized to its box, not words to read: the smallest text size is not for it
+        text.FontSize = size * 0.8f;
+        text.MinFontSize = text.FontSize * 0.5f;
         text.IconFont = true;
         return text;
     }

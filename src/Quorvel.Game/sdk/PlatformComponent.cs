@@ -14,6 +14,9 @@ public class PlatformComponent : PlatformComponentBase
             ? _instance
             : null;
 
+    // The reset lets go of the last world's bridge, which would otherwise keep that whole world reachable.
+    internal static void ResetInstance() => _instance = null;
+
     protected override void Awake()
     {
         if (Instance != null)

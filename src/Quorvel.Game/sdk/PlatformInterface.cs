@@ -14,6 +14,9 @@ public class PlatformInterface
 
     public virtual void Vibrate(int time) { }
 
+    /// <summary>What the player calls this device's vibration, for the settings window's switch.</summary>
+    public virtual string VibrationName => "Vibration";
+
     public virtual void CheckVersion() { }
 
     public virtual bool IsIphoneX() => false;

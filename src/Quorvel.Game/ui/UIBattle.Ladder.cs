@@ -22,6 +22,7 @@ public partial class UIBattle
     private Transform? _keyImage;
     private Vector3 _keyPosition;
     private float _shownFill;
+    private Text? _nextGoal;
     // the level and the day's points up to which the ladder's chests are paid
     private int _ladderLevel;
     private int _ladderPoints;
@@ -40,6 +41,7 @@ public partial class UIBattle
         _dailyTotalScore = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Top/ProgressBar");
         _dailyTotalEffect = _dailyTotalScore.Transform.GetChild(0);
         _dailyTotalWidth = _dailyTotalScore.GetComponent<RectTransform>()!.SizeDelta.X;
+        _nextGoal = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/NextGoal");
         _keyImage = Transform.Find("KeyImage");
         _keyPosition = _keyImage!.LocalPosition;
         Transform row = _dailyTotalScore.Transform.Find("Box")!;
@@ -162,6 +164,7 @@ public partial class UIBattle
         {
             return;
         }
+        ShowNextGoal(row, score);
         Image bar = _dailyTotalScore!;
         bar.KillTweens();
         float fill = Math.Clamp(score / (float)row.Fraction, 0f, 1f);
@@ -172,6 +175,10 @@ public partial class UIBattle
         }
         Tween.To(() => _shownFill, SetFill, fill, ScoreCountSeconds).SetTarget(bar);
     }
+
+    // The goal shows its final figure at once, while the bar still fills towards it.
+    private void ShowNextGoal(DLevel row, int score) =>
+        _nextGoal!.Content = UserData.Ins.DailyLevel >= Config.MaxLevel ? LadderGoal.TOP_LEVEL : LadderGoal.Of(row, score).Line;
 
     private void SetFill(float fill)
     {

@@ -13,6 +13,10 @@ public partial class UIBattle
         if (UserData.Ins.Gold > 0)
         {
             SetRotateState(!Config.IsRotate);
+            if (Config.IsRotate)
+            {
+                ShowRotateTipOnce();
+            }
         }
     }
 

@@ -54,6 +54,7 @@ public partial class UIBattle : ZkWindow
         FindGatedParts();
         FindLadder();
         FindCombo();
+        FindAnswers();
         _addScore.GameObject.SetActive(false);
         _groupBoxTips.SetActive(false);
 

@@ -15,6 +15,7 @@ public class UIGuide : ZkWindow
     private Transform? _popupWindow;
     private Text? _popupText;
     private Text? _putBoxTips;
+    private Image? _popupTimer;
     private Transform? _finger;
     private readonly Vector3[] _popupWindowPosition = new Vector3[2];
     private float _popupMaskAlpha = 1f;
@@ -30,8 +31,11 @@ public class UIGuide : ZkWindow
     /// <summary>The tip panels' place (from the window's top edge) while the top bar is still away.</summary>
     public static readonly Vector2 TipsOverTopBar = new(0f, -180f);
 
-    /// <summary>Their place once points count: over the board's two top rows, clear of the top bar and its ladder.</summary>
-    public static readonly Vector2 TipsOverBoard = new(0f, -455f);
+    /// <summary>Their place once points count when the step leaves the board's top rows free (see <see cref="GuideTipsPlace"/>).</summary>
+    public static readonly Vector2 TipsOverBoard = GuideTipsPlace.OverTopRows;
+
+    /// <summary>Seconds a pop-up step shows before the tutorial goes on by itself; its bar runs down meanwhile.</summary>
+    public const float PopupSeconds = 3f;
 
     public UIGuide()
     {
@@ -51,6 +55,7 @@ public class UIGuide : ZkWindow
         _popupWindow = Transform.Find("Popup/Window");
         _popupText = Expand.GetComponentInChildren<Text>(Transform, "Popup/Window/Text");
         _putBoxTips = Expand.GetComponentInChildren<Text>(Transform, "PutBoxTips/Text");
+        _popupTimer = Expand.GetComponentInChildren<Image>(Transform, "Popup/Window/Timer");
         _finger = Transform.Find("Finger");
         _popupWindowPosition[0] = _popupWindow!.LocalPosition;
         _popupWindowPosition[1] = new Vector3(0f, 150f, 0f);
@@ -88,7 +93,9 @@ public class UIGuide : ZkWindow
         tipsText.SizeDelta = skip ? _tipsTextSize : new Vector2(_tipsTextSize.X + 2f * besideSkip, _tipsTextSize.Y);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
-        Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop ? TipsOverBoard : TipsOverTopBar;
+        Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop && guide != null
+            ? GuideTipsPlace.For(guide, UserData.Ins.ChessboardInfo)
+            : TipsOverTopBar;
         tips.GetComponent<RectTransform>()!.AnchoredPosition = place;
         boxTips.GetComponent<RectTransform>()!.AnchoredPosition = place;
         if (text.Length == 0)
@@ -195,10 +202,15 @@ public class UIGuide : ZkWindow
         _popupWindow!.LocalPosition = _popupWindowPosition[0];
         mask.KillTweens();
         mask.Color = mask.Color.WithAlpha(0f);
+        // the bar runs down over the pop-up's time, so the player sees that the tutorial goes on by itself
+        Image timer = _popupTimer!;
+        timer.KillTweens();
+        timer.FillAmount = 1f;
+        Tween.To(() => timer.FillAmount, v => timer.FillAmount = v, 0f, PopupSeconds).SetEase(Ease.Linear).SetTarget(timer);
         Tween.Sequence()
             .Append(mask.TweenFade(_popupMaskAlpha, 0.3f))
             .Insert(0f, _popupWindow.TweenLocalMove(_popupWindowPosition[1], 0.6f).SetEase(Ease.OutBack))
-            .InsertCallback(3f, DelayClose);
+            .InsertCallback(PopupSeconds, DelayClose);
         _popupHolds = true;
         ZkWindowManage.Ins.IsShowMaskWindow = true;
     }

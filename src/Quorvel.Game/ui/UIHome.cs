@@ -19,6 +19,7 @@ public class UIHome : ZkWindow
     private Image? _boxProgress;
     private Text? _boxProgressNum;
     private Text? _best;
+    private Text? _gold;
 
     public UIHome()
     {
@@ -33,6 +34,7 @@ public class UIHome : ZkWindow
         _boxProgress = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/ProgressBar");
         _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Box/ProgressNum");
         _best = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Best");
+        _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
         Listen("Dynamic/Box", OnClickBox);
         Listen("Dynamic/Start", OnClickStart);
         Listen("Dynamic/Setting", OnClickSetting);
@@ -40,11 +42,13 @@ public class UIHome : ZkWindow
         Listen("Dynamic/Calendar", OnClickCalendar);
         Listen("Dynamic/Store", OnClickStore);
         UserData.Ins.OnGem += OnKey;
+        UserData.Ins.OnGold += OnGold;
     }
 
     protected override void OnShow()
     {
         OnKey(UserData.Ins.Gem);
+        OnGold(UserData.Ins.Gold);
         _best!.Content = "BEST  " + UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -66,6 +70,9 @@ public class UIHome : ZkWindow
             highlight.GameObject.SetActive(false);
         }
     }
+
+    /// <summary>Shows the player's gold, which the chest and the store add to.</summary>
+    public void OnGold(int gold) => _gold!.Content = gold.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Home's first frame in a run asks for the bottom banner; nothing hides it again.</summary>
     protected override void Start() =>

@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
+using Quorvel.Prefabs;
 using Quorvel.UI.Component;
 using ZkFramework;
 using ZkFramework.UI;
@@ -19,6 +20,7 @@ public class UIOpenBox : ZkWindow
 
     private UIBox? _box;
     private Text? _addNum;
+    private Image? _addIcon;
     private Image? _mask;
     private float _maskAlpha;
 
@@ -29,6 +31,7 @@ public class UIOpenBox : ZkWindow
     {
         _box = Expand.GetComponentInChildren<UIBox>(Transform, "Box");
         _addNum = Expand.GetComponentInChildren<Text>(Transform, "AddNum");
+        _addIcon = Expand.GetComponentInChildren<Image>(Transform, "AddNum/Icon");
         _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
         _maskAlpha = _mask.Color.A;
         _box.Init().SetType(1).OnOpen(OnOpen).SetOpenData(0f);
@@ -47,6 +50,7 @@ public class UIOpenBox : ZkWindow
         box.TryOpen(1f);
         _addNum!.GameObject.SetActive(false);
         _addNum.Content = "+" + rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _addIcon!.Sprite = rewardType == PropType.Gold ? Sprites.GoldIcon : Sprites.KeyIcon;
         Timer.Create(1f, ShowNum);
         if (UserData.Ins.Guide <= Config.GuideUnlockGroupBox)
         {

@@ -14,6 +14,12 @@ public class UISaveNotice : ZkWindow
     /// <summary>The first words of the notice; the reason follows.</summary>
     public const string TEXT_PREFIX = "Progress can't be saved: ";
 
+    /// <summary>The heading when the settings file beside the game could not be used as it is.</summary>
+    public const string SETTINGS_HEADING = "Settings file has errors: ";
+
+    /// <summary>What the player is told after that heading; the log names the file and each fault.</summary>
+    public const string SETTINGS_REASON = "the game uses its default values";
+
     /// <summary>Seconds the banner stays before it leaves.</summary>
     public const float ShowSeconds = 6f;
 
@@ -22,16 +28,23 @@ public class UISaveNotice : ZkWindow
 
     private RectTransform? _window;
     private Text? _text;
+    private Text? _title;
+    private string _heading = TEXT_PREFIX;
     private CanvasGroup? _group;
     private float _restY;
 
     /// <summary>What the banner says now, heading and reason in one line.</summary>
-    public string Message => TEXT_PREFIX + (_text?.Content ?? string.Empty);
+    public string Message => _heading + (_text?.Content ?? string.Empty);
 
     /// <summary>Shows the banner with <paramref name="reason"/> (for example "the folder is read-only").</summary>
-    public void Tell(string reason)
+    public void Tell(string reason) => Tell(reason, TEXT_PREFIX);
+
+    /// <summary>Shows the banner with another heading than the save's, for another file the game could not use.</summary>
+    public void Tell(string reason, string heading)
     {
         Init();
+        _heading = heading;
+        _title!.Content = heading.TrimEnd();
         _text!.Content = reason;
         if (IsShow)
         {
@@ -46,6 +59,7 @@ public class UISaveNotice : ZkWindow
         _window = Transform.Find("Window")!.GameObject.GetComponent<RectTransform>();
         _restY = _window!.AnchoredPosition.Y;
         _text = Expand.GetComponentInChildren<Text>(Transform, "Window/Text");
+        _title = Expand.GetComponentInChildren<Text>(Transform, "Window/Title");
         _group = GetComponent<CanvasGroup>();
     }
 

@@ -1,6 +1,7 @@
 using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
@@ -24,6 +25,11 @@ public class UISetting : ZkWindow
     private Image? _mask;
     private Transform? _window;
     private float _maskAlpha = 1f;
+    private Text? _audioIcon;
+    private Text? _vibrationCaption;
+
+    /// <summary>The vibration switch's caption where the device does not name it.</summary>
+    public const string VIBRATION_TEXT = "Vibration";
 
     public UISetting()
     {
@@ -37,6 +43,8 @@ public class UISetting : ZkWindow
         {
             _audioOn!.SetActive(value);
             _audioOff!.SetActive(!value);
+            // the speaker falls silent with the switch
+            _audioIcon!.Content = value ? Icons.Sound : Icons.SoundOff;
             SoundManage.Ins.IsPlayEffect = value;
         }
     }
@@ -58,6 +66,8 @@ public class UISetting : ZkWindow
         _bgMin = Transform.Find("Window/bgMin")!.GameObject;
         _audioOn = Transform.Find("Window/Dynamic/Audio/ON")!.GameObject;
         _audioOff = Transform.Find("Window/Dynamic/Audio/OFF")!.GameObject;
+        _audioIcon = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Audio/Icon");
+        _vibrationCaption = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Vibration/Caption");
         _vibrationOn = Transform.Find("Window/Dynamic/Vibration/ON")!.GameObject;
         _vibrationOff = Transform.Find("Window/Dynamic/Vibration/OFF")!.GameObject;
         _homeBtn = Transform.Find("Window/Dynamic/HomeBtn")!.GameObject;
@@ -85,6 +95,7 @@ public class UISetting : ZkWindow
         _refreshBtn!.SetActive(!isMin);
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
+        _vibrationCaption!.Content = PlatformComponent.Instance?.Platform.VibrationName ?? VIBRATION_TEXT;
 
         PopupAnimation.Play(_mask!, _window!, _maskAlpha);
     }

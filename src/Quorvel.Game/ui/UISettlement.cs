@@ -19,8 +19,8 @@ public class UISettlement : ZkWindow
     public const string TITLE_2 = "New Record!";
 
     /// <summary>Captions over the ladder progress: the next goal is a chest, or the level itself.</summary>
-    public const string NEXT_CHEST = "NEXT CHEST";
-    public const string NEXT_LEVEL = "NEXT LEVEL";
+    public const string NEXT_CHEST = LadderGoal.NEXT_CHEST;
+    public const string NEXT_LEVEL = LadderGoal.NEXT_LEVEL;
 
     private CanvasGroup? _canvasGroup;
     private GameObject? _window;
@@ -158,38 +158,21 @@ public class UISettlement : ZkWindow
     /// </summary>
     public static bool IsNewRecord(UserData data) => data.Score > 0 && data.Score >= data.HighestScore;
 
-    // The first chest of the day's level not yet reached; past the last chest, the level itself.
+    // The first chest of the day's level not yet reached, or past the last chest the level itself, with the
+    // points still missing: the words of the battle screen's top bar, so the two never read differently.
     private void ShowNextGoal(UserData data)
     {
         DLevel row = LevelTable.Ins.Get(data.DailyLevel)
             ?? throw new InvalidOperationException($"content: level {data.DailyLevel}: missing from the level table");
         int total = data.DailyTotalScore;
-        int? threshold = null;
-        foreach (int t in row.Box)
-        {
-            if (total < t)
-            {
-                threshold = t;
-                break;
-            }
-        }
-        if (threshold is int next)
-        {
-            SetProgress(total / (float)next);
-            _rewardScore!.Content = Decimal(next);
-            _box!.SetActive(true);
-            _level!.GameObject.SetActive(false);
-            _caption!.Content = NEXT_CHEST;
-            _rewardUnit!.Content = "POINTS";
-            return;
-        }
-        _box!.SetActive(false);
-        SetProgress(total / (float)row.Fraction);
-        _rewardScore!.Content = Decimal(row.Fraction - total);
-        _level!.state = data.DailyLevel;
-        _level.GameObject.SetActive(true);
-        _caption!.Content = NEXT_LEVEL;
-        _rewardUnit!.Content = "TO GO";
+        LadderGoal goal = LadderGoal.Of(row, total);
+        SetProgress(total / (float)goal.Target);
+        _rewardScore!.Content = goal.MissingText;
+        _box!.SetActive(goal.IsChest);
+        _level!.GameObject.SetActive(!goal.IsChest);
+        _level.state = data.DailyLevel;
+        _caption!.Content = goal.Caption;
+        _rewardUnit!.Content = LadderGoal.TO_GO;
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,9 +1,13 @@
+using ZkFramework.UI;
+
 namespace Quorvel.UI;
 
 /// <summary>The battle screen's offer of one gold for a video.</summary>
 public class UIWatchAd : UIRewardVideo
 {
     public override void OnClickPlay() => RequestVideo(PlaceId.sp1);
+
+    protected override Transform? GoldCounter() => ZkWindowManage.Ins.Get<UIBattle>().Transform.Find("Dynamic/GoldIcon");
 
     public override void OnClickClose()
     {

@@ -61,4 +61,59 @@ public sealed class AnalyticsFileTests : IDisposable
 
         Assert.Equal(new[] { "kept" }, File.ReadAllLines(file.Path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
     }
+
+    [Fact]
+    public void AFileGrownPastItsSize_BecomesTheOneOlderFile_AndNewEventsStartANewOne()
+    {
+        string path = _temp.File(AnalyticsFile.FileName);
+        var file = new AnalyticsFile(path);
+        string longName = new('e', 64 * 1024);
+
+        // 130 lines of some 64 KiB: the 128th no longer fits under 8 MiB
+        for (int i = 0; i < 130; i++)
+        {
+            Assert.True(file.Append($"{i}_{longName}"));
+        }
+
+        string[] older = File.ReadAllLines(path + ".1");
+        string[] current = File.ReadAllLines(path);
+        Assert.True(new FileInfo(path + ".1").Length <= 8L * 1024 * 1024, "the older file passed its 8 MiB");
+        Assert.Equal(130, older.Length + current.Length);
+        Assert.StartsWith("0_", JsonDocument.Parse(older[0]).RootElement.GetProperty("event").GetString());
+        Assert.StartsWith("129_", JsonDocument.Parse(current[^1]).RootElement.GetProperty("event").GetString());
+        Assert.Equal(new[] { AnalyticsFile.FileName, AnalyticsFile.FileName + ".1" }, _temp.FileNames());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ALinkInPlaceOfTheFile_IsNeverAppendedThrough_AndTheEventIsDroppedWithAWarning()
+    {
+        using var outside = new TempFolder();
+        using var log = new LogCapture();
+        string target = outside.File("victim.txt");
+        File.WriteAllText(target, "untouched\n");
+        string path = _temp.File(AnalyticsFile.FileName);
+        File.CreateSymbolicLink(path, target);
+
+        bool written = new AnalyticsFile(path).Append("game_begin_1");
+
+        Assert.False(written);
+        Assert.Equal("untouched\n", File.ReadAllText(target));
+        Assert.Contains(log.Texts, t => t.Contains(path, StringComparison.Ordinal) && t.Contains("link", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void APipeInPlaceOfTheFile_DoesNotHoldTheGame()
+    {
+        using var log = new LogCapture();
+        string path = _temp.File(AnalyticsFile.FileName);
+        NamedPipe.Make(path);
+
+        bool written = NamedPipe.WithinPatience("writing an event", path, () => new AnalyticsFile(path).Append("game_begin_1"));
+
+        Assert.False(written);
+        Assert.True(NamedPipe.IsPipe(path));
+        Assert.Contains(log.Texts, t => t.Contains(path, StringComparison.Ordinal));
+    }
 }

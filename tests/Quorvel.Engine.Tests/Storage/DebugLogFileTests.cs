@@ -12,7 +12,7 @@ public sealed class DebugLogFileTests : IDisposable
         Debug.SetLogFile(null);
         _quiet.Dispose();
         _folder.Dispose();
-        Statics.ResetAll();
+        EngineStatics.ResetAll();
     }
 
     [Fact]

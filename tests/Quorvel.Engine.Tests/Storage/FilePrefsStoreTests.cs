@@ -19,7 +19,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         _log.Dispose();
         _folder.Dispose();
-        Statics.ResetAll();
+        EngineStatics.ResetAll();
     }
 
     [Fact]

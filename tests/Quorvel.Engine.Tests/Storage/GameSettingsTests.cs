@@ -6,6 +6,9 @@ namespace Quorvel.Engine.Tests.Storage;
 public sealed class GameSettingsTests : IDisposable
 {
     private const string Secret = "98765432109876543210987654321098";
+    private const string DefaultKey = "11111111112222222222333333333344";
+
+    private static readonly Dictionary<string, string> Defaults = new() { ["RecordKey"] = DefaultKey, ["StoreLink"] = "https://example.org/default" };
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
@@ -69,18 +72,75 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData($$"""{"RecordKey": "{{Secret}}""")]
-    [InlineData($$"""{"RecordKey": "{{Secret}}", "Count": 5}""")]
-    [InlineData($$"""{"RecordKey": "{{Secret}}", "RecordKey": "{{Secret}}"}""")]
-    [InlineData($$"""["{{Secret}}"]""")]
-    [InlineData($$"""{"RecordKey": "{{Secret}}" "More": "x"}""")]
-    public void ABadFile_FailsClearly_WithoutShowingValues(string content)
+    [InlineData($$"""{"RecordKey": "{{Secret}}""", "not valid JSON")]
+    [InlineData($$"""{"RecordKey": "{{Secret}}", "RecordKey": "{{Secret}}"}""", "more than once")]
+    [InlineData($$"""["{{Secret}}"]""", "one JSON object")]
+    [InlineData($$"""{"RecordKey": "{{Secret}}" "More": "x"}""", "not valid JSON")]
+    [InlineData("", "not valid JSON")]
+    public void ABadFile_GivesTheDefaults_AndOneWarningNamingTheFileAndTheFault_WithoutShowingValues(string content, string fault)
     {
-        var e = Assert.Throws<InvalidDataException>(() => FromFile(content));
+        var settings = FromFile(content, Defaults);
 
-        Assert.Contains("settings.json", e.Message);
-        Assert.DoesNotContain(Secret, e.ToString());
-        Assert.Empty(_log.Messages);
+        Assert.Equal(DefaultKey, settings.Get("RecordKey"));
+        Assert.Equal("https://example.org/default", settings.Get("StoreLink"));
+        string warning = Assert.Single(_log.Texts);
+        Assert.Contains(_folder.File("settings.json"), warning);
+        Assert.Contains(fault, warning);
+        Assert.Contains(fault, settings.Problem);
+        Assert.DoesNotContain(Secret, warning);
+    }
+
+    [Theory]
+    [InlineData($$"""{"RecordKey": "{{Secret}}", "StoreLink": "https://example.org/app", "Count": 5}""", "\"Count\" must be a string, not Number", Secret)]
+    [InlineData("""{"RecordKey": 5, "StoreLink": "https://example.org/app"}""", "\"RecordKey\" must be a string", DefaultKey)]
+    [InlineData("""{"StoreLink": "https://example.org/app"}""", "\"RecordKey\" is missing", DefaultKey)]
+    public void AKeyMissingOrOfTheWrongKind_TakesItsDefault_AndTheRestOfTheFileIsKept(string content, string fault, string key)
+    {
+        var settings = FromFile(content, Defaults);
+
+        Assert.Equal(key, settings.Get("RecordKey"));
+        Assert.Equal("https://example.org/app", settings.Get("StoreLink"));
+        Assert.Contains(fault, Assert.Single(_log.Texts));
+        Assert.False(settings.TryGet("Count", out _));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileThatIsNotARegularFile_OrTooLarge_IsNotRead_AndTheDefaultsAreUsed()
+    {
+        string pipe = _folder.File("pipe.json");
+        NamedPipe.Make(pipe);
+        string large = _folder.File("large.json");
+        File.WriteAllText(large, $$"""{"RecordKey": "{{Secret}}", "Pad": "{{new string(' ', GameSettings.MaxFileBytes)}}"}""");
+        string link = _folder.File("link.json");
+        File.CreateSymbolicLink(link, large);
+        string invalidUtf8 = _folder.File("bytes.json");
+        File.WriteAllBytes(invalidUtf8, [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'"', (byte)'"', (byte)'}']);
+
+        foreach (var (path, fault) in new[] { (pipe, "not a regular file"), (large, "more than the"), (link, "not a regular file"), (invalidUtf8, "not UTF-8") })
+        {
+            _log.Clear();
+            GameSettings settings = NamedPipe.WithinPatience("reading the settings", path, () => new GameSettings(path, _ => null, Defaults));
+
+            Assert.Equal(DefaultKey, settings.Get("RecordKey"));
+            Assert.Contains(fault, Assert.Single(_log.Texts));
+        }
+    }
+
+    [Fact]
+    public void ARefusedValue_GivesWayToItsDefault_NamingWhereItCameFrom()
+    {
+        _environment["QUORVEL_RECORD_KEY"] = "not digits";
+        var settings = FromFile($$"""{"RecordKey": "{{Secret}}", "StoreLink": "x"}""", Defaults);
+
+        settings.Refuse("RecordKey", "must be digits");
+        settings.Refuse("StoreLink", "is no link");
+
+        Assert.Equal(DefaultKey, settings.Get("RecordKey"));
+        Assert.Equal("https://example.org/default", settings.Get("StoreLink"));
+        Assert.Equal("setting \"RecordKey\" from QUORVEL_RECORD_KEY must be digits; setting \"StoreLink\" in settings.json is no link", settings.Problem);
+        Assert.Equal(2, _log.Texts.Count);
+        Assert.DoesNotContain(Secret, string.Join("\n", _log.Texts));
     }
 
     [Theory]
@@ -129,10 +189,10 @@ public sealed class GameSettingsTests : IDisposable
         }
     }
 
-    private GameSettings FromFile(string content)
+    private GameSettings FromFile(string content, IReadOnlyDictionary<string, string>? defaults = null)
     {
         string path = _folder.File("settings.json");
         File.WriteAllText(path, content);
-        return new GameSettings(path, name => _environment.GetValueOrDefault(name));
+        return new GameSettings(path, name => _environment.GetValueOrDefault(name), defaults);
     }
 }

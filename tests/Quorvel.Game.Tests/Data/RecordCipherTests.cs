@@ -3,7 +3,8 @@ using Quorvel.Common;
 
 namespace Quorvel.Game.Tests.Data;
 
-// The system's AES is the reference here: the game's own cipher must give its bytes exactly, and fail where it fails.
+// The system's AES with its own padding check is the reference here: the record's in-place cipher must give its
+// bytes exactly, and refuse what it refuses.
 public class RecordCipherTests
 {
     [Fact]

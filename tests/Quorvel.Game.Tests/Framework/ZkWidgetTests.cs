@@ -12,11 +12,14 @@ namespace Quorvel.Game.Tests.Framework;
 public class ZkWidgetTests
 {
     private static readonly Sprite[] ThreeSprites = { new("s0"), new("s1"), new("s2") };
-    private readonly HeadlessHost _host = new(540, 960);
+    private readonly HeadlessHost _host;
     private readonly Canvas _canvas;
 
     public ZkWidgetTests()
     {
+        // the game sets a global button click at start-up; these widgets start from none
+        Statics.ResetAll();
+        _host = new HeadlessHost(540, 960);
         new GameObject("Main Camera").AddComponent<Camera>().OrthographicSize = 9.6f;
         _canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }

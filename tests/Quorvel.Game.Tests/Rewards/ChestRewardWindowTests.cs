@@ -28,6 +28,7 @@ public class ChestRewardWindowTests
         game.Advance(0.2f);
         Assert.True(amount.GameObject.ActiveSelf);
         Assert.Equal("+12", amount.Content);
+        Assert.Equal(Prefabs.Sprites.GoldIcon, window.Transform.Find("AddNum/Icon")!.GameObject.GetComponent<Image>()!.Sprite);
         Assert.Equal(2, Player.Gold);
 
         Assert.True(game.AdvanceUntil(() => !window.IsShow, 2f), "the window stayed open");
@@ -108,5 +109,39 @@ public class ChestRewardWindowTests
         Assert.Equal(UIBoxExplain.OPEN_NUM_TEXT + "9", label.Content);
         game.Host.Click(window.Transform.Find("Window/Close")!.Position);
         Assert.False(window.IsShow);
+    }
+
+    [Theory]
+    [InlineData(PropType.Gold)]
+    [InlineData(PropType.Key)]
+    public void TheChestsAmount_CarriesTheIconOfWhatItGives(string reward)
+    {
+        Battle.GameFixture game = Start();
+        UIOpenBox window = ZkWindowManage.Ins.Get<UIOpenBox>();
+
+        window.SetShow(reward, 5);
+        game.Advance(1.1f);
+
+        Image icon = window.Transform.Find("AddNum/Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.True(icon.GameObject.ActiveInHierarchy, "the amount shows without its icon");
+        Assert.Equal(reward == PropType.Gold ? Prefabs.Sprites.GoldIcon : Prefabs.Sprites.KeyIcon, icon.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, "Opens with 100 keys: you have 0")]
+    [InlineData(75, "Opens with 100 keys: you have 75")]
+    [InlineData(130, "Opens with 100 keys: you have 130")]
+    public void TheExplanation_SaysTheKeysTheChestNeeds_AndTheKeysThePlayerHas(int keys, string text)
+    {
+        Battle.GameFixture game = Start(prepare: data => data.Gem = keys);
+        UIBoxExplain window = ZkWindowManage.Ins.Get<UIBoxExplain>();
+
+        window.Show();
+        game.Advance(0.6f);
+
+        Text label = window.Transform.Find("Window/Keys")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(text, label.Content);
+        Player.Gem += 5;
+        Assert.Equal(UIBoxExplain.KeysText(keys + 5), label.Content);
     }
 }

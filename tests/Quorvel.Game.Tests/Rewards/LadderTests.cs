@@ -108,4 +108,46 @@ public class LadderTests
         Assert.Equal(150f / 300f, bar.FillAmount, 3);
         Assert.Equal(0.5f * BarWidth, bar.Transform.GetChild(0).LocalPosition.X, 2);
     }
+
+    [Theory]
+    [InlineData(new[] { 100, 200 }, 0, "NEXT CHEST: 100 TO GO")]
+    [InlineData(new[] { 100, 200 }, 99, "NEXT CHEST: 1 TO GO")]
+    [InlineData(new[] { 100, 200 }, 100, "NEXT CHEST: 100 TO GO")]
+    [InlineData(new[] { 100, 200 }, 200, "NEXT LEVEL: 100 TO GO")]
+    [InlineData(new int[0], 17, "NEXT LEVEL: 283 TO GO")]
+    public void TheTopBar_SaysThePointsToTheNextChest_OrToTheNextLevelOnceTheChestsAreTaken(int[] thresholds, int points, string line)
+    {
+        Start(prepare: data =>
+        {
+            DLevel level = LevelTable.Ins.Get(0)!;
+            level.Fraction = 300;
+            level.Box = thresholds.ToList();
+            data.DailyTotalScore = points;
+        });
+
+        Assert.Equal(line, NextGoal());
+    }
+
+    [Fact]
+    public void TheTopBarsGoal_FollowsThePointsOfADrop()
+    {
+        Battle.GameFixture game = Start(prepare: With(Tray(1, 0, 0), data => data.DailyTotalScore = 148));
+        string before = NextGoal();
+
+        game.Drop(0, 5, 5);
+
+        Assert.Equal("NEXT CHEST: 52 TO GO", before);
+        Assert.Equal("NEXT CHEST: 50 TO GO", NextGoal());
+    }
+
+    [Fact]
+    public void OnTheLastLevel_TheTopBarSaysSo()
+    {
+        Start(prepare: data => data.Record.dailyLevel = Config.MaxLevel);
+
+        Assert.Equal(LadderGoal.TOP_LEVEL, NextGoal());
+    }
+
+    private static string NextGoal() =>
+        BattleWindow.Transform.Find("Dynamic/Top/NextGoal")!.GameObject.GetComponent<Engine.UI.Text>()!.Content;
 }

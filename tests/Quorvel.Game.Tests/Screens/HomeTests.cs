@@ -30,6 +30,17 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void TheGoldCounter_ShowsThePlayersGold_AndFollowsIt()
+    {
+        OpenHome(d => d.Record.gold = 7);
+
+        Assert.True(Active("Dynamic/Gold"));
+        Assert.Equal("7", Find<Text>("Dynamic/Gold").Content);
+        Player.Gold += 12;
+        Assert.Equal("19", Find<Text>("Dynamic/Gold").Content);
+    }
+
+    [Fact]
     public void TheGlow_Pulses_WhileTheChestCanBeOpened_AndStopsWhenKeysFallShort()
     {
         GameFixture game = OpenHome(d => d.Record.gem = 120);

@@ -76,6 +76,43 @@ public sealed class SettingTests : IDisposable
         Assert.Equal(SoundName.Placed, game.Audio.Played[^1]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSpeakerIcon_FollowsTheSoundSwitch_OpeningAndClicking(bool sound)
+    {
+        var prefs = new Quorvel.Engine.Storage.MemoryPrefsStore();
+        prefs.SetInt(SoundManage.PP_PLAY_EFFECT, sound ? 1 : 0);
+        GameFixture game = GameFixture.Start(prefs: prefs);
+        OpenSettings(game, isMin: true);
+        Engine.UI.Text icon = Setting.Transform.Find("Window/Dynamic/Audio/Icon")!.GameObject.GetComponent<Engine.UI.Text>()!;
+
+        Assert.Equal(sound ? Prefabs.Icons.Sound : Prefabs.Icons.SoundOff, icon.Content);
+        Click(game, sound ? "Window/Dynamic/Audio/ON" : "Window/Dynamic/Audio/OFF");
+        Assert.Equal(sound ? Prefabs.Icons.SoundOff : Prefabs.Icons.Sound, icon.Content);
+    }
+
+    [Fact]
+    public void TheVibrationSwitch_IsNamedAsTheDeviceNamesIt()
+    {
+        GameFixture game = GameFixture.Start();
+        Engine.UI.Text caption() => Setting.Transform.Find("Window/Dynamic/Vibration/Caption")!.GameObject.GetComponent<Engine.UI.Text>()!;
+        OpenSettings(game, isMin: true);
+        Assert.Equal(UISetting.VIBRATION_TEXT, caption().Content);
+        Click(game, "Window/Dynamic/CloseBtn");
+        Assert.False(Setting.IsShow);
+
+        PlatformComponent.Instance!.Platform = new ShakingPlatform();
+        OpenSettings(game, isMin: true);
+
+        Assert.Equal("Screen shake", caption().Content);
+    }
+
+    private sealed class ShakingPlatform : PlatformInterface
+    {
+        public override string VibrationName => "Screen shake";
+    }
+
     [Fact]
     public void ClickingTheVibrationSwitch_TurnsVibrationOnAndOff_AndStoresIt()
     {

@@ -39,10 +39,11 @@ public sealed class SettlementTests
         Assert.Equal((scoreBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Label("Window/Score"));
     }
 
-    // Level 0 asks 300 points with chests at 100 and 200; level 1 asks 420 with one chest at 210.
+    // Level 0 asks 300 points with chests at 100 and 200; level 1 asks 420 with one chest at 210. The figure is
+    // always the points still missing, chest or level, as the battle screen's top bar says it.
     [Theory]
-    [InlineData(0, 49, true, "100", 0.5f)]
-    [InlineData(0, 99, true, "200", 0.5f)]
+    [InlineData(0, 49, true, "50", 0.5f)]
+    [InlineData(0, 99, true, "100", 0.5f)]
     [InlineData(0, 249, false, "50", 250f / 300f)]
     [InlineData(0, 299, true, "210", 0f)]
     [InlineData(1, 209, false, "210", 210f / 420f)]
@@ -60,6 +61,10 @@ public sealed class SettlementTests
         Assert.Equal(chest, Active("Window/Normal/Box"));
         Assert.Equal(!chest, Active("Window/Normal/Level"));
         Assert.Equal(reward, Label("Window/Normal/RewardScore"));
+        Assert.Equal(chest ? "NEXT CHEST" : "NEXT LEVEL", Label("Window/Normal/Caption"));
+        Assert.Equal("TO GO", Label("Window/Normal/RewardUnit"));
+        string topBar = BattleWindow.Transform.Find("Dynamic/Top/NextGoal")!.GameObject.GetComponent<Text>()!.Content;
+        Assert.Equal(Label("Window/Normal/Caption") + ": " + reward + " TO GO", topBar);
         Image bar = Find<Image>("Window/Normal/ProgressBar");
         Assert.Equal(fill, bar.FillAmount, 3);
         Assert.Equal(fill * bar.RectTransform.SizeDelta.X, Find<RectTransform>("Window/Normal/ProgressBar/Pointer").AnchoredPosition.X, 2);

@@ -37,7 +37,7 @@ public static class HeadlessAutoplay
         var store = new AnnouncingStore(file, output);
         int seed = options.Seed ?? Environment.TickCount;
         var host = new HeadlessHost(options.Width, options.Height, store, new SilentAudioBackend(), seed);
-        host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
+        host.World.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         host.World.Application.PersistentDataPath = options.DataDir;
         SoundSynth.RegisterAll(host.World.Resources);
         GameScene.Build(host.World);

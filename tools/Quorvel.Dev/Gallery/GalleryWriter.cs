@@ -55,7 +55,7 @@ public sealed class GalleryWriter
             // the pictures are silent: the sound device stays with nobody, and no clip needs synthesizing
             using var prefs = new FilePrefsStore(dataDir);
             var host = new HeadlessHost(_width, _height, prefs, new SilentAudioBackend(), _seed);
-            host.World.Settings = new GameSettings(_settingsPath);
+            host.World.Settings = ShippedSettings.Open(_settingsPath);
             host.World.Application.PersistentDataPath = dataDir;
             GalleryStage stage = GalleryStage.Begin(host);
             shot.Prepare(stage);

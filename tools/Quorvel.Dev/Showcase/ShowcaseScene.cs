@@ -1,3 +1,4 @@
+using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
@@ -5,6 +6,7 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using ZkFramework.Sound;
 using CellColors = Quorvel.Battle.CellColors;
 using Palette = Quorvel.Prefabs.Palette;
 using Sprites = Quorvel.Prefabs.Sprites;
@@ -107,7 +109,7 @@ public static class ShowcaseScene
         Label(buttonImage.GameObject, "Label", "<b>Play sound</b>", 54f, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(520f, 120f));
         AudioSource source = buttonImage.GameObject.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        source.Clip = world.Resources.Load<AudioClip>("Sound/Placed");
+        source.Clip = world.Resources.Load<AudioClip>(SoundManage.SOUND_PATH + SoundName.Placed);
         int presses = 0;
         buttonImage.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {

@@ -4,7 +4,7 @@ namespace ZkFramework.Sound;
 
 public partial class SoundManage
 {
-    /// <summary>Plays the clip "Sound/" + name; none when effects are off, and then nothing is loaded.</summary>
+    /// <summary>Plays the clip <see cref="SOUND_PATH"/> + name; none when effects are off, and then nothing is loaded.</summary>
     public AudioSource? PlayEffect(string clipName, float volume, bool noOver, bool isCut) =>
         IsPlayEffect ? PlayEffectByAudioClip(LoadSoundByName(clipName), volume, noOver, isCut) : null;
 
@@ -23,7 +23,7 @@ public partial class SoundManage
             return null;
         }
         AudioSource? source = isCut ? FindPlaying(clip) : FindFree();
-        if (source == null && _effectAsList.Count < MaxEffectSources)
+        if (source == null && _effectAsList.Count < MAX_EFFECT_SOURCES)
         {
             source = CreateAudioSource();
             _effectAsList.Add(source);
@@ -55,7 +55,7 @@ public partial class SoundManage
         }
     }
 
-    /// <summary>The clip from the cache, else from "Sound/" + name; a missing clip is cached as absent and plays as silence.</summary>
+    /// <summary>The clip from the cache, else from <see cref="SOUND_PATH"/> + name; a missing clip is cached as absent and plays as silence.</summary>
     public AudioClip? LoadSoundByName(string clipName)
     {
         _audioClips ??= new Dictionary<string, AudioClip?>(StringComparer.Ordinal);

@@ -11,7 +11,7 @@ public partial class SoundManage : Component
     public const string PP_PLAY_BGM = "PlayBGM";
     public const string PP_PLAY_EFFECT = "PlayEffect";
     public const string SOUND_PATH = "Sound/";
-    private const int MaxEffectSources = 60;
+    private const int MAX_EFFECT_SOURCES = 60;
 
     private AudioSource? _bgmAs;
     private List<AudioSource>? _effectAsList;

@@ -32,7 +32,7 @@ public class ZkButton : Button
         OnClick.AddListener(OnClickButton);
     }
 
-    // No button of this game has a sound and the global one is never set, so the game's buttons stay silent.
+    // A button of its own sound plays that; every other one plays the global click the game sets at start-up.
     private void OnClickButton()
     {
         if (m_IsMute)

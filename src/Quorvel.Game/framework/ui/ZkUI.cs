@@ -31,7 +31,7 @@ public static class ZkUI
     /// <summary>The current language code (see <see cref="LanguageType"/>); none until <see cref="InitLanguage"/>.</summary>
     public static string? CurrentLanguage { get; private set; }
 
-    /// <summary>Name of a global click sound; buttons stay silent in this game.</summary>
+    /// <summary>Name of the click sound every button without its own plays; none keeps them silent.</summary>
     public static string? ButtonClickSound { get; set; }
 
     /// <summary>Raised when the language has changed; every localised label refreshes on it.</summary>
