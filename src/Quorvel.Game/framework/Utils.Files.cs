@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Threading.Tasks;
+using Quorvel.Engine.Diagnostics;
 
 namespace ZkFramework;
 
@@ -11,6 +12,7 @@ public static partial class Utils
 {
     private static readonly HttpClient Web = new() { Timeout = TimeSpan.FromSeconds(30) };
     // made on first use: only the reflection form of downLoadJosn needs it
+    [SurvivesReset("the reader's options, the same for every run")]
     private static JsonSerializerOptions? _reflectionJson;
 
     /// <summary>
