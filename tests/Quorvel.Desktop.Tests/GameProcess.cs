@@ -71,6 +71,14 @@ public static class GameProcess
         Action? whileRunning = null) =>
         RunCore(GameAssembly, args, environment, whileRunning == null ? null : _ => whileRunning());
 
+    /// <summary>
+    /// As <see cref="RunSplit"/> for another program than the built game: the packaged, natively compiled game, or
+    /// a launcher that starts it (<paramref name="args"/> follow <paramref name="program"/>).
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunProgram(string program, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null, Action? whileRunning = null) =>
+        Launch(program, args, environment, whileRunning == null ? null : _ => whileRunning());
+
     /// <summary>As <see cref="RunSplit"/>, for the game's entry assembly at <paramref name="assembly"/> (a copy of the game made elsewhere).</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunSplitFrom(string assembly, IEnumerable<string> args) =>
         RunCore(assembly, args, null, null);
@@ -79,13 +87,18 @@ public static class GameProcess
         Action<Process>? whileRunning)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        return Launch(dotnet, new[] { assembly }.Concat(args), environment, whileRunning);
+    }
+
+    private static (int ExitCode, string Stdout, string Stderr) Launch(string program, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment, Action<Process>? whileRunning)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
@@ -94,7 +107,7 @@ public static class GameProcess
         {
             start.Environment[pair.Key] = pair.Value;
         }
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dotnet}");
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}");
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         Task acting = Task.Run(() => whileRunning?.Invoke(process));

@@ -9,8 +9,11 @@ public sealed class ApplicationState
     /// <summary>Folder for files the game keeps between runs.</summary>
     public string PersistentDataPath { get; set; } = Path.GetTempPath();
 
-    /// <summary>Opens a link in the system's browser; set by the host. Headless worlds only record the link.</summary>
-    public Action<string>? OpenUrlHandler { get; set; }
+    /// <summary>
+    /// Opens a link in the system's browser and tells whether it could; set by the host. Headless worlds only record
+    /// the link.
+    /// </summary>
+    public Func<string, bool>? OpenUrlHandler { get; set; }
 
     /// <summary>Links asked for, newest last.</summary>
     public List<string> OpenedUrls { get; } = new();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvel.Engine.Scene;
 
 /// <summary>
@@ -8,6 +10,11 @@ namespace Quorvel.Engine.Scene;
 /// → OnDisable (each time it stops being enabled and active) → OnDestroy (once, when it or its object is
 /// destroyed). A state field keeps the calls in this order.
 /// </summary>
+/// <remarks>
+/// The lifecycle looks up, once per component type, whether Update and FixedUpdate are overridden; the annotation
+/// keeps the non-public methods of every component type visible to that look-up in a trimmed, natively compiled game.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Quorvel.Engine.Scene;
 
@@ -312,20 +314,24 @@ public sealed class Lifecycle
         _toAdd.Clear();
     }
 
-    private static (bool Update, bool Fixed) Overrides(Type type)
+    // Update and FixedUpdate are protected internal: an override of either is a non-public method of its type.
+    private static (bool Update, bool Fixed) Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (OverrideCache)
         {
             if (!OverrideCache.TryGetValue(type, out var result))
             {
-                const System.Reflection.BindingFlags flags =
-                    System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
-                bool update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-                bool fixedUpdate = type.GetMethod(nameof(Component.FixedUpdate), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-                result = (update, fixedUpdate);
+                result = (IsOverridden(type, nameof(Component.Update)), IsOverridden(type, nameof(Component.FixedUpdate)));
                 OverrideCache[type] = result;
             }
             return result;
         }
+    }
+
+    private static bool IsOverridden([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
+    {
+        MethodInfo method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{type.Name}: the method {name} cannot be found");
+        return method.DeclaringType != typeof(Component);
     }
 }

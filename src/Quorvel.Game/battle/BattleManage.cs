@@ -27,6 +27,31 @@ public partial class BattleManage : AttachSingleton<BattleManage>
     public Rect GroupBoxRect => _groupBoxRect;
     public bool IsEndGame => _isEndGame;
 
+    /// <summary>True when starting over would lose something: points scored, a cell on the board or a shape in the box.</summary>
+    public bool HasProgress
+    {
+        get
+        {
+            UserData data = UserData.Ins;
+            if (_isEndGame)
+            {
+                return false;
+            }
+            if (data.Score > 0 || data.GroupInfo[_groupList.Length] >= 0)
+            {
+                return true;
+            }
+            foreach (bool cell in data.ChessboardInfo)
+            {
+                if (cell)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -152,6 +177,8 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         GroupBox.Clear();
         Board.Clear();
         UserData.Ins.Score = 0;
+        // the next game's record is one that beats the best as it stands now
+        UserData.Ins.GameStartBest = UserData.Ins.HighestScore;
     }
 
     private bool Restore(bool[,] boardInfo, int[] groupInfo, bool findPlaced)

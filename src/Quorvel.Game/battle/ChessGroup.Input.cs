@@ -101,6 +101,8 @@ public partial class ChessGroup
         StopAnimation();
         PiecesNode.KillTweens();
         PiecesNode.LocalScale = Vector3.One;
+        // a refusal's shake may be cut short here; the shape stays centred on its holder's line
+        PiecesNode.LocalPosition = PiecesNode.LocalPosition with { X = 0f };
         bool singlePlace = _canPlaced.Count == 1;
         bool quiet = _returnQuietly;
         _returnQuietly = false;
@@ -154,6 +156,31 @@ public partial class ChessGroup
         }
         Transform.LocalPosition = _initPosition;
     }
+
+    /// <summary>
+    /// Says no to a drop of the lifted shape where it cannot land, keeping it held: the failure sound and a short
+    /// shake of the shape from side to side.
+    /// </summary>
+    public void Refuse()
+    {
+        SoundManage.Ins.PlayEffect(SoundName.PlacedFail, 1, false, false);
+        if (PiecesNode.LocalScale != Vector3.One)
+        {
+            return;
+        }
+        _refuseShake.Kill();
+        Transform holder = PiecesNode;
+        holder.LocalPosition = holder.LocalPosition with { X = 0f };
+        const float step = RefuseShakeSeconds / 4f;
+        _refuseShake = Tween.Sequence()
+            .Append(holder.TweenLocalMoveX(RefuseShakeWidth, step))
+            .Append(holder.TweenLocalMoveX(-RefuseShakeWidth, step))
+            .Append(holder.TweenLocalMoveX(RefuseShakeWidth / 2f, step))
+            .Append(holder.TweenLocalMoveX(0f, step));
+    }
+
+    /// <summary>True while a refusal shakes the shape.</summary>
+    public bool IsShaking => _refuseShake.IsPlaying;
 
     /// <summary>
     /// The next release that finds no place returns the shape without the failure sound: the player put it back

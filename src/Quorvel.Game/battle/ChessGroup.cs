@@ -23,6 +23,11 @@ public partial class ChessGroup : Component
     private bool _isShowRotateTips;
     private int _rotateAngle;
     private bool _returnQuietly;
+    private Sequence _refuseShake;
+
+    // A refused drop shakes the shape this far each way (world units, under a cell's half) over this long.
+    private const float RefuseShakeWidth = 0.16f;
+    private const float RefuseShakeSeconds = 0.24f;
 
     /// <summary>The shape's cells in the layout of its grid; none when the slot is empty.</summary>
     public ChessPieces?[,]? GroupPieces;

@@ -16,7 +16,12 @@ public class ChessPieces : Component, IObjPoolItem
     /// <summary>The board cell this cell lies on or would land on; (-1, 0) for none.</summary>
     public Vector2Int PlacedPosition = Vector2Int.Left;
 
+    // a held shape over a place it cannot take is drawn as a faint, reddened ghost of itself
+    private static readonly Color RefusedShade = new(1f, 0.3f, 0.3f, 1f);
+    private const float RefusedAlpha = 0.45f;
+
     private bool _isDisable;
+    private bool _isRefused;
     private SpriteRenderer? _sprite;
     private Color _tint = Color.White;
 
@@ -40,7 +45,7 @@ public class ChessPieces : Component, IObjPoolItem
         set
         {
             _tint = value;
-            Sprite.Color = _isDisable ? Color.White : value;
+            Sprite.Color = RestColor;
         }
     }
 
@@ -56,7 +61,7 @@ public class ChessPieces : Component, IObjPoolItem
             Sprite.Sprite = value ? canBeFullTips : normal;
             if (!value)
             {
-                Sprite.Color = _tint;
+                Sprite.Color = RestColor;
             }
         }
     }
@@ -88,7 +93,31 @@ public class ChessPieces : Component, IObjPoolItem
         {
             _isDisable = value;
             Sprite.Sprite = value ? disable : normal;
-            Sprite.Color = value ? Color.White : _tint;
+            Sprite.Color = RestColor;
+        }
+    }
+
+    /// <summary>Shows the cell as part of a held shape over a place where it cannot land.</summary>
+    public bool IsRefused
+    {
+        get => _isRefused;
+        set
+        {
+            if (_isRefused == value)
+            {
+                return;
+            }
+            _isRefused = value;
+            Sprite.Color = RestColor;
+        }
+    }
+
+    private Color RestColor
+    {
+        get
+        {
+            Color look = _isDisable ? Color.White : _tint;
+            return _isRefused ? Color.Lerp(look, RefusedShade, 0.5f) with { A = RefusedAlpha } : look;
         }
     }
 
@@ -110,6 +139,7 @@ public class ChessPieces : Component, IObjPoolItem
 
     public void Clear()
     {
+        _isRefused = false;
         IsDisable = false;
         PlacedPosition = Vector2Int.Left;
     }

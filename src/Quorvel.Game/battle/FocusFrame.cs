@@ -23,6 +23,9 @@ public class FocusFrame : Component
     /// <summary>The rectangle framed last.</summary>
     public Rect Area { get; private set; }
 
+    /// <summary>The colour it was framed in last.</summary>
+    public Color Color { get; private set; }
+
     // The corners are made on first use: the frame starts hidden, before it has ever woken.
     private void EnsureCorners()
     {
@@ -46,6 +49,7 @@ public class FocusFrame : Component
     {
         EnsureCorners();
         Area = area;
+        Color = color;
         float half = CornerSize / 2f;
         // clockwise from the upper left, each corner turned a further quarter
         Vector2[] at =

@@ -60,7 +60,68 @@ public partial class KeyboardPlay
         return new Vector2(Controller.BoardPosition.X, centreY - slot.MoveY);
     }
 
-    // New picks start where the last shape was left, or in the middle of the board.
+    // The place whose middle lies nearest the board's middle among those where the shape lands; the middle itself
+    // when it lands nowhere (the ghost then shows it).
+    private static Vector2Int StartAnchor(ChessGroup slot)
+    {
+        int n = Config.ChessboardSize;
+        (int w, int h) = Size(slot);
+        var best = new Vector2Int((n - w) / 2, (n - h) / 2);
+        float bestDistance = float.MaxValue;
+        for (int y = 0; y <= n - h; y++)
+        {
+            for (int x = 0; x <= n - w; x++)
+            {
+                var anchor = new Vector2Int(x, y);
+                float dx = x + (w - 1) / 2f - (n - 1) / 2f;
+                float dy = y + (h - 1) / 2f - (n - 1) / 2f;
+                float distance = dx * dx + dy * dy;
+                if (distance < bestDistance && Fits(slot, anchor))
+                {
+                    best = anchor;
+                    bestDistance = distance;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Whether the shape lands with its upper-left corner at <paramref name="anchor"/>: every cell on a free board
+    /// cell, and during the tutorial on the step's own cells, as a release there would decide.
+    /// </summary>
+    public static bool Fits(ChessGroup slot, Vector2Int anchor)
+    {
+        ChessPieces?[,]? cells = slot.GroupPieces;
+        if (cells == null)
+        {
+            return false;
+        }
+        int n = Config.ChessboardSize;
+        bool free = UserData.Ins.IsFreePlaced;
+        IReadOnlyList<List<Vector2Int>> prescribed = slot.CanPlaced;
+        for (int i = 0; i < cells.GetLength(0); i++)
+        {
+            for (int j = 0; j < cells.GetLength(1); j++)
+            {
+                if (cells[i, j] == null)
+                {
+                    continue;
+                }
+                var cell = new Vector2Int(anchor.X + i, anchor.Y + j);
+                if (cell.X < 0 || cell.Y < 0 || cell.X >= n || cell.Y >= n || Controller.Board.PiecesAt(cell.X, cell.Y) != null)
+                {
+                    return false;
+                }
+                if (!free && (prescribed.Count == 0 || !prescribed[0].Contains(cell)))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     private void ClampAnchor(ChessGroup slot)
     {
         int n = Config.ChessboardSize;
@@ -87,6 +148,7 @@ public partial class KeyboardPlay
         ChessGroup? held = _held;
         if (held == null || held.GroupPieces == null)
         {
+            ShowGhost(null);
             SlotFocus.Hide();
             CellFocus.Hide();
             return;
@@ -96,11 +158,14 @@ public partial class KeyboardPlay
         SlotFocus.Show(new Rect(rest.X - side.X / 2f, rest.Y - side.Y / 2f, side.X, side.Y), Config.LayerPiecesMove + 1, FocusColor);
         if (_overBox)
         {
+            ShowGhost(null);
             Rect zone = Controller.GroupBoxRect;
             CellFocus.Show(zone, Config.LayerPiecesMove + 1, FocusColor);
             return;
         }
         ClampAnchor(held);
+        bool refused = held.IsMoving && !Fits(held, _anchor);
+        ShowGhost(refused ? held : null);
         (int w, int h) = Size(held);
         Rect[,] grid = Controller.BoardGrid;
         Rect first = grid[_anchor.X, _anchor.Y];
@@ -109,6 +174,35 @@ public partial class KeyboardPlay
         CellFocus.Show(
             new Rect(first.XMin - margin, last.YMin - margin, last.XMax - first.XMin + 2f * margin, first.YMax - last.YMin + 2f * margin),
             Config.LayerPiecesMove + 1,
-            FocusColor);
+            refused ? RefusedFocusColor : FocusColor);
+    }
+
+    // One held shape at a time is a ghost; the shape it was goes back to its own look.
+    private void ShowGhost(ChessGroup? slot)
+    {
+        if (_ghost != null && _ghost != slot)
+        {
+            SetRefused(_ghost, false);
+        }
+        _ghost = slot;
+        if (slot != null)
+        {
+            SetRefused(slot, true);
+        }
+    }
+
+    private static void SetRefused(ChessGroup slot, bool refused)
+    {
+        if (slot.GroupPieces is not { } cells)
+        {
+            return;
+        }
+        foreach (ChessPieces? cell in cells)
+        {
+            if (cell != null)
+            {
+                cell.IsRefused = refused;
+            }
+        }
     }
 }

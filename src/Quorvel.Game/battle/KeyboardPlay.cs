@@ -10,16 +10,20 @@ namespace Quorvel.Battle;
 /// Plays the game from the keyboard by steering the pointer, so every rule runs exactly as for the mouse: 1, 2 and
 /// 3 pick a tray slot and 4 or B the box (with a tray shape picked, 4 or B carries it over the box instead); the
 /// arrows move the picked shape over the board one cell at a time; Enter or Space releases it there; R turns it in
-/// rotate mode; Esc puts it back. Corner marks show the picked slot and the cells the shape covers.
+/// rotate mode; Esc puts it back. Corner marks show the picked slot and the cells the shape covers. A pick starts
+/// where the shape fits nearest the board's centre; over a place it cannot take the shape shows as a red ghost, and
+/// Enter there is refused with the failure sound and a shake, the shape still held.
 /// </summary>
 public partial class KeyboardPlay : Component, IZkKeyTaker
 {
     private static readonly Color FocusColor = new(1f, 1f, 1f, 0.95f);
+    private static readonly Color RefusedFocusColor = new(1f, 0.38f, 0.38f, 0.95f);
 
     private readonly Queue<Step> _steps = new();
     private ChessGroup? _held;
     private Vector2Int _anchor = new(-1, -1);
     private bool _overBox;
+    private ChessGroup? _ghost;
 
     public FocusFrame? SlotFocus;
     public FocusFrame? CellFocus;
@@ -150,6 +154,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
         }
         _held = slot;
         _overBox = false;
+        _anchor = StartAnchor(slot);
         Lift();
     }
 
@@ -186,6 +191,11 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
             return false;
         }
         ChessGroup held = _held;
+        if (!_overBox && !Fits(held, _anchor))
+        {
+            held.Refuse();
+            return true;
+        }
         Where at = _overBox ? Where.Box : Where.Anchor;
         _steps.Enqueue(new Step(StepKind.WaitLifted, held, at));
         _steps.Enqueue(new Step(StepKind.Release, held, at));
@@ -256,6 +266,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
         _steps.Clear();
         _held = null;
         _overBox = false;
+        ShowGhost(null);
         SlotFocus?.Hide();
         CellFocus?.Hide();
     }

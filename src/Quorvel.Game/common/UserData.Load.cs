@@ -105,6 +105,11 @@ public partial class UserData
         d.gem = NotBelow("gem", d.gem, 0);
         d.score = NotBelow("score", d.score, 0);
         d.highestScore = Fix("highestScore", d.highestScore, Math.Max(d.highestScore, d.score), problems);
+        if (d.gameStartBest is int startBest)
+        {
+            // a best from before the game can never lie above the best now, nor below nothing
+            d.gameStartBest = Fix("gameStartBest", startBest, Math.Clamp(startBest, 0, d.highestScore), problems);
+        }
         d.dailyTotalScore = NotBelow("dailyTotalScore", d.dailyTotalScore, 0);
         int topLevel = LevelTable.Ins.Dict.Count > 0 ? Config.MaxLevel : int.MaxValue;
         d.dailyLevel = Fix("dailyLevel", d.dailyLevel, Math.Clamp(d.dailyLevel, 0, Math.Max(topLevel, 0)), problems);

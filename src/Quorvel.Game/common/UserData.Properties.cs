@@ -102,6 +102,13 @@ public partial class UserData
 
     public int HighestScore => _uData.highestScore;
 
+    /// <summary>The best score as it stood when the game in progress began; none in a record older than that knowledge.</summary>
+    public int? GameStartBest
+    {
+        get => _uData.gameStartBest;
+        set => _uData.gameStartBest = value;
+    }
+
     public int DailyLevel => _uData.dailyLevel;
 
     /// <summary>Finished days of the ladder, the live list.</summary>

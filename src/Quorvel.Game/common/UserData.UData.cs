@@ -85,6 +85,13 @@ public partial class UserData
         /// </summary>
         [JsonInclude, JsonPropertyOrder(17), JsonPropertyName("chessboardColor"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
         public string? chessboardColor;
+
+        /// <summary>
+        /// The best score as it stood when the game in progress began, so that a restored game still knows what a
+        /// new record has to beat. Records from before it lack it and write no such key until a game begins.
+        /// </summary>
+        [JsonInclude, JsonPropertyOrder(18), JsonPropertyName("gameStartBest"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public int? gameStartBest;
         #pragma warning restore IDE1006
 
         /// <summary>The record of a player who has none stored yet: five gold and a full day of chest openings.</summary>

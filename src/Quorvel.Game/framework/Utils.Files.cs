@@ -1,14 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Http;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Threading.Tasks;
+using Quorvel.Engine.Diagnostics;
 
 namespace ZkFramework;
 
 public static partial class Utils
 {
     private static readonly HttpClient Web = new() { Timeout = TimeSpan.FromSeconds(30) };
-    private static readonly JsonSerializerOptions JsonFields = new() { IncludeFields = true };
+    // made on first use: only the reflection form of downLoadJosn needs it
+    [SurvivesReset("the reader's options, the same for every run")]
+    private static JsonSerializerOptions? _reflectionJson;
 
     /// <summary>
     /// A new 88 × 88 texture filled from the PNG file whose bytes the Base64 text holds (the image's own size once
@@ -31,18 +36,34 @@ public static partial class Utils
     /// <summary>
     /// Requests <paramref name="path"/> with a web GET; when non-empty text arrives, reads it as JSON into a
     /// <typeparamref name="T"/> and passes that to <paramref name="callback"/> on the game's own thread, in a later
-    /// frame. On a web or network error nothing happens.
+    /// frame. On a web or network error nothing happens. The type is read by reflection, which the natively compiled
+    /// game does not carry: there, pass the type's compiled JSON metadata to the other form.
     /// </summary>
+    [RequiresUnreferencedCode("reads T by reflection; pass a JsonTypeInfo<T> instead")]
+    [RequiresDynamicCode("reads T by reflection; pass a JsonTypeInfo<T> instead")]
     public static void downLoadJosn<T>(string path, Action<T> callback)
     #pragma warning restore IDE1006
     {
+        _reflectionJson ??= new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+        downLoadJosn(path, (JsonTypeInfo<T>)_reflectionJson.GetTypeInfo(typeof(T)), callback);
+    }
+
+    #pragma warning disable IDE1006 // the game's established names for these members
+    /// <summary>
+    /// As the other form, reading the answer through <paramref name="typeInfo"/>, JSON metadata compiled into the game
+    /// (a <see cref="System.Text.Json.Serialization.JsonSerializerContext"/>), so that it works in every build.
+    /// </summary>
+    public static void downLoadJosn<T>(string path, JsonTypeInfo<T> typeInfo, Action<T> callback)
+    #pragma warning restore IDE1006
+    {
+        ArgumentNullException.ThrowIfNull(typeInfo);
         Task<string?> request = GetTextAsync(path);
         UpdateManage.Ins.GameObject.AddComponent(new WebTextRoutine(request, text =>
         {
             T? value;
             try
             {
-                value = JsonSerializer.Deserialize<T>(text, JsonFields);
+                value = JsonSerializer.Deserialize(text, typeInfo);
             }
             catch (JsonException e)
             {

@@ -42,7 +42,9 @@ public static class GradePrefab
         {
             Star(stars.Transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i - 2) * StarStep, 0f));
         }
-        UiBuilder.Button<ZkButton>(panel, "Submit", new Vector2(0f, -260f), new Vector2(520f, 150f), "SUBMIT", Palette.ButtonPrimary, 64f);
+        ZkButton submit = UiBuilder.Button<ZkButton>(panel, "Submit", new Vector2(0f, -260f), new Vector2(520f, 150f), "SUBMIT", Palette.ButtonPrimary, 64f);
+        // off and faded until a star is picked
+        submit.GameObject.AddComponent<CanvasGroup>();
     }
 
     // A star: the toggle lights its "On" picture, and its "Button" takes the press over the whole star.
@@ -79,6 +81,8 @@ public static class GradePrefab
         UiBuilder.Label(panel, "Title", new Vector2(0f, 70f), new Vector2(700f, 110f), "You're a star!", 80f, Palette.Text);
         UiBuilder.Label(panel, "Text", new Vector2(0f, -60f), new Vector2(720f, 130f), "Would you tell other players in the store?", 46f, Palette.TextDim);
         UiBuilder.Button<ZkButton>(panel, "Go", new Vector2(0f, -260f), new Vector2(520f, 150f), "RATE IN STORE", Palette.ButtonPrimary, 60f);
+        UiBuilder.Label(panel, "Failed", new Vector2(0f, -375f), new Vector2(760f, 70f), UIGrade.STORE_FAILED_TEXT, 40f, Palette.Accent)
+            .GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }
 }

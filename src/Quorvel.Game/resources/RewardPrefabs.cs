@@ -59,16 +59,18 @@ public static class RewardPrefabs
         GameObject dynamic = UiBuilder.Node(r, "Dynamic", new Vector2(0f, 40f), new Vector2(880f, 1100f));
         Transform d = dynamic.Transform;
         UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
-        UiBuilder.Label(d, "Title", new Vector2(0f, 430f), new Vector2(800f, 130f), "LEVEL UP!", 100f, Palette.Accent);
-        UiBuilder.Image(d, "Rays", new Vector2(0f, 90f), new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f));
-        ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 90f), new Vector2(420f, 420f)).AddComponent<ZkStateImage>();
+        UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(800f, 120f), "LEVEL UP!", 96f, Palette.Accent);
+        UiBuilder.Label(d, "Level", new Vector2(0f, 330f), new Vector2(700f, 100f), UIUpLevel.LevelName(1), 76f, Palette.Text);
+        UiBuilder.Image(d, "Rays", new Vector2(0f, 100f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f));
+        ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 100f), new Vector2(340f, 340f)).AddComponent<ZkStateImage>();
         trophy.StateSprites = Sprites.Trophies;
         trophy.PreserveAspect = true;
         trophy.state = 0;
-        GameObject reward = UiBuilder.Node(d, "Reward", new Vector2(0f, -220f), new Vector2(400f, 110f));
+        UiBuilder.Label(d, "Text", new Vector2(0f, -150f), new Vector2(760f, 110f), UIUpLevel.LEVEL_TEXT, 42f, Palette.TextDim);
+        GameObject reward = UiBuilder.Node(d, "Reward", new Vector2(0f, -250f), new Vector2(400f, 110f));
         UiBuilder.Image(reward.Transform, "Key", new Vector2(-80f, 0f), new Vector2(100f, 100f), Sprites.KeyIcon, Color.White);
-        UiBuilder.Label(reward.Transform, "Num", new Vector2(60f, 0f), new Vector2(200f, 110f), "+20", 80f, Palette.Text);
-        UiBuilder.Button<ZkButton>(d, "NextBtn", new Vector2(0f, -400f), new Vector2(480f, 150f), "CONTINUE", Palette.ButtonPrimary, 64f);
+        UiBuilder.Label(reward.Transform, "Num", new Vector2(60f, 0f), new Vector2(200f, 110f), UIUpLevel.RewardText(), 80f, Palette.Text);
+        UiBuilder.Button<ZkButton>(d, "NextBtn", new Vector2(0f, -420f), new Vector2(480f, 150f), "CONTINUE", Palette.ButtonPrimary, 64f);
         UiBuilder.Button<ZkButton>(d, "Close", new Vector2(370f, 480f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
     });
 

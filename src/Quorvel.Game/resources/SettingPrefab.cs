@@ -32,7 +32,21 @@ public static class SettingPrefab
 
         WideButton(d, "HomeBtn", new Vector2(0f, -190f), Icons.Home, "HOME", Palette.ButtonSecondary);
         WideButton(d, "RefreshBtn", new Vector2(0f, -380f), Icons.Refresh, "RESTART", Palette.ButtonPrimary);
+        Confirm(w);
     }, isMask: true, closeLastWindow: false);
+
+    // Takes the place of the switches and buttons while the window asks before a game in progress is thrown away.
+    private static void Confirm(Transform window)
+    {
+        GameObject confirm = UiBuilder.Node(window, "Confirm", Vector2.Zero, new Vector2(PanelWidth, 1000f));
+        Transform c = confirm.Transform;
+        UiBuilder.Icon(c, "Icon", new Vector2(0f, 210f), 150f, Icons.Refresh, Palette.AccentCool);
+        UiBuilder.Label(c, "Title", new Vector2(0f, 70f), new Vector2(720f, 120f), UISetting.CONFIRM_TITLE, 80f, Palette.Text);
+        UiBuilder.Label(c, "Text", new Vector2(0f, -40f), new Vector2(720f, 90f), UISetting.CONFIRM_TEXT, 54f, Palette.TextDim);
+        WideButton(c, "Keep", new Vector2(0f, -190f), Icons.Play, "KEEP PLAYING", Palette.ButtonPrimary);
+        WideButton(c, "Restart", new Vector2(0f, -380f), Icons.Refresh, "START OVER", Palette.ButtonSecondary);
+        confirm.SetActive(false);
+    }
 
     private static void Background(Transform window, string name, float height) =>
         UiBuilder.Image(window, name, new Vector2(0f, PanelTop - height / 2f), new Vector2(PanelWidth, height), Sprites.Panel, Palette.PanelTint);

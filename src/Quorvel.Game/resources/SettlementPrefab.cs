@@ -17,7 +17,7 @@ public static class SettlementPrefab
     {
         root.AddComponent<CanvasGroup>();
         Transform r = root.Transform;
-        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
+        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop).GameObject.AddComponent<EventTrigger>();
         EndTips(r);
 
         GameObject window = UiBuilder.Node(r, "Window", new Vector2(0f, 40f), new Vector2(PanelWidth, 1200f));
@@ -31,6 +31,7 @@ public static class SettlementPrefab
 
         ZkButton look = WindowParts.RoundButton(w, "Look", new Vector2(-PanelWidth / 2f + 90f, 360f), 110f, Icons.Eye, Palette.ButtonSecondary);
         look.GameObject.AddComponent<EventTrigger>();
+        UiBuilder.Label(w, "LookHint", new Vector2(-PanelWidth / 2f + 100f, 240f), new Vector2(250f, 130f), UISettlement.LOOK_HINT, 32f, Palette.TextDim);
 
         UiBuilder.Label(w, "ScoreCaption", new Vector2(0f, 340f), new Vector2(500f, 70f), "SCORE", 50f, Palette.TextDim);
         Text score = UiBuilder.Label(w, "Score", new Vector2(0f, 200f), new Vector2(760f, 200f), "0", 180f, Palette.Accent);

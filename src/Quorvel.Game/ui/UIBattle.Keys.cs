@@ -4,9 +4,18 @@ namespace Quorvel.UI;
 
 public partial class UIBattle
 {
-    /// <summary>Esc on the battle screen opens the settings window, as its settings button does.</summary>
+    public override bool IsPage => true;
+
+    /// <summary>
+    /// Esc on the battle screen opens the settings window, as its settings button does, and only while that button
+    /// can be pressed: a tutorial step keeps the settings locked for the key as for the pointer.
+    /// </summary>
     public override bool OnBackKey()
     {
+        if (!_settingBtn!.IsInteractable())
+        {
+            return true;
+        }
         ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
         return true;
     }

@@ -48,6 +48,8 @@ public class UIBoxExplain : ZkWindow
     /// <summary>The chest's price and the keys in hand, for instance "Opens with 100 keys: you have 75".</summary>
     public static string KeysText(int keys) => "Opens with " + Decimal(Config.OpenTreasureChestCost) + " keys: you have " + Decimal(keys);
 
+    public override string? DefaultButtonPath => "Window/Close";
+
     public void OnClickClose() => Close();
 
     private void OnKeys(int keys) => _keys!.Content = KeysText(keys);

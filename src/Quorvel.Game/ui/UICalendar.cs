@@ -41,6 +41,8 @@ public partial class UICalendar : ZkWindow
         closeLastWindow = true;
     }
 
+    public override string? DefaultButtonPath => "Window/Close";
+
     /// <summary>The shown year.</summary>
     public int CurrentYear => _currentYear;
 

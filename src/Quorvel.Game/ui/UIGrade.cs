@@ -8,18 +8,27 @@ namespace Quorvel.UI;
 
 /// <summary>
 /// Asks the player for one to five stars. Five stars lead to the game's store page, fewer to a thank-you panel;
-/// the rating is kept, and every later opening goes straight to the panel it chose.
+/// the rating is kept, and every later opening goes straight to the panel it chose. Submit waits for a star, so no
+/// rating is sent that the player did not give.
 /// </summary>
 public class UIGrade : ZkWindow
 {
     /// <summary>The setting that holds the web address of the game's store page.</summary>
     public const string STORE_LINK_SETTING = "StoreLink";
 
+    /// <summary>Said on the store panel when its link leads nowhere.</summary>
+    public const string STORE_FAILED_TEXT = "The store page can't be opened right now.";
+
+    // Hosts kept for examples and tests, which never serve a page: a link to one is a placeholder.
+    private static readonly string[] PlaceholderHosts = { "example", "example.com", "example.net", "example.org", "invalid", "test", "localhost" };
+
     private Image? _mask;
     private Transform? _window;
     private GameObject? _gradePanel;
     private GameObject? _thanksPanel;
     private GameObject? _goPanel;
+    private CanvasGroup? _submit;
+    private GameObject? _storeFailed;
     private Toggle[] _starToggles = Array.Empty<Toggle>();
     private int _curGradeStar;
     private Vector3 _windowScale = Vector3.One;
@@ -30,6 +39,13 @@ public class UIGrade : ZkWindow
         _curGradeStar = -1;
         closeLastWindow = true;
     }
+
+    /// <summary>Submit once a star is picked (until then the window can only be closed), then the panel's one button.</summary>
+    public override string? DefaultButtonPath =>
+        _goPanel!.ActiveSelf ? "Window/Go/Go"
+        : _thanksPanel!.ActiveSelf ? "Window/Thanks/Ok"
+        : _curGradeStar >= 0 ? "Window/Grade/Submit"
+        : "Window/Close";
 
     /// <summary>The chosen star: -1 none, 0 one star … 4 five stars.</summary>
     public int CurGradeStar => _curGradeStar;
@@ -56,6 +72,8 @@ public class UIGrade : ZkWindow
         }
         Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
         Expand.GetComponentInChildren<ZkButton>(_gradePanel.Transform, "Submit").OnClick.AddListener(OnClickSubmit);
+        _submit = Expand.GetComponentInChildren<CanvasGroup>(_gradePanel.Transform, "Submit");
+        _storeFailed = _goPanel.Transform.Find("Failed")!.GameObject;
         Expand.GetComponentInChildren<ZkButton>(_thanksPanel.Transform, "Ok").OnClick.AddListener(OnClickOk);
         Expand.GetComponentInChildren<ZkButton>(_goPanel.Transform, "Go").OnClick.AddListener(OnClickGo);
     }
@@ -79,6 +97,9 @@ public class UIGrade : ZkWindow
         {
             _starToggles[i].IsOn = i <= num;
         }
+        bool picked = num >= 0;
+        _submit!.Interactable = picked;
+        _submit.Alpha = picked ? 1f : 0.45f;
     }
 
     /// <summary>The picker until a rating is chosen, then thanks for one to four stars and the store for five; the panel pops in.</summary>
@@ -87,6 +108,7 @@ public class UIGrade : ZkWindow
         _gradePanel!.SetActive(_curGradeStar < 0);
         _thanksPanel!.SetActive(_curGradeStar >= 0 && _curGradeStar <= 3);
         _goPanel!.SetActive(_curGradeStar > 3);
+        _storeFailed!.SetActive(false);
         Transform window = _window!;
         window.KillTweens();
         window.LocalScale = Vector3.Zero;
@@ -95,12 +117,12 @@ public class UIGrade : ZkWindow
 
     public void OnClickClose() => Close();
 
-    /// <summary>Keeps the chosen rating (one star when none was picked) and shows the panel it leads to.</summary>
+    /// <summary>Keeps the chosen rating and shows the panel it leads to; with no star picked there is nothing to keep.</summary>
     public void OnClickSubmit()
     {
         if (_curGradeStar < 0)
         {
-            _curGradeStar = 0;
+            return;
         }
         // the record saves itself when its rating is set
         UserData.Ins.Grade = _curGradeStar;
@@ -109,15 +131,47 @@ public class UIGrade : ZkWindow
 
     public void OnClickOk() => Close();
 
-    /// <summary>Closes the window and opens the game's store page from the settings.</summary>
+    /// <summary>
+    /// Opens the game's store page from the settings and closes the window; a link that leads nowhere (none, not a
+    /// web address, a placeholder, or one the system could not open) is said on the panel, which stays.
+    /// </summary>
     public void OnClickGo()
     {
-        Close();
         if (!GameObject.World.Settings.TryGet(STORE_LINK_SETTING, out string link) || link.Length == 0)
         {
             Debug.LogWarning($"Rating: no \"{STORE_LINK_SETTING}\" setting, so there is no store page to open");
+            _storeFailed!.SetActive(true);
             return;
         }
-        Application.OpenURL(link);
+        if (IsPlaceholder(link))
+        {
+            Debug.LogWarning($"Rating: the \"{STORE_LINK_SETTING}\" setting is a placeholder that leads to no store page: {link}");
+            _storeFailed!.SetActive(true);
+            return;
+        }
+        if (!Application.OpenURL(link))
+        {
+            _storeFailed!.SetActive(true);
+            return;
+        }
+        Close();
+    }
+
+    private static bool IsPlaceholder(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri))
+        {
+            return false;
+        }
+        string host = uri.Host.TrimEnd('.');
+        foreach (string reserved in PlaceholderHosts)
+        {
+            if (host.Equals(reserved, StringComparison.OrdinalIgnoreCase)
+                || host.EndsWith("." + reserved, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -28,6 +28,8 @@ public class UIHome : ZkWindow
 
     public override string? DefaultButtonPath => "Dynamic/Start";
 
+    public override bool IsPage => true;
+
     protected override void OnInit()
     {
         _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/Highlight");

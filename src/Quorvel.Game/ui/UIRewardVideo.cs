@@ -32,6 +32,8 @@ public abstract class UIRewardVideo : ZkWindow
         closeLastWindow = true;
     }
 
+    public override string? DefaultButtonPath => "Window/Play";
+
     protected override void OnInit()
     {
         _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");

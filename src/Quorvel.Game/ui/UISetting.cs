@@ -10,7 +10,7 @@ namespace Quorvel.UI;
 
 /// <summary>
 /// The settings pop-up: sound and vibration switches; opened from the battle screen it also offers going home and
-/// starting over.
+/// starting over; starting over a game in progress asks first.
 /// </summary>
 public class UISetting : ZkWindow
 {
@@ -22,6 +22,8 @@ public class UISetting : ZkWindow
     private GameObject? _vibrationOff;
     private GameObject? _homeBtn;
     private GameObject? _refreshBtn;
+    private GameObject? _dynamic;
+    private GameObject? _confirm;
     private Image? _mask;
     private Transform? _window;
     private float _maskAlpha = 1f;
@@ -35,6 +37,15 @@ public class UISetting : ZkWindow
     {
         closeLastWindow = true;
     }
+
+    /// <summary>The question before a game in progress is thrown away.</summary>
+    public const string CONFIRM_TITLE = "Start over?";
+    public const string CONFIRM_TEXT = "This game will be lost.";
+
+    /// <summary>True while the window asks whether to throw the running game away.</summary>
+    public bool IsAsking => _confirm!.ActiveSelf;
+
+    public override string? DefaultButtonPath => IsAsking ? "Window/Confirm/Keep" : "Window/Dynamic/CloseBtn";
 
     /// <summary>Sound effects on or off: shows the matching switch face and stores the switch.</summary>
     public bool IsPlayAudion
@@ -72,6 +83,8 @@ public class UISetting : ZkWindow
         _vibrationOff = Transform.Find("Window/Dynamic/Vibration/OFF")!.GameObject;
         _homeBtn = Transform.Find("Window/Dynamic/HomeBtn")!.GameObject;
         _refreshBtn = Transform.Find("Window/Dynamic/RefreshBtn")!.GameObject;
+        _dynamic = Transform.Find("Window/Dynamic")!.GameObject;
+        _confirm = Transform.Find("Window/Confirm")!.GameObject;
         _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
         _window = Transform.Find("Window");
         _maskAlpha = _mask.Color.A;
@@ -83,12 +96,15 @@ public class UISetting : ZkWindow
         Listen("Window/Dynamic/Audio/OFF", OnClickAudionOff);
         Listen("Window/Dynamic/Vibration/ON", OnClickVibrationOn);
         Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
+        Listen("Window/Confirm/Restart", OnClickConfirmRestart);
+        Listen("Window/Confirm/Keep", OnClickKeepPlaying);
     }
 
     /// <summary>Opens the window: the small variant (switches only) from home, the full one from the battle screen.</summary>
     public void SetShow(bool isMin)
     {
         Show();
+        Ask(false);
         _bgMin!.SetActive(isMin);
         _bgMax!.SetActive(!isMin);
         _homeBtn!.SetActive(!isMin);
@@ -112,8 +128,40 @@ public class UISetting : ZkWindow
         PlatformComponent.Instance?.ShowAd(AdsType.AT_RewardVideo, PlaceId.cp3, string.Empty, OnHomeAdResult);
     }
 
-    /// <summary>Abandons the running game and starts a new one.</summary>
+    /// <summary>Starts a new game; with a game in progress the window first asks whether to throw it away.</summary>
     public void OnClickRefresh()
+    {
+        if (BattleManage.Ins!.HasProgress)
+        {
+            Ask(true);
+            return;
+        }
+        Restart();
+    }
+
+    public void OnClickConfirmRestart() => Restart();
+
+    public void OnClickKeepPlaying() => Ask(false);
+
+    /// <summary>Esc on the question keeps the game and goes back to the settings; otherwise it closes the window.</summary>
+    public override bool OnBackKey()
+    {
+        if (!IsAsking)
+        {
+            return false;
+        }
+        Ask(false);
+        return true;
+    }
+
+    private void Ask(bool asking)
+    {
+        _confirm!.SetActive(asking);
+        _dynamic!.SetActive(!asking);
+    }
+
+    // Abandons the running game and starts a new one.
+    private void Restart()
     {
         Analysis.LogGameEnd(UserData.Ins.Start);
         Close();

@@ -11,7 +11,8 @@ namespace Quorvel.UI;
 
 /// <summary>
 /// The game-over window: an end banner over the frozen board for 2 s, then the result with the score, the next
-/// goal of the day's ladder and a button for a new game. Holding the eye button shows the board through it.
+/// goal of the day's ladder and a button for a new game. The eye button shows the board through it: while it is held,
+/// or from a click (or Enter) until the next click, Enter or Esc.
 /// </summary>
 public class UISettlement : ZkWindow
 {
@@ -21,6 +22,12 @@ public class UISettlement : ZkWindow
     /// <summary>Captions over the ladder progress: the next goal is a chest, or the level itself.</summary>
     public const string NEXT_CHEST = LadderGoal.NEXT_CHEST;
     public const string NEXT_LEVEL = LadderGoal.NEXT_LEVEL;
+
+    /// <summary>The hint under the eye button.</summary>
+    public const string LOOK_HINT = "Tap or hold\nto see the board";
+
+    // A press on the eye at least this long is a hold: the board shows only until the release.
+    private const float LookHoldSeconds = 0.35f;
 
     private CanvasGroup? _canvasGroup;
     private GameObject? _window;
@@ -38,6 +45,10 @@ public class UISettlement : ZkWindow
     private GameObject? _refreshTips;
     private Text? _caption;
     private Text? _rewardUnit;
+    private Selectable? _refresh;
+    private bool _lookThrough;
+    private float _lookPressedAt;
+    private int _lookHeldUntilFrame = -1;
 
     public UISettlement()
     {
@@ -45,6 +56,8 @@ public class UISettlement : ZkWindow
     }
 
     public override string? DefaultButtonPath => "Window/Refresh";
+
+    public override bool IsPage => true;
 
     protected override void OnInit()
     {
@@ -65,10 +78,14 @@ public class UISettlement : ZkWindow
         _caption = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Caption");
         _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardUnit");
 
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh").OnClick.AddListener(OnClickRefresh);
+        ZkButton refresh = Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh");
+        refresh.OnClick.AddListener(OnClickRefresh);
+        _refresh = refresh;
         EventTrigger look = Expand.GetComponentInChildren<EventTrigger>(Transform, "Window/Look");
         look.AddListener(EventTriggerType.PointerDown, OnLookDown);
         look.AddListener(EventTriggerType.PointerUp, OnLookUp);
+        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Look").OnClick.AddListener(OnClickLook);
+        Expand.GetComponentInChildren<EventTrigger>(Transform, "Mask").AddListener(EventTriggerType.PointerClick, _ => OnClickMask());
     }
 
     protected override void OnShow()
@@ -88,7 +105,7 @@ public class UISettlement : ZkWindow
             _maxLevel!.SetActive(true);
             _normal!.SetActive(false);
         }
-        _canvasGroup!.Alpha = 1f;
+        SetLook(false);
         _endTips!.SetActive(true);
         _window!.SetActive(false);
         Timer.Create(2f, ShowWindow);
@@ -138,9 +155,63 @@ public class UISettlement : ZkWindow
         BattleManage.Ins!.Reset();
     }
 
-    public void OnLookDown(PointerEventData data) => _canvasGroup!.Alpha = 0f;
+    /// <summary>True while the window stands aside for the board.</summary>
+    public bool IsLookingThrough => _canvasGroup!.Alpha == 0f;
 
-    public void OnLookUp(PointerEventData data) => _canvasGroup!.Alpha = 1f;
+    public void OnLookDown(PointerEventData data)
+    {
+        _lookPressedAt = Time.RealtimeSinceStartup;
+        _canvasGroup!.Alpha = 0f;
+    }
+
+    // A hold ends with its release; a short press leaves the click that follows it to switch the view.
+    public void OnLookUp(PointerEventData data)
+    {
+        if (Time.RealtimeSinceStartup - _lookPressedAt >= LookHoldSeconds)
+        {
+            _lookHeldUntilFrame = Time.FrameCount;
+            SetLook(false);
+            return;
+        }
+        SetLook(_lookThrough);
+    }
+
+    /// <summary>A click or Enter on the eye switches between the result and the board.</summary>
+    public void OnClickLook()
+    {
+        if (_lookHeldUntilFrame == Time.FrameCount)
+        {
+            return;
+        }
+        SetLook(!_lookThrough);
+    }
+
+    /// <summary>Esc brings the result back while the board shows; otherwise the page has no back action.</summary>
+    public override bool OnBackKey()
+    {
+        if (!_lookThrough)
+        {
+            return false;
+        }
+        SetLook(false);
+        return true;
+    }
+
+    // With the result out of sight anywhere on the screen brings it back, and no unseen button starts a game.
+    private void OnClickMask()
+    {
+        if (_lookThrough)
+        {
+            SetLook(false);
+        }
+    }
+
+    private void SetLook(bool through)
+    {
+        _lookThrough = through;
+        _canvasGroup!.Alpha = through ? 0f : 1f;
+        _refresh!.Interactable = !through;
+    }
 
     /// <summary>Counts a full-screen advertisement the player sat through.</summary>
     public void OnInterstitialClose(bool isShow)
@@ -152,11 +223,12 @@ public class UISettlement : ZkWindow
     }
 
     /// <summary>
-    /// A new record is a game that scored and holds the best score: the record raises the best score as soon as a
-    /// game passes it. A game that only draws level with an earlier best also reads as one, since the record keeps
-    /// no best from before the game.
+    /// A new record is a game that scored above the best the game began with; drawing level with it is not one. A
+    /// game restored from a record too old to know that best counts as one when it holds the best score.
     /// </summary>
-    public static bool IsNewRecord(UserData data) => data.Score > 0 && data.Score >= data.HighestScore;
+    public static bool IsNewRecord(UserData data) => data.GameStartBest is int before
+        ? data.Score > before
+        : data.Score > 0 && data.Score >= data.HighestScore;
 
     // The first chest of the day's level not yet reached, or past the last chest the level itself, with the
     // points still missing: the words of the battle screen's top bar, so the two never read differently.

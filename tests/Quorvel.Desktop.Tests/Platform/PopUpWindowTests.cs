@@ -15,7 +15,7 @@ public class PopUpWindowTests
     private static readonly (int X, int Y) GoPanelStar = (270, 350);
 
     [SkippableFact]
-    public void CalendarOpensAndCloses_ThenFiveStarsAreKept_AndGoHandsTheStoreLinkToTheLinkOpening()
+    public void CalendarOpensAndCloses_ThenFiveStarsAreKept_AndGoHandsTheStoreLinkToTheLinkOpening_WhichSaysItCannotOpen()
     {
         DisplayGate.RequireDisplay();
         XDoTool.RequireTool();
@@ -30,6 +30,7 @@ public class PopUpWindowTests
         (int X, int Y) daily = WindowLayout.Of<UIHome>("Dynamic/Calendar").Centre;
         (int X, int Y) rateUs = WindowLayout.Of<UIHome>("Dynamic/Grade").Centre;
         WindowLayout.Box submit = WindowLayout.Of<UIGrade>("Window/Grade/Submit");
+        (int X, int Y) close = WindowLayout.Of<UIGrade>("Window/Close").Centre;
         bool HomeShows(Func<int, int, (int R, int G, int B)> px) => ShowsButton(px, play);
 
         var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data }, window =>
@@ -43,15 +44,19 @@ public class PopUpWindowTests
             ScreenProbe.WaitFor(window, "the home window again", px => HomeShows(px) && !ScreenProbe.IsOrange(px(CalendarLast.X, CalendarLast.Y)));
 
             Click(window, rateUs);
-            // the submit button stands over home's play button; the play button hidden shows the rating window is up
-            ScreenProbe.WaitFor(window, "the rating window's submit button", px => ShowsButton(px, submit) && !HomeShows(px));
+            // the submit button stands over home's play button, faded until a star is picked; the play button
+            // hidden shows the rating window is up
+            ScreenProbe.WaitFor(window, "the rating window at rest over home's play button", StillOver(submit, HomeShows));
             Click(window, FifthStar);
-            ScreenProbe.WaitFor(window, "the fifth star lit", px => IsGold(px(FifthStar.X, FifthStar.Y)));
+            ScreenProbe.WaitFor(window, "the fifth star lit and submit in full colour", px => IsGold(px(FifthStar.X, FifthStar.Y)) && ShowsButton(px, submit));
             Click(window, PanelButton);
             ScreenProbe.WaitFor(window, "the store panel's stars", px => IsGold(px(GoPanelStar.X, GoPanelStar.Y)));
             Click(window, PanelButton);
             WaitForLine(log, "Refused to open a link that is not a web address: market://details?id=quorvel");
-            ScreenProbe.WaitFor(window, "the home window after Go", HomeShows);
+            // a link that cannot open keeps the panel up, saying so, rather than closing as if the store had opened
+            ScreenProbe.WaitFor(window, "the store panel still up after the refusal", px => IsGold(px(GoPanelStar.X, GoPanelStar.Y)) && !HomeShows(px));
+            Click(window, close);
+            ScreenProbe.WaitFor(window, "the home window after closing the rating window", HomeShows);
         }, environment);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");

@@ -34,7 +34,8 @@ public class StoreLinkWindowTests
             ["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
             // the shipped key again, so the prepared record still opens with it
             ["QUORVEL_RECORD_KEY"] = key,
-            ["QUORVEL_STORE_LINK"] = "https://store.example/apps/quorvel-test",
+            // a host of its own: a link to a host kept for examples is a placeholder the game refuses to open
+            ["QUORVEL_STORE_LINK"] = "https://apps.quorvel.net/store/quorvel-test",
         };
         WindowLayout.Box play = WindowLayout.Of<UIHome>("Dynamic/Start");
         (int X, int Y) rateUs = WindowLayout.Of<UIHome>("Dynamic/Grade").Centre;
@@ -44,9 +45,9 @@ public class StoreLinkWindowTests
         {
             ScreenProbe.WaitFor(window, "the home window's play button", px => ShowsButton(px, play));
             Click(window, rateUs);
-            ScreenProbe.WaitFor(window, "the rating window's submit button", px => ShowsButton(px, submit) && !ShowsButton(px, play));
+            ScreenProbe.WaitFor(window, "the rating window at rest over home's play button", StillOver(submit, px => ShowsButton(px, play)));
             Click(window, FifthStar);
-            ScreenProbe.WaitFor(window, "the fifth star lit", px => IsGold(px(FifthStar.X, FifthStar.Y)));
+            ScreenProbe.WaitFor(window, "the fifth star lit and submit in full colour", px => IsGold(px(FifthStar.X, FifthStar.Y)) && ShowsButton(px, submit));
             Click(window, PanelButton);
             ScreenProbe.WaitFor(window, "the store panel's stars", px => IsGold(px(GoPanelStar.X, GoPanelStar.Y)));
             Click(window, PanelButton);
@@ -55,7 +56,7 @@ public class StoreLinkWindowTests
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         string[] lines = File.ReadAllLines(seen);
-        Assert.Contains("LINK=https://store.example/apps/quorvel-test", lines);
+        Assert.Contains("LINK=https://apps.quorvel.net/store/quorvel-test", lines);
         Assert.DoesNotContain(lines, line => line.StartsWith("QUORVEL_", StringComparison.OrdinalIgnoreCase));
         Assert.DoesNotContain(lines, line => line.Contains(key, StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith("DISPLAY=", StringComparison.Ordinal));

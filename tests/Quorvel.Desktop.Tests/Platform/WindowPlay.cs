@@ -94,4 +94,21 @@ internal static class WindowPlay
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    /// <summary>
+    /// A condition that holds once a pop-up covers the page and its faded (not yet usable) button has stood still for
+    /// two looks: the panel has grown in. Make a new one for each wait.
+    /// </summary>
+    public static Func<Func<int, int, (int R, int G, int B)>, bool> StillOver(WindowLayout.Box button, Func<Func<int, int, (int R, int G, int B)>, bool> page)
+    {
+        (int R, int G, int B)? last = null;
+        return px =>
+        {
+            (int x, int y) = button.At(-0.85f, 0f);
+            (int R, int G, int B) now = px(x, y);
+            bool still = last == now && !ScreenProbe.IsOrange(now);
+            last = now;
+            return still && !page(px);
+        };
+    }
 }

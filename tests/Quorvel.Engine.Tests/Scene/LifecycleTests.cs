@@ -237,6 +237,49 @@ public sealed class LifecycleTests
 
     private Probe Add(GameObject go) => go.AddComponent(new Probe { Journal = _journal });
 
+    // The lifecycle decides once per type which of the two passes a component joins, from what its type overrides;
+    // an override inherited from a base component counts.
+    [Theory]
+    [InlineData(typeof(StepsEveryFrame), "Update")]
+    [InlineData(typeof(InheritsEveryFrame), "Update")]
+    [InlineData(typeof(StepsFixed), "FixedUpdate")]
+    [InlineData(typeof(StepsBoth), "FixedUpdate Update")]
+    public void AComponent_RunsTheUpdatePassesItOverrides(Type type, string passes)
+    {
+        var go = new GameObject("a");
+        var component = (Stepper)Activator.CreateInstance(type)!;
+        go.AddComponent(component);
+
+        _host.Step(0.05f);
+
+        Assert.Equal(passes, string.Join(' ', component.Calls.Distinct().Order(StringComparer.Ordinal)));
+    }
+
+    private abstract class Stepper : Component
+    {
+        public List<string> Calls { get; } = new();
+    }
+
+    private class StepsEveryFrame : Stepper
+    {
+        protected override void Update() => Calls.Add(nameof(Update));
+    }
+
+    private sealed class InheritsEveryFrame : StepsEveryFrame
+    {
+    }
+
+    private sealed class StepsFixed : Stepper
+    {
+        protected override void FixedUpdate() => Calls.Add(nameof(FixedUpdate));
+    }
+
+    private sealed class StepsBoth : Stepper
+    {
+        protected override void Update() => Calls.Add(nameof(Update));
+        protected override void FixedUpdate() => Calls.Add(nameof(FixedUpdate));
+    }
+
     private string[] Take()
     {
         string[] taken = _journal.ToArray();

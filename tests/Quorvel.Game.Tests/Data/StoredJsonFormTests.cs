@@ -52,7 +52,8 @@ public class StoredJsonFormTests
             "{\"start\":12,\"video\":7,\"inter\":3,\"guide\":11,\"grade\":5,\"gold\":-4,\"gem\":2147483647,\"score\":480," +
             "\"highestScore\":96120,\"dailyLevel\":6,\"dailyTotalScore\":-2147483648,\"lastScoreDay\":253402300799,\"openBoxNum\":3," +
             "\"groupInfo\":[17,-1,0,2],\"chessboardInfo\":\"" + BoardText() + "\",\"dailyLevelInfoList\":[{\"recordTime\":1699900000,\"level\":3}," +
-            "{\"recordTime\":-9223372036854775808,\"level\":-1}],\"eventsHaveBeenSent\":[0,1,2,5,40],\"chessboardColor\":\"" + ColorText() + "\"}",
+            "{\"recordTime\":-9223372036854775808,\"level\":-1}],\"eventsHaveBeenSent\":[0,1,2,5,40],\"chessboardColor\":\"" + ColorText() + "\"," +
+            "\"gameStartBest\":95000}",
             json);
     }
 
@@ -234,7 +235,7 @@ public class StoredJsonFormTests
             highestScore = 96120, dailyLevel = 6, dailyTotalScore = int.MinValue, lastScoreDay = UserData.LatestUnixSeconds,
             openBoxNum = 3, groupInfo = new[] { 17, -1, 0, 2 }, chessboardInfo = BoardText(),
             dailyLevelInfoList = { new DailyLevelInfo(1699900000, 3), new DailyLevelInfo(long.MinValue, -1) },
-            eventsHaveBeenSent = { 0, 1, 2, 5, 40 }, chessboardColor = ColorText(),
+            eventsHaveBeenSent = { 0, 1, 2, 5, 40 }, chessboardColor = ColorText(), gameStartBest = 95000,
         },
         "odd strings" => new UserData.UData
         {

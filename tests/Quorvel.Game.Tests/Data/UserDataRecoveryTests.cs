@@ -122,6 +122,8 @@ public sealed class UserDataRecoveryTests : IDisposable
         { "{\"grade\":9}", d => d.Grade, -1 },
         { "{\"score\":-5,\"highestScore\":-9}", d => (d.Score, d.HighestScore), (0, 0) },
         { "{\"score\":500,\"highestScore\":20}", d => (d.Score, d.HighestScore), (500, 500) },
+        { "{\"highestScore\":300,\"gameStartBest\":-4}", d => d.GameStartBest!.Value, 0 },
+        { "{\"highestScore\":300,\"gameStartBest\":900}", d => d.GameStartBest!.Value, 300 },
         { "{\"lastScoreDay\":253402300800}", d => d.Record.lastScoreDay, new DateTimeOffset(2024, 3, 10, 12, 0, 0, TimeSpan.FromHours(2)).ToUnixTimeSeconds() },
         { "{\"lastScoreDay\":-62135596801}", d => d.DailyLevelInfoList.Count, 0 },
         { "{\"groupInfo\":[-7,2,-1,-2]}", d => string.Join(",", d.GroupInfo), "-1,2,-1,-1" },

@@ -1,12 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Serialization;
 using Quorvel.Engine.Hosting;
 using ZkFramework;
 
 namespace Quorvel.Game.Tests.Framework;
 
-public sealed class UtilsFileTests : IDisposable
+public sealed partial class UtilsFileTests : IDisposable
 {
     // 3 x 4 RGBA, one row per filter kind (sub, up, average, Paeth)
     private const string RgbaPng =
@@ -97,6 +98,24 @@ public sealed class UtilsFileTests : IDisposable
         Assert.Equal(gameThread, callbackThread);
     }
 
+    [Fact]
+    public void DownLoadJosn_ReadsThroughCompiledMetadata_AndWarnsOfAnAnswerOfTheWrongShape()
+    {
+        using var good = new OneAnswerServer(200, "{\"Name\":\"key\",\"Level\":7}");
+        using var bad = new OneAnswerServer(200, "[1, 2]");
+        using var log = new LogCapture();
+        Payload? got = null;
+        bool badCalled = false;
+
+        Utils.downLoadJosn(good.Url, PayloadJson.Default.Payload, p => got = p);
+        Utils.downLoadJosn(bad.Url, PayloadJson.Default.Payload, _ => badCalled = true);
+        StepUntil(() => got != null && UpdateManage.Ins.GameObject.Components.Count == 1);
+
+        Assert.Equal(("key", 7), (got!.Name, got.Level));
+        Assert.False(badCalled);
+        Assert.Contains(log.Texts, t => t.Contains("the answer is not a Payload", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(404, "{\"Name\":\"x\"}")]
     [InlineData(200, "")]
@@ -127,6 +146,12 @@ public sealed class UtilsFileTests : IDisposable
     {
         public string Name = "";
         public int Level;
+    }
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Payload))]
+    internal sealed partial class PayloadJson : JsonSerializerContext
+    {
     }
 
     // Answers one request with a fixed status and body; status -1 means nothing listens at the address at all.

@@ -148,9 +148,11 @@ public class WindowKeysTests
         UICalendar calendar = ZkWindowManage.Ins.Get<UICalendar>();
         calendar.Show();
         game.Host.Step();
-        Assert.Null(Keys.Focused);
+        // the pop-up on top takes the focus for its own main button
+        Assert.Equal("Window/Close", FocusedPath(calendar));
         game.Host.Key(KeyCode.Return);
         Assert.True(Config.IsRotate, "Enter pressed a button of a window that is no longer on top");
+        Assert.False(calendar.IsShow);
     }
 
     [Fact]

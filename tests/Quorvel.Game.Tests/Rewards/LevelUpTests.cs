@@ -94,4 +94,32 @@ public class LevelUpTests
             GameClock.Current = GameClock.Default;
         }
     }
+
+    [Theory]
+    [InlineData(0, "LEVEL 2")]
+    [InlineData(2, "LEVEL 4")]
+    public void TheLevelUpWindow_NamesTheLevelReached_SaysWhatALevelIs_AndWhatItGives(int from, string name)
+    {
+        Battle.GameFixture game = Start(prepare: With(Tray(Single, Single, Single), data =>
+        {
+            for (int level = 0; level < from; level++)
+            {
+                data.DailyTotalScore = LevelTable.Ins.Get(level)!.Fraction;
+            }
+            data.DailyTotalScore = LevelTable.Ins.Get(from)!.Fraction - 1;
+        }));
+        UIUpLevel upLevel = ZkWindowManage.Ins.Get<UIUpLevel>();
+
+        game.Drop(0, 5, 5);
+
+        Assert.True(upLevel.IsShow, "no level-up window");
+        Assert.Equal(from + 1, Player.DailyLevel);
+        Assert.Equal(name, Label(upLevel, "Dynamic/Level"));
+        Assert.Equal(UIUpLevel.LEVEL_TEXT, Label(upLevel, "Dynamic/Text"));
+        Assert.Equal("+" + Config.UpLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(upLevel, "Dynamic/Reward/Num"));
+        Assert.True(upLevel.Transform.Find("Dynamic/Reward/Key")!.GameObject.ActiveInHierarchy, "the reward does not show it is keys");
+    }
+
+    private static string Label(UIUpLevel window, string path) =>
+        window.Transform.Find(path)!.GameObject.GetComponent<Engine.UI.Text>()!.Content;
 }

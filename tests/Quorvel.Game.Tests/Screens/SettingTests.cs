@@ -183,6 +183,8 @@ public sealed class SettingTests : IDisposable
         OpenSettings(game, isMin: false);
 
         Click(game, "Window/Dynamic/RefreshBtn");
+        // the board holds a cell, so the window asks first
+        Click(game, "Window/Confirm/Restart");
 
         Assert.Equal(expected, platform.Events.Where(e => e.StartsWith("game_end", StringComparison.Ordinal)));
         Assert.False(Setting.IsShow);

@@ -110,10 +110,110 @@ public sealed class SettlementTests
 
         game.Host.Press(Settlement.Transform.Find("Window/Look")!.Position);
         game.Host.AdvanceUntil(() => group.Alpha == 0f, 1f, "the window fading out while the press lasts");
+        // held, not tapped: a tap switches the view until the next one
+        game.Advance(0.5f);
+        Assert.Equal(0f, group.Alpha);
 
         game.Host.Release();
         Assert.Equal(1f, group.Alpha);
         Assert.True(Settlement.IsShow);
+    }
+
+    [Theory]
+    [InlineData("the eye")]
+    [InlineData("anywhere")]
+    [InlineData("Esc")]
+    public void ClickingTheEye_ShowsTheBoardUntilTheNextClick_WithNoUnseenButtonToPress(string back)
+    {
+        GameFixture game = LoseGame();
+        RevealResult(game);
+        CanvasGroup group = Settlement.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal("Tap or hold\nto see the board", Label("Window/LookHint"));
+
+        game.Host.Click(Settlement.Transform.Find("Window/Look")!.Position);
+        game.Advance(0.5f);
+
+        Assert.Equal(0f, group.Alpha);
+        Assert.True(Settlement.IsLookingThrough);
+        game.Host.Key(Engine.Input.KeyCode.Return);
+        Assert.True(Settlement.IsShow, "Enter started a new game from an unseen result");
+
+        switch (back)
+        {
+            case "the eye":
+                game.Host.Click(Settlement.Transform.Find("Window/Look")!.Position);
+                break;
+            case "anywhere":
+                game.Host.Click(Settlement.Transform.Find("Window/Score")!.Position);
+                break;
+            default:
+                game.Host.Key(Engine.Input.KeyCode.Escape);
+                break;
+        }
+
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(Settlement.IsShow);
+        Assert.True(Find<Selectable>("Window/Refresh").IsInteractable(), "play again stays off once the result is back");
+    }
+
+    [Fact]
+    public void TheEye_TakesTabAndEnter_LikeAClick()
+    {
+        GameFixture game = LoseGame();
+        RevealResult(game);
+        CanvasGroup group = Settlement.GameObject.GetComponent<CanvasGroup>()!;
+        Selectable look = Find<Selectable>("Window/Look");
+        for (int i = 0; i < 6 && ZkWindowKeys.Ins.Focused != look; i++)
+        {
+            game.Host.Key(Engine.Input.KeyCode.Tab);
+        }
+        Assert.Same(look, ZkWindowKeys.Ins.Focused);
+
+        game.Host.Key(Engine.Input.KeyCode.Return);
+        Assert.Equal(0f, group.Alpha);
+
+        game.Host.Key(Engine.Input.KeyCode.Space);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(Settlement.IsShow);
+    }
+
+    [Theory]
+    [InlineData(500, 499, UISettlement.TITLE_1)]
+    [InlineData(500, 500, UISettlement.TITLE_2)]
+    [InlineData(0, 0, UISettlement.TITLE_2)]
+    [InlineData(800, 20, UISettlement.TITLE_1)]
+    public void NewRecord_IsOnlyForAScoreAboveTheBestTheGameBeganWith_AlsoAfterARestart(int startBest, int scoreBefore, string title)
+    {
+        GameFixture first = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square), d =>
+        {
+            d.Record.highestScore = startBest;
+            d.Record.score = scoreBefore;
+            d.Record.gameStartBest = startBest;
+        }));
+        GameFixture game = first.Restart();
+        Assert.Equal(startBest, Player.GameStartBest);
+        game.Drop(0, 0, 0);
+        Assert.True(Settlement.IsShow, "the losing drop did not end the game");
+        RevealResult(game);
+
+        Assert.Equal(title, Label("Window/Title"));
+    }
+
+    [Fact]
+    public void ANewGame_KeepsTheBestItMustBeat_InTheRecord()
+    {
+        GameFixture game = LoseGame(d =>
+        {
+            d.Record.score = 1499;
+            d.Record.highestScore = 1000;
+        });
+        RevealResult(game);
+
+        game.Host.Click(Settlement.Transform.Find("Window/Refresh")!.Position);
+
+        Assert.Equal(1500, Player.HighestScore);
+        Assert.Equal(1500, Player.GameStartBest);
+        Assert.Equal(1500, StoredRecord()!.gameStartBest);
     }
 
     [Theory]

@@ -12,7 +12,8 @@ namespace Quorvel.Game.Tests.Windows;
 /// <summary>The real game started headless on a fresh record, as the desktop starts it, with the home window up.</summary>
 public static class HomeStage
 {
-    public const string StoreLink = "https://store.example/apps/quorvel";
+    /// <summary>A store link on a host of its own; the headless world only records what is opened.</summary>
+    public const string StoreLink = "https://apps.quorvel.net/store/quorvel";
 
     /// <summary>The game just started: first frame run, splash showing. Settings hold the record key and the store link unless given.</summary>
     public static GalleryStage Begin(IGameClock? clock = null, IReadOnlyDictionary<string, string>? settings = null)

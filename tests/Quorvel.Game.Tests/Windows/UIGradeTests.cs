@@ -46,20 +46,16 @@ public sealed class UIGradeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 0, "Thanks", "*....")]
     [InlineData(0, 0, "Thanks", "*....")]
     [InlineData(3, 3, "Thanks", "****.")]
     [InlineData(4, 4, "Go", "*****")]
-    public void Submit_KeepsTheRating_AndLeadsToItsPanel_NowAndAtEveryLaterOpening(int? star, int stored, string panel, string lit)
+    public void Submit_KeepsTheRating_AndLeadsToItsPanel_NowAndAtEveryLaterOpening(int star, int stored, string panel, string lit)
     {
         GalleryStage stage = HomeStage.Start();
         UIGrade grade = stage.Show<UIGrade>();
-        if (star is int s)
-        {
-            stage.Click<UIGrade>($"Window/Grade/Star/{s}/Button");
-            Assert.Equal("Grade", Panel(grade));
-            Assert.Equal(lit, LitStars(grade));
-        }
+        stage.Click<UIGrade>($"Window/Grade/Star/{star}/Button");
+        Assert.Equal("Grade", Panel(grade));
+        Assert.Equal(lit, LitStars(grade));
 
         stage.Click<UIGrade>("Window/Grade/Submit");
 
@@ -91,10 +87,31 @@ public sealed class UIGradeTests : IDisposable
     }
 
     [Fact]
+    public void Submit_IsOffUntilAStarIsPicked_SoNoRatingIsSentThatNobodyGave()
+    {
+        GalleryStage stage = HomeStage.Start();
+        UIGrade grade = stage.Show<UIGrade>();
+        Selectable submit = grade.Transform.Find("Window/Grade/Submit")!.GameObject.GetComponent<Selectable>()!;
+        Assert.False(submit.IsInteractable(), "Submit can be pressed with no star picked");
+
+        stage.Click<UIGrade>("Window/Grade/Submit");
+
+        Assert.Equal("Grade", Panel(grade));
+        Assert.Equal(-1, stage.Player.Grade);
+        Assert.True(StoredGrade() is null or -1, $"a rating was stored: {StoredGrade()}");
+
+        stage.Click<UIGrade>("Window/Grade/Star/2/Button");
+        Assert.True(submit.IsInteractable(), "Submit stays off after a star was picked");
+        stage.Click<UIGrade>("Window/Grade/Submit");
+        Assert.Equal(("Thanks", 2), (Panel(grade), stage.Player.Grade));
+    }
+
+    [Fact]
     public void Ok_OnTheThanksPanel_ClosesTheWindow()
     {
         GalleryStage stage = HomeStage.Start();
         UIGrade grade = stage.Show<UIGrade>();
+        stage.Click<UIGrade>("Window/Grade/Star/1/Button");
         stage.Click<UIGrade>("Window/Grade/Submit");
 
         stage.Click<UIGrade>("Window/Thanks/Ok");
@@ -120,8 +137,10 @@ public sealed class UIGradeTests : IDisposable
 
     [Theory]
     [InlineData("market://details?id=quorvel", "Refused to open a link that is not a web address")]
+    [InlineData("https://store.example/apps/quorvel", "is a placeholder")]
+    [InlineData("https://example.com/quorvel", "is a placeholder")]
     [InlineData(null, "no \"StoreLink\" setting")]
-    public void Go_WithoutAWebLinkInTheSettings_OpensNothing_AndSaysWhy(string? link, string logged)
+    public void Go_WithALinkThatLeadsNowhere_SaysSoOnThePanel_AndOpensNothing(string? link, string logged)
     {
         var settings = new Dictionary<string, string> { [UserData.SECRET_KEY_SETTING] = GameFixture.RecordKey };
         if (link != null)
@@ -129,14 +148,43 @@ public sealed class UIGradeTests : IDisposable
             settings[UIGrade.STORE_LINK_SETTING] = link;
         }
         GalleryStage stage = HomeStage.Start(settings: settings);
-        UIGrade grade = stage.Show<UIGrade>();
-        stage.Click<UIGrade>("Window/Grade/Star/4/Button");
-        stage.Click<UIGrade>("Window/Grade/Submit");
+        UIGrade grade = RatedFiveStars(stage);
+        Assert.False(FailedShows(grade), "the store panel speaks of a failure before Go was pressed");
 
         stage.Click<UIGrade>("Window/Go/Go");
 
-        Assert.False(grade.IsShow);
+        Assert.True(grade.IsShow, "the window closed as if the store had opened");
+        Assert.True(FailedShows(grade), "nothing says that the store page did not open");
+        Assert.Equal(UIGrade.STORE_FAILED_TEXT, grade.Transform.Find("Window/Go/Failed")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Empty(stage.World.Application.OpenedUrls);
         Assert.Contains(_log.Texts, l => l.Contains(logged, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Go_WhenTheSystemCannotOpenTheLink_SaysSo_AndAReopenedWindowStartsClean()
+    {
+        GalleryStage stage = HomeStage.Start();
+        stage.World.Application.OpenUrlHandler = _ => false;
+        UIGrade grade = RatedFiveStars(stage);
+
+        stage.Click<UIGrade>("Window/Go/Go");
+
+        Assert.True(grade.IsShow);
+        Assert.True(FailedShows(grade));
+        Assert.Equal(new[] { HomeStage.StoreLink }, stage.World.Application.OpenedUrls);
+
+        stage.Click<UIGrade>("Window/Close");
+        stage.Show<UIGrade>();
+        Assert.False(FailedShows(grade), "an earlier failure still shows");
+    }
+
+    private static UIGrade RatedFiveStars(GalleryStage stage)
+    {
+        UIGrade grade = stage.Show<UIGrade>();
+        stage.Click<UIGrade>("Window/Grade/Star/4/Button");
+        stage.Click<UIGrade>("Window/Grade/Submit");
+        return grade;
+    }
+
+    private static bool FailedShows(UIGrade grade) => grade.Transform.Find("Window/Go/Failed")!.GameObject.ActiveInHierarchy;
 }

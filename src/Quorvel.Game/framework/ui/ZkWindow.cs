@@ -112,5 +112,11 @@ public abstract class ZkWindow : Component
     /// </summary>
     public virtual string? DefaultButtonPath => null;
 
+    /// <summary>
+    /// A page fills the screen and is gone through (home, the board, the result); anything else is a pop-up over a
+    /// page, whose main button has the keyboard's focus from the moment it comes on top.
+    /// </summary>
+    public virtual bool IsPage => false;
+
     protected override void Awake() => Init();
 }

@@ -36,6 +36,7 @@ public partial class ZkWindowKeys
         }
         _focused = null;
         _focusWindow = null;
+        _focusFollowsMain = false;
     }
 
     private GameObject BuildMark()

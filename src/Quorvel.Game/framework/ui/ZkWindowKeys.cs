@@ -7,7 +7,8 @@ namespace ZkFramework.UI;
 /// <summary>
 /// Keys over the windows. Each key pressed this frame is first offered to the takers (the game on the board);
 /// otherwise Tab and Shift+Tab move a visible focus over the buttons of the top window, Enter or Space presses the
-/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button.
+/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button. A pop-up
+/// on top has its main button focused, so Enter and Space answer it from the moment it opens.
 /// </summary>
 public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
 {
@@ -19,6 +20,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
     private readonly List<Selectable> _focusables = new();
     private Selectable? _focused;
     private ZkWindow? _focusWindow;
+    private bool _focusFollowsMain;
 
     /// <summary>The sprite of the focus mark's upper-left corner, set by the scene.</summary>
     public Sprite? FocusCorner;
@@ -38,6 +40,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
 
     protected override void Update()
     {
+        FocusPopUpMain();
         KeyboardInput keys = World.Current.Keyboard;
         IReadOnlyList<KeyCode> pressed = keys.Pressed;
         for (int i = 0; i < pressed.Count; i++)
@@ -52,10 +55,30 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
                 keys.Use(key);
             }
         }
+        FocusPopUpMain();
         if (!IsFocusValid())
         {
             HideFocus();
         }
+    }
+
+    // A focus the keys have not moved follows the pop-up's main button as it changes: a question or a thank-you
+    // panel taking the place of the first, a button that becomes usable once a choice is made.
+    private void FocusPopUpMain()
+    {
+        if (TopWindow() is not { IsPage: false } top)
+        {
+            return;
+        }
+        bool valid = IsFocusValid();
+        if ((valid && !_focusFollowsMain) || DefaultButton(top) is not { } main || (valid && main == _focused))
+        {
+            return;
+        }
+        _focused = main;
+        _focusWindow = top;
+        _focusFollowsMain = true;
+        ShowFocus(main);
     }
 
     private bool OfferToTakers(KeyCode key)
@@ -185,6 +208,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
         }
         _focused = _focusables[index];
         _focusWindow = top;
+        _focusFollowsMain = false;
         ShowFocus(_focused);
     }
 

@@ -2,10 +2,11 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Quorvel.Engine.Tests.Imaging;
+namespace Quorvel.Testing;
 
-/// <summary>Writes small PNG files of one colour type and bit depth, each row unfiltered, for the reader's tests.</summary>
-internal static class PngWriter
+/// <summary>Writes PNG files of one colour type and bit depth, each row unfiltered: small ones for the image reader's
+/// tests, and the game's icons.</summary>
+public static class PngWriter
 {
     public static byte[] Write(int width, int height, byte colourType, byte bitDepth, byte[][] rows,
         byte[]? palette = null, byte[]? transparency = null)
@@ -40,6 +41,13 @@ internal static class PngWriter
         Chunk(file, "IDAT", packed.ToArray());
         Chunk(file, "IEND", Array.Empty<byte>());
         return file.ToArray();
+    }
+
+    /// <summary>An 8-bit RGBA picture from straight (not premultiplied) pixels, rows top to bottom.</summary>
+    public static byte[] Rgba(int width, int height, byte[] rgba)
+    {
+        byte[][] rows = Enumerable.Range(0, height).Select(y => rgba.AsSpan(y * width * 4, width * 4).ToArray()).ToArray();
+        return Write(width, height, 6, 8, rows);
     }
 
     private static void Chunk(Stream file, string type, byte[] data)
