@@ -84,4 +84,5 @@ row "first frame (--frames 1), against the bare native window" game.first.wall a
 row "peak RSS of a 10 s launch, against the bare JIT window" game.launch.rss jit.launch.rss MiB "<= 0.95x"
 row "first frame of a first start (empty cache and data), against a later start" game.new.wall game.later.wall s "<= 1.10x"
 row "first frame of a first start (empty data folder, the GL driver's cache kept), against a later start" game.newdata.wall game.laterdata.wall s "<= 1.10x"
+row "peak RSS of a first start (empty cache and data), against a later start" game.new.rss game.later.rss MiB "<= 1.10x"
 echo "| compressed package | $(du -k "$archive" | awk '{ printf "%.1f MiB", $1 / 1024 }') | | | |"

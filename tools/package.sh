@@ -87,9 +87,12 @@ cp tools/package/install.sh "$stage/install.sh"
 chmod 755 "$stage/install.sh" "$stage/game/Quorvel"
 
 # --- licences, each from where it ships
-packages=$(dotnet msbuild "$project" -nologo -getProperty:NuGetPackageRoot)
-packages=${packages%/}
+# the package folder as the native build's own restore recorded it (the project's default build folders may never
+# have been restored, on a fresh clone)
 assets_json=$build/obj/Quorvel.Desktop/project.assets.json
+packages=$(sed -n '/"packageFolders"/{n;p;}' "$assets_json" | sed -E 's/^[[:space:]]*"([^"]*)".*/\1/')
+packages=${packages%/}
+[ -d "$packages" ] || { echo "package.sh: no package folder found in $assets_json" >&2; exit 1; }
 runtime_version=$(dotnet msbuild "$project" -nologo -getProperty:BundledNETCoreAppPackageVersion)
 pkg_version() { grep -o "\"$1/[^\"]*\"" "$assets_json" | head -n 1 | tr -d '"' | cut -d/ -f2; }
 pkg_dir() { echo "$packages/$(echo "$1" | tr '[:upper:]' '[:lower:]')/$(pkg_version "$1")"; }
