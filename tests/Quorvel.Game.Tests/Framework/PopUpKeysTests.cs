@@ -1,7 +1,5 @@
 using Quorvel.Common;
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Scene;
-using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
@@ -96,18 +94,5 @@ public sealed class PopUpKeysTests : IDisposable
         Assert.Equal(moved, FocusedPath(calendar));
     }
 
-    private static string? FocusedPath(ZkWindow window)
-    {
-        Selectable? focused = ZkWindowKeys.Ins.Focused;
-        if (focused == null)
-        {
-            return null;
-        }
-        var names = new List<string>();
-        for (Transform? t = focused.Transform; t != null && t != window.Transform; t = t.Parent)
-        {
-            names.Insert(0, t.Name);
-        }
-        return string.Join("/", names);
-    }
+    private static string? FocusedPath(ZkWindow window) => FocusPath.In(window);
 }

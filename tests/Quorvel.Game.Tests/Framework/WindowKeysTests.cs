@@ -1,7 +1,5 @@
 using Quorvel.Common;
-using Quorvel.Engine.Scene;
 using Quorvel.Engine.Input;
-using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.UI;
 using ZkFramework.UI;
@@ -13,20 +11,7 @@ public class WindowKeysTests
 {
     private static ZkWindowKeys Keys => ZkWindowKeys.Ins;
 
-    private static string? FocusedPath(ZkWindow window)
-    {
-        Selectable? focused = Keys.Focused;
-        if (focused == null)
-        {
-            return null;
-        }
-        var names = new List<string>();
-        for (Transform? t = focused.Transform; t != null && t != window.Transform; t = t.Parent)
-        {
-            names.Insert(0, t.Name);
-        }
-        return string.Join("/", names);
-    }
+    private static string? FocusedPath(ZkWindow window) => FocusPath.In(window);
 
     private static List<string> TabThroughAll(GameFixture game, ZkWindow window, int presses)
     {

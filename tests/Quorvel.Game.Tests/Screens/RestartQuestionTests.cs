@@ -1,12 +1,13 @@
 using Quorvel.Common;
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
+
+using Quorvel.Game.Tests.Framework;
 
 namespace Quorvel.Game.Tests.Screens;
 
@@ -146,20 +147,7 @@ public sealed class RestartQuestionTests : IDisposable
         Assert.Equal(path, FocusedPath());
     }
 
-    private static string? FocusedPath()
-    {
-        Selectable? focused = ZkWindowKeys.Ins.Focused;
-        if (focused == null)
-        {
-            return null;
-        }
-        var names = new List<string>();
-        for (Transform? t = focused.Transform; t != null && t != Setting.Transform; t = t.Parent)
-        {
-            names.Insert(0, t.Name);
-        }
-        return string.Join("/", names);
-    }
+    private static string? FocusedPath() => FocusPath.In(Setting);
 
     private static void Click(GameFixture game, string path) => game.Host.Click(Setting.Transform.Find(path)!.Position);
 
