@@ -10,7 +10,8 @@ namespace Quorvel.Prefabs;
 /// </summary>
 public static class SettlementPrefab
 {
-    private const float PanelWidth = 880f;
+    private const float PanelWidth = 940f;
+    private const float LookColumn = -PanelWidth / 2f + 150f;
     private const float BarWidth = 440f;
 
     public static Prefab Create() => UiBuilder.Window<UISettlement>(12, (root, _) =>
@@ -29,9 +30,10 @@ public static class SettlementPrefab
         title.OutlineWidth = 5f;
         title.OutlineColor = Palette.TitleOutline;
 
-        ZkButton look = WindowParts.RoundButton(w, "Look", new Vector2(-PanelWidth / 2f + 90f, 360f), 110f, Icons.Eye, Palette.ButtonSecondary);
+        // the eye and its two-line hint share one column, far enough in that the hint's longer line stays on the panel
+        ZkButton look = WindowParts.RoundButton(w, "Look", new Vector2(LookColumn, 360f), 110f, Icons.Eye, Palette.ButtonSecondary);
         look.GameObject.AddComponent<EventTrigger>();
-        UiBuilder.Label(w, "LookHint", new Vector2(-PanelWidth / 2f + 100f, 240f), new Vector2(250f, 130f), UISettlement.LOOK_HINT, 32f, Palette.TextDim);
+        UiBuilder.Label(w, "LookHint", new Vector2(LookColumn, 240f), new Vector2(250f, 130f), UISettlement.LOOK_HINT, 32f, Palette.TextDim);
 
         UiBuilder.Label(w, "ScoreCaption", new Vector2(0f, 340f), new Vector2(500f, 70f), "SCORE", 50f, Palette.TextDim);
         Text score = UiBuilder.Label(w, "Score", new Vector2(0f, 200f), new Vector2(760f, 200f), "0", 180f, Palette.Accent);
