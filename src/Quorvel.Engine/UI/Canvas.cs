@@ -6,13 +6,25 @@ namespace Quorvel.Engine.UI;
 /// <summary>
 /// A UI surface. A root canvas (no canvas above it) follows its camera: it is centred on it and scaled so that
 /// its 1080 x 1920 reference resolution fits the screen, one canvas unit then covering the same screen length as
-/// the matching world length. A nested canvas with <see cref="OverrideSorting"/> starts its own sorting order.
+/// the matching world length. A root canvas that <see cref="TurnsWhenWide"/> fits the turned reference,
+/// 1920 x 1080, on a screen wider than tall. A nested canvas with <see cref="OverrideSorting"/> starts its own
+/// sorting order.
 /// </summary>
 public class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
+    /// <summary>The reference turned on its side, for a screen wider than tall.</summary>
+    public static readonly Vector2 WideReferenceResolution = new(ReferenceResolution.Y, ReferenceResolution.X);
+
     public int SortingOrder { get; set; }
+
+    /// <summary>A root canvas whose content has an arrangement for wide screens fits the turned reference there.</summary>
+    public bool TurnsWhenWide { get; set; }
+
+    /// <summary>The reference this canvas fits on a screen of the given size.</summary>
+    public Vector2 ReferenceFor(int screenWidth, int screenHeight) =>
+        TurnsWhenWide && screenWidth > screenHeight ? WideReferenceResolution : ReferenceResolution;
     public bool OverrideSorting { get; set; }
 
     /// <summary>The camera the canvas follows; the main camera when none is set.</summary>
@@ -37,7 +49,8 @@ public class Canvas : Component
         {
             return;
         }
-        float sf = MathF.Min(w.ScreenWidth / ReferenceResolution.X, w.ScreenHeight / ReferenceResolution.Y);
+        Vector2 reference = ReferenceFor(w.ScreenWidth, w.ScreenHeight);
+        float sf = MathF.Min(w.ScreenWidth / reference.X, w.ScreenHeight / reference.Y);
         ScaleFactor = sf;
         float worldPerUnit = sf * cam.UnitsPerPixel;
         RectTransform rect = Rect;

@@ -68,8 +68,7 @@ public partial class BattleManage : AttachSingleton<BattleManage>
         }
         _groupBox = Expand.GetComponentInChildren<ChessGroup>(Transform, "ChessGroupBox");
         _groupBox.Init(_groupList.Length);
-        Vector3 box = _groupBox.Transform.Position;
-        _groupBoxRect = new Rect(box.X - 1.25f, box.Y - 1.25f, 2.5f, 2.5f);
+        MeasureBox();
         GameObject.SetActive(false);
     }
 

@@ -64,6 +64,22 @@ public partial class ChessGroup : Component
         }
     }
 
+    /// <summary>The slot's resting place in its parent's units.</summary>
+    public Vector3 HomePosition => _initPosition;
+
+    /// <summary>
+    /// Gives the slot a new resting place (the screen turned). A shape at rest moves there now; one held under the
+    /// pointer stays there and goes to the new place when it is let go.
+    /// </summary>
+    public void MoveHome(Vector3 local)
+    {
+        _initPosition = local;
+        if (!_isMove)
+        {
+            Transform.LocalPosition = local;
+        }
+    }
+
     /// <summary>Whether a tap in rotate mode turns this slot's shape.</summary>
     public bool CanTurn => GroupPieces != null && !ChessGroupInfo.Ins.canNotRotate.Contains(UserData.Ins.GroupInfo[_groupId]);
 

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Rendering;
 using Quorvel.UI;
@@ -16,8 +17,16 @@ public class Main : Component
     private int _fittedHeight;
 
     /// <summary>Half the visible height in world units for a screen of the given pixel size.</summary>
-    public static float OrthographicSizeFor(float width, float height) =>
-        height / width > 2f ? 11.7f : MathF.Max(height / 200f, 9.6f);
+    public static float OrthographicSizeFor(float width, float height)
+    {
+        if (width > height)
+        {
+            // the wide view fits whole, so that the turned canvases keep 100 of their units to a world unit
+            Vector2 view = Prefabs.SceneLayout.WideView;
+            return MathF.Max(view.Y / 2f, view.X / 2f * height / width);
+        }
+        return height / width > 2f ? 11.7f : MathF.Max(height / 200f, 9.6f);
+    }
 
     protected override void Start()
     {
@@ -45,11 +54,18 @@ public class Main : Component
         }
     }
 
+    // Turning across square lays the scene and every window out again, at once and in place: a held shape, a
+    // running animation and the game carry on in the new arrangement.
     private void FitScreen()
     {
         Camera camera = Camera.Main ?? throw new InvalidOperationException("the scene has no camera");
         _fittedWidth = Screen.Width;
         _fittedHeight = Screen.Height;
         camera.OrthographicSize = OrthographicSizeFor(_fittedWidth, _fittedHeight);
+        bool wide = Screen.IsWide;
+        Vector3 focus = Prefabs.SceneLayout.CameraFocus(wide);
+        camera.Transform.Position = new Vector3(focus.X, focus.Y, camera.Transform.Position.Z);
+        BattleManage.Ins?.LayOut(wide);
+        ZkWindowManage.Ins.LayOut(wide);
     }
 }

@@ -10,6 +10,10 @@ public static partial class BattlePrefab
     /// <summary>Seconds of the level-up cup: it pops up, flies to the ladder's icon, and the keys follow.</summary>
     public const float LevelUpSeconds = 2.4f;
 
+    /// <summary>The level-up's state on a tall screen and on a wide one, where the ladder's icon is elsewhere.</summary>
+    public const string LevelUpState = "LevelUp";
+    public const string LevelUpWideState = "LevelUpWide";
+
     /// <summary>When the cup reaches the ladder's icon and the ladder turns to the new level.</summary>
     public const float LevelUpArrival = 1.6f;
 
@@ -77,19 +81,20 @@ public static partial class BattlePrefab
         num.OutlineWidth = 5f;
 
         Animator animator = anim.AddComponent<Animator>();
-        animator.AddState("LevelUp", LevelUpClip());
-        animator.DefaultState = "LevelUp";
+        // the icon's place in the animation's own units: the top bar hangs 150 below the 960 top edge
+        animator.AddState(LevelUpState, LevelUpClip(LevelUpState,
+            new Vector3(LevelIcon.X - LevelAnimationCentre.X, 810f + LevelIcon.Y - LevelAnimationCentre.Y, 0f)));
+        animator.AddState(LevelUpWideState, LevelUpClip(LevelUpWideState, WideLevelUpFlight));
+        animator.DefaultState = LevelUpState;
         anim.AddComponent<AnimationListener>();
         anim.SetActive(false);
     }
 
     // The new level's cup bursts out over the board, flies into the ladder's icon (event 0), and the level's
     // key reward shows while the ladder refreshes (the closing event pays it).
-    private static AnimationClip LevelUpClip()
+    private static AnimationClip LevelUpClip(string name, Vector3 icon)
     {
-        var clip = new AnimationClip("LevelUp", LevelUpSeconds);
-        // the icon's place in the animation's own units: the top bar hangs 150 below the 960 top edge
-        var icon = new Vector3(LevelIcon.X - LevelAnimationCentre.X, 810f + LevelIcon.Y - LevelAnimationCentre.Y, 0f);
+        var clip = new AnimationClip(name, LevelUpSeconds);
         clip.AddTrack("Rays", AnimatedProperty.LocalScale)
             .AddKey(0f, new Vector3(0f, 0f, 1f)).AddKey(0.4f, new Vector3(1.1f, 1.1f, 1f)).AddKey(1.0f, Vector3.One)
             .AddKey(1.2f, new Vector3(0f, 0f, 1f));

@@ -35,7 +35,21 @@ public static class GuidePrefab
         lift.OverrideSorting = true;
         lift.SortingOrder = 25;
         finger.GameObject.SetActive(false);
+        ArrangeWide(root);
     }, closeLastWindow: false);
+
+    // On a wide window the tips stand in the battle screen's left column, under its keys, off the board.
+    private static void ArrangeWide(GameObject root)
+    {
+        root.GetComponent<Canvas>()!.TurnsWhenWide = true;
+        Vector2 panel = BattlePrefab.WideTipsSize;
+        root.AddComponent<WideArrangement>()
+            .Place("Tips", BattlePrefab.WideTipsPlace, panel, UiBuilder.Centre)
+            .Place("Tips/Text", new Vector2(0f, 45f), new Vector2(panel.X - 40f, 140f))
+            .Place("Tips/Skip", new Vector2(0f, -70f))
+            .Place("PutBoxTips", BattlePrefab.WideTipsPlace, panel, UiBuilder.Centre)
+            .Place("PutBoxTips/Text", Vector2.Zero, new Vector2(panel.X - 40f, panel.Y - 30f));
+    }
 
     /// <summary>Sorting order of the tip panels: above a dragged shape (20), under the finger (25).</summary>
     public const int TipsSortingOrder = 21;

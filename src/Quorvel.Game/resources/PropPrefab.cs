@@ -26,6 +26,8 @@ public static class PropPrefab
         root.AddComponent<RectTransform>();
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = RootSortingOrder;
+        // the props fly to the battle screen's counters, so the root turns with it on a wide window
+        canvas.TurnsWhenWide = true;
     }
 
     private static Prefab Create(string name, FlightProp.PropType type, Sprite sprite) => new(name, root =>

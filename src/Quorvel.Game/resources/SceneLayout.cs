@@ -3,10 +3,36 @@ namespace Quorvel.Prefabs;
 /// <summary>
 /// Where the board, the tray and the box sit in world units. The camera shows at least 19.2 units of height and
 /// 9.6 of width (a 1:2 window), so everything is laid out inside that: the board under a top bar, the tray of
-/// three below it and the box as a fourth place at the tray's right.
+/// three below it and the box as a fourth place at the tray's right. A window wider than tall shows at least
+/// <see cref="WideView"/> around the board instead, with the tray and the box in a column at the board's right.
 /// </summary>
 public static class SceneLayout
 {
+    /// <summary>What a wide window shows at least, in world units, centred on the board.</summary>
+    public static readonly Vector2 WideView = new(19.2f, 10.8f);
+
+    /// <summary>The tray's column on a wide window, right of the board, from the board's centre.</summary>
+    public const float WideTrayX = 6.1f;
+
+    /// <summary>The tray's three places on a wide window, top down, from the board's centre; the box comes fourth.</summary>
+    public static readonly float[] WideTrayY = { 3.45f, 1.15f, -1.15f };
+
+    public const float WideBoxY = -3.45f;
+
+    /// <summary>Where tray slot <paramref name="slot"/> rests (the box is slot 3), in world units.</summary>
+    public static Vector3 SlotPosition(int slot, bool wide)
+    {
+        if (!wide)
+        {
+            return new Vector3(slot < TrayX.Length ? TrayX[slot] : BoxX, TrayY, 0f);
+        }
+        float y = slot < WideTrayY.Length ? WideTrayY[slot] : WideBoxY;
+        return new Vector3(BoardCentre.X + WideTrayX, BoardCentre.Y + y, 0f);
+    }
+
+    /// <summary>Where the camera looks: the origin on a tall window, the board's centre on a wide one.</summary>
+    public static Vector3 CameraFocus(bool wide) => wide ? new Vector3(BoardCentre.X, BoardCentre.Y, 0f) : Vector3.Zero;
+
     public static readonly Vector3 BoardCentre = new(0f, 1.55f, 0f);
     public const float TrayY = -5.45f;
     public const float SlotPitch = 2.4f;

@@ -153,6 +153,7 @@ public partial class UIBattle : ZkWindow
         }
         _groupBoxTips!.SetActive(true);
         finger.KillTweens();
+        _boxTipsSlot = BattleManage.Ins?.SlotAt(pos) ?? -1;
         int shown = ++_boxTipsShown;
         // A step that opens the screen asks for the hint before the screen's first layout, when the box's
         // place in the world is not known yet: the finger sets off one frame later, from the laid-out box.
@@ -166,8 +167,15 @@ public partial class UIBattle : ZkWindow
             finger.GameObject.SetActive(true);
             // where the finger rests, read now: the window may have been fitted or resized since it was set up
             _groupBoxTipsFingerStart = finger.Parent!.TransformPoint(_groupBoxTipsFingerHome);
-            finger.Position = new Vector3(pos.X, _groupBoxTipsFingerStart.Y, _groupBoxTipsFingerStart.Z);
-            finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
+            if (!IsLaidWide)
+            {
+                finger.Position = new Vector3(pos.X, _groupBoxTipsFingerStart.Y, _groupBoxTipsFingerStart.Z);
+                finger.TweenMoveX(_groupBoxTipsFingerStart.X, 2f).SetLoops(-1, LoopType.Restart);
+                return;
+            }
+            // the box is under the tray's column: the finger slides down beside it, from the slot's height to the box's
+            finger.Position = new Vector3(_groupBoxTipsFingerStart.X, pos.Y, _groupBoxTipsFingerStart.Z);
+            finger.TweenMoveY(_groupBoxTipsFingerStart.Y, 2f).SetLoops(-1, LoopType.Restart);
         });
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
@@ -25,6 +26,8 @@ public class UIGuide : ZkWindow
     private bool _fingerRuns;
     private Vector3 _fingerStart;
     private Vector3 _fingerEnd;
+    // the slot the finger runs from, so that a turned screen runs it from the slot's new place; -1 for none
+    private int _fingerSlot = -1;
     private Vector2 _tipsTextPosition;
     private Vector2 _tipsTextSize;
 
@@ -87,17 +90,10 @@ public class UIGuide : ZkWindow
         bool skip = isStart && UserData.Ins.Guide < GuideSteps.SkipOfferedBelow;
         _skip!.SetActive(skip);
         // the text keeps clear of the skip button beside it, and takes the panel's width, centred, when there is none
-        RectTransform tipsText = _tipsText!.GetComponent<RectTransform>()!;
-        float besideSkip = MathF.Abs(_tipsTextPosition.X);
-        tipsText.AnchoredPosition = skip ? _tipsTextPosition : new Vector2(0f, _tipsTextPosition.Y);
-        tipsText.SizeDelta = skip ? _tipsTextSize : new Vector2(_tipsTextSize.X + 2f * besideSkip, _tipsTextSize.Y);
+        FitTipsText(skip);
         GameObject tips = _tipsText!.Transform.Parent!.GameObject;
         GameObject boxTips = _putBoxTips!.Transform.Parent!.GameObject;
-        Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop && guide != null
-            ? GuideTipsPlace.For(guide, UserData.Ins.ChessboardInfo)
-            : TipsOverTopBar;
-        tips.GetComponent<RectTransform>()!.AnchoredPosition = place;
-        boxTips.GetComponent<RectTransform>()!.AnchoredPosition = place;
+        PlaceTips();
         if (text.Length == 0)
         {
             ZkWindowManage.Ins.IsShowMaskWindow = false;
@@ -125,6 +121,66 @@ public class UIGuide : ZkWindow
             case GuideType.Popup:
                 ShowPopup(text, tips, boxTips);
                 break;
+        }
+    }
+
+    private void FitTipsText(bool skip)
+    {
+        RectTransform tipsText = _tipsText!.GetComponent<RectTransform>()!;
+        if (IsLaidWide)
+        {
+            // the skip button stands under the text: without it the text has the panel to itself
+            Vector2 panel = tipsText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+            tipsText.AnchoredPosition = skip ? _tipsTextPosition : Vector2.Zero;
+            tipsText.SizeDelta = skip ? _tipsTextSize : new Vector2(_tipsTextSize.X, panel.Y - 30f);
+            return;
+        }
+        float besideSkip = MathF.Abs(_tipsTextPosition.X);
+        tipsText.AnchoredPosition = skip ? _tipsTextPosition : new Vector2(0f, _tipsTextPosition.Y);
+        tipsText.SizeDelta = skip ? _tipsTextSize : new Vector2(_tipsTextSize.X + 2f * besideSkip, _tipsTextSize.Y);
+    }
+
+    // On a tall window the panels move with the step, clear of its blocks; a wide one keeps them in the arrangement's
+    // place beside the board.
+    private void PlaceTips()
+    {
+        if (IsLaidWide)
+        {
+            return;
+        }
+        DGuide? guide = GuideManage.Ins.Guide;
+        Vector2 place = GuideManage.Ins.RunGuideStep >= Config.GuideUnlockUIBattleTop && guide != null
+            ? GuideTipsPlace.For(guide, UserData.Ins.ChessboardInfo)
+            : TipsOverTopBar;
+        _tipsText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = place;
+        _putBoxTips!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = place;
+    }
+
+    /// <summary>
+    /// The screen turned: the tips go to the new arrangement's place, their text keeps clear of the skip button as
+    /// it stands there, and a running finger runs on from its slot's new place.
+    /// </summary>
+    protected override void OnLayout(bool wide)
+    {
+        RectTransform tipsText = _tipsText!.GetComponent<RectTransform>()!;
+        _tipsTextPosition = tipsText.AnchoredPosition;
+        _tipsTextSize = tipsText.SizeDelta;
+        FitTipsText(_skip!.ActiveSelf);
+        PlaceTips();
+        BattleManage? battle = BattleManage.Ins;
+        if (_fingerRuns && _fingerSlot >= 0 && battle != null)
+        {
+            Vector2 from = battle.Slot(_fingerSlot).RestPosition;
+            Vector3 start = new(from.X, from.Y, _fingerStart.Z);
+            if (IsFingerShown)
+            {
+                OnShowFingerTips(start, _fingerEnd);
+            }
+            else
+            {
+                // hidden while a shape is dragged: it comes back from the new place
+                _fingerStart = start;
+            }
         }
     }
 
@@ -160,6 +216,7 @@ public class UIGuide : ZkWindow
     public void OnShowFingerTips(Vector3 start, Vector3 end)
     {
         _fingerRuns = true;
+        _fingerSlot = BattleManage.Ins?.SlotAt(start) ?? -1;
         _fingerStart = start;
         _fingerEnd = end;
         Transform finger = _finger!;

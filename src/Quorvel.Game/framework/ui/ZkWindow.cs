@@ -21,6 +21,8 @@ public abstract class ZkWindow : Component
 
     private bool _isInit;
     private Canvas? _canvas;
+    private WideArrangement? _arrangement;
+    private bool _laidWide;
 
     /// <summary>The window's own canvas, found at set-up.</summary>
     public Canvas? Canvas => _canvas;
@@ -45,6 +47,8 @@ public abstract class ZkWindow : Component
             _canvas.WorldCamera = ZkUI.UICamera;
             _canvas.PlaneDistance = ZkUI.UIDistance;
         }
+        _arrangement = GetComponent<WideArrangement>();
+        _arrangement?.RememberTall();
         OnInit();
         Transform? root = ZkUI.UIRoot;
         // a root left over from an earlier world (tests run many) must not adopt this world's window
@@ -55,8 +59,29 @@ public abstract class ZkWindow : Component
         Transform.SetParent(root, false);
         GameObject.SetActive(false);
         _isInit = true;
+        LayOut(Screen.IsWide);
     }
 
+    /// <summary>True while the window is laid out for a screen wider than tall.</summary>
+    public bool IsLaidWide => _laidWide;
+
+    /// <summary>
+    /// Lays the window out for a wide screen (true) or a tall one: its wide arrangement, if it has one, then
+    /// <see cref="OnLayout"/>. The window manager calls it on every loaded window when the screen turns.
+    /// </summary>
+    public void LayOut(bool wide)
+    {
+        if (wide == _laidWide || !_isInit)
+        {
+            return;
+        }
+        _laidWide = wide;
+        _arrangement?.Apply(wide);
+        OnLayout(wide);
+    }
+
+    /// <summary>Runs after the window's children have moved to a new arrangement; places read from them are read again here.</summary>
+    protected virtual void OnLayout(bool wide) { }
     /// <summary>Shows the window and pushes it on the show stack (unless <see cref="noStack"/>); a shown window is left alone.</summary>
     public void Show()
     {

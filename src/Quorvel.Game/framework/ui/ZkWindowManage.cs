@@ -23,6 +23,15 @@ public class ZkWindowManage : Singleton<ZkWindowManage>
 
     public T Get<T>() where T : ZkWindow => (T)Get(typeof(T));
 
+    /// <summary>Lays every loaded window out for a wide screen (true) or a tall one; a window loaded later lays itself out as it is set up.</summary>
+    public void LayOut(bool wide)
+    {
+        foreach (ZkWindow window in _loadWindowDic.Values)
+        {
+            window.LayOut(wide);
+        }
+    }
+
     /// <summary>The window of a class, loaded and set up (hidden, under the UI root) the first time it is asked for.</summary>
     public ZkWindow Get(Type type)
     {
