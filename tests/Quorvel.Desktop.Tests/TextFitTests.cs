@@ -23,8 +23,10 @@ public class TextFitTests
         var data = new TheoryData<string, int, int>();
         foreach (GalleryShot shot in GalleryCatalog.All())
         {
-            data.Add(shot.Name, 540, 960);
-            data.Add(shot.Name, 1080, 1920);
+            foreach ((int width, int height) in GalleryCatalog.Sizes)
+            {
+                data.Add(shot.Name, width, height);
+            }
         }
         return data;
     }

@@ -4,6 +4,12 @@ namespace Quorvel.Gallery;
 public static class GalleryCatalog
 {
     /// <summary>
+    /// The window sizes every picture is looked at in: the tall window and a tall phone-sized screen, and two wide
+    /// screens, where every screen has its wide arrangement.
+    /// </summary>
+    public static IReadOnlyList<(int Width, int Height)> Sizes { get; } = new[] { (540, 960), (1080, 1920), (1600, 900), (1920, 1080) };
+
+    /// <summary>
     /// Every set the gallery writes, one per area of the game. A new set is added here; a test fails on a set of this
     /// library that is missing from the list.
     /// </summary>

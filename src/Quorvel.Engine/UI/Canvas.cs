@@ -6,9 +6,8 @@ namespace Quorvel.Engine.UI;
 /// <summary>
 /// A UI surface. A root canvas (no canvas above it) follows its camera: it is centred on it and scaled so that
 /// its 1080 x 1920 reference resolution fits the screen, one canvas unit then covering the same screen length as
-/// the matching world length. A root canvas that <see cref="TurnsWhenWide"/> fits the turned reference,
-/// 1920 x 1080, on a screen wider than tall. A nested canvas with <see cref="OverrideSorting"/> starts its own
-/// sorting order.
+/// the matching world length. A root canvas with a <see cref="WideReference"/> fits that one instead on a screen
+/// wider than tall. A nested canvas with <see cref="OverrideSorting"/> starts its own sorting order.
 /// </summary>
 public class Canvas : Component
 {
@@ -19,12 +18,15 @@ public class Canvas : Component
 
     public int SortingOrder { get; set; }
 
-    /// <summary>A root canvas whose content has an arrangement for wide screens fits the turned reference there.</summary>
-    public bool TurnsWhenWide { get; set; }
+    /// <summary>
+    /// The reference a root canvas fits on a screen wider than tall: <see cref="WideReferenceResolution"/> for content
+    /// arranged for the width, a larger one to show portrait content bigger; none keeps the portrait reference.
+    /// </summary>
+    public Vector2? WideReference { get; set; }
 
     /// <summary>The reference this canvas fits on a screen of the given size.</summary>
     public Vector2 ReferenceFor(int screenWidth, int screenHeight) =>
-        TurnsWhenWide && screenWidth > screenHeight ? WideReferenceResolution : ReferenceResolution;
+        WideReference is Vector2 wide && screenWidth > screenHeight ? wide : ReferenceResolution;
     public bool OverrideSorting { get; set; }
 
     /// <summary>The camera the canvas follows; the main camera when none is set.</summary>

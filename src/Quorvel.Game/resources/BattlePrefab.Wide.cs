@@ -35,7 +35,7 @@ public static partial class BattlePrefab
 
     private static void ArrangeWide(GameObject root)
     {
-        root.GetComponent<Canvas>()!.TurnsWhenWide = true;
+        root.GetComponent<Canvas>()!.WideReference = Canvas.WideReferenceResolution;
         WideArrangement wide = root.AddComponent<WideArrangement>();
         // the panel runs from the window's left edge to the board's, however wide the window is
         wide.Span("Top", Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(1f, 0.5f), new Vector2(-500f, 0f), new Vector2(-500f, 0f));

@@ -41,7 +41,7 @@ public static class GuidePrefab
     // On a wide window the tips stand in the battle screen's left column, under its keys, off the board.
     private static void ArrangeWide(GameObject root)
     {
-        root.GetComponent<Canvas>()!.TurnsWhenWide = true;
+        root.GetComponent<Canvas>()!.WideReference = Canvas.WideReferenceResolution;
         Vector2 panel = BattlePrefab.WideTipsSize;
         root.AddComponent<WideArrangement>()
             .Place("Tips", BattlePrefab.WideTipsPlace, panel, UiBuilder.Centre)

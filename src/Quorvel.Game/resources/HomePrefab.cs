@@ -12,6 +12,7 @@ namespace Quorvel.Prefabs;
 public static class HomePrefab
 {
     private static readonly Vector2 ChestCentre = new(0f, 115f);
+    private static readonly Vector2 LogoCentre = new(0f, 705f);
 
     public static Prefab Create() => UiBuilder.Window<UIHome>(10, (root, _) =>
     {
@@ -24,7 +25,7 @@ public static class HomePrefab
         Corner(d, "Setting", new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
         GoldCounter(d, new Vector2(-225f, 820f));
 
-        SplashPrefab.Logo(d, new Vector2(0f, 705f), 84f);
+        SplashPrefab.Logo(d, LogoCentre, 84f);
         Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 515f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
         title.OutlineWidth = 6f;
         title.OutlineColor = Palette.Panel;
@@ -42,7 +43,41 @@ public static class HomePrefab
         UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -685f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
         Corner(d, "Grade", new Vector2(170f, -580f), Icons.Star, Palette.Accent);
         UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -685f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
+        ArrangeWide(root);
     });
+
+    // On a wide window the mark, the best score and the small buttons stand on the left, the chest and the play
+    // button on the right, the corners in the window's corners.
+    private static void ArrangeWide(GameObject root)
+    {
+        root.GetComponent<Canvas>()!.WideReference = Canvas.WideReferenceResolution;
+        var left = new Vector2(-440f, 0f);
+        var right = new Vector2(420f, 0f);
+        var chest = right + new Vector2(0f, 110f);
+        var gold = new Vector2(-675f, 450f);
+        WideArrangement wide = root.AddComponent<WideArrangement>()
+            .Place("Shine", chest)
+            .Place("Dynamic/Store", new Vector2(-860f, 450f))
+            .Place("Dynamic/Setting", new Vector2(860f, 450f))
+            .Place("Dynamic/GoldBox", gold)
+            .Place("Dynamic/GoldIcon", gold + new Vector2(-62f, 0f))
+            .Place("Dynamic/Gold", gold + new Vector2(30f, 0f))
+            .Place("Dynamic/Title", left + new Vector2(0f, 40f))
+            .Place("Dynamic/Best", left + new Vector2(0f, -70f))
+            .Place("Dynamic/Box", chest)
+            .Place("Dynamic/Start", right + new Vector2(0f, -290f))
+            .Place("Dynamic/Calendar", left + new Vector2(-170f, -280f))
+            .Place("Dynamic/CalendarCaption", left + new Vector2(-170f, -385f))
+            .Place("Dynamic/Grade", left + new Vector2(170f, -280f))
+            .Place("Dynamic/GradeCaption", left + new Vector2(170f, -385f));
+        // the mark's blocks keep their shape around its new centre
+        Vector2 logoShift = left + new Vector2(0f, 230f) - LogoCentre;
+        for (int i = 0; i < SplashPrefab.LogoBlocks; i++)
+        {
+            string block = "Dynamic/Block" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            wide.Place(block, root.Transform.Find(block)!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition + logoShift);
+        }
+    }
 
     // The chest button: a glow behind the chest while it can be opened, and the key bar beneath it.
     private static void ChestArea(Transform d)

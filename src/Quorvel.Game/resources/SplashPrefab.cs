@@ -33,6 +33,9 @@ public static class SplashPrefab
     }
 
     // Four blocks in the shape of a T, each in one of the block colours: the game's mark.
+    /// <summary>How many blocks the game's mark has ("Block0" and on).</summary>
+    internal const int LogoBlocks = 4;
+
     internal static void Logo(Transform parent, Vector2 centre, float cell)
     {
         (float X, float Y)[] cells = { (-1f, 0.5f), (0f, 0.5f), (1f, 0.5f), (0f, -0.5f) };

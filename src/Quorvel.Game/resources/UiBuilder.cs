@@ -11,6 +11,13 @@ public static class UiBuilder
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// What a window laid out for a tall screen fits on a wide one: its 1920 units of height in 1440 of the turned
+    /// reference's, so that a pop-up shows a third larger than on the tall layout squeezed into the height, and
+    /// still whole; the backdrop and the background stretch to the window's edges.
+    /// </summary>
+    public static readonly Vector2 TallOnWide = new(2560f, 1440f);
+
     /// <summary>A window resource: the root carries the window component and its canvas at the given sorting order.</summary>
     public static Prefab Window<T>(int sortingOrder, Action<GameObject, T> build, bool isMask = false, bool closeLastWindow = true, bool noStack = false)
         where T : ZkWindow, new() => new(typeof(T).Name, root =>
@@ -18,6 +25,8 @@ public static class UiBuilder
             root.AddComponent<RectTransform>();
             Canvas canvas = root.AddComponent<Canvas>();
             canvas.SortingOrder = sortingOrder;
+            // a window without an arrangement of its own for a wide screen shows its tall layout there, centred
+            canvas.WideReference = TallOnWide;
             T window = root.AddComponent<T>();
             window.isMask = isMask;
             window.closeLastWindow = closeLastWindow;
