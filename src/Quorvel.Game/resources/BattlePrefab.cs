@@ -72,7 +72,8 @@ public static partial class BattlePrefab
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        UiBuilder.Image(bar.Transform, "Effect", Vector2.Zero, new Vector2(70f, 70f), Sprites.BarGlow, Color.White);
+        // the glow rides the fill's edge, measured from the bar's left end whatever the bar's length
+        UiBuilder.Image(bar.Transform, "Effect", Vector2.Zero, new Vector2(70f, 70f), Sprites.BarGlow, Color.White, new Vector2(0f, 0.5f));
         GameObject boxes = UiBuilder.Node(bar.Transform, "Box", Vector2.Zero, Vector2.Zero, new Vector2(0f, 0.5f));
         for (int i = 0; i < 3; i++)
         {

@@ -89,6 +89,14 @@ public sealed partial class GameFixture
 
     public void Advance(float seconds) => Host.Advance(seconds);
 
+    /// <summary>Resizes the window as a player dragging its edge would, and runs the frame that follows.</summary>
+    public void Resize(int width, int height)
+    {
+        World.ScreenWidth = width;
+        World.ScreenHeight = height;
+        Host.Step();
+    }
+
     /// <summary>Where cells lie on the board, [x, y].</summary>
     public static bool[,] CellsOnBoard()
     {

@@ -76,6 +76,11 @@ public abstract class ZkWindow : Component
             return;
         }
         _laidWide = wide;
+        // fitted now, as at a show: what the window places in world space from here lands where it is seen
+        if (_canvas is { IsRootCanvas: true })
+        {
+            _canvas.FitToCamera();
+        }
         _arrangement?.Apply(wide);
         OnLayout(wide);
     }
