@@ -3,12 +3,14 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The one frame policy, the same in the window and in tests: starts → this frame's key presses → pointer input →
-/// as many fixed steps as game time has advanced → updates → tweens, animation timelines and the view shake →
-/// end-of-frame destruction → draw list.
+/// The one frame policy, the same in the window and in tests: starts → this frame's key presses → a new window
+/// size announced → pointer input → as many fixed steps as game time has advanced → updates → tweens, animation
+/// timelines and the view shake → end-of-frame destruction → draw list.
 /// </summary>
 public sealed class FrameLoop
 {
+    private (int Width, int Height) _announcedScreen;
+
     public FrameLoop(World world)
     {
         World = world;
@@ -24,6 +26,12 @@ public sealed class FrameLoop
         w.Time.BeginFrame(realDelta);
         w.Lifecycle.RunPendingStarts();
         w.Keyboard.BeginFrame();
+        // before the pointer: a press or a release of this frame lands where the resized window shows it
+        if ((w.ScreenWidth, w.ScreenHeight) != _announcedScreen)
+        {
+            _announcedScreen = (w.ScreenWidth, w.ScreenHeight);
+            w.AnnounceScreenSize();
+        }
         w.Pointer.Process();
         while (w.Time.TryBeginFixedStep())
         {

@@ -60,6 +60,11 @@ public sealed class World
     public int ScreenWidth { get; set; } = ReferenceWindow.Width;
     public int ScreenHeight { get; set; } = ReferenceWindow.Height;
 
+    /// <summary>The window took a new size (and the first frame's); heard before the frame's pointer input is routed.</summary>
+    public event Action? ScreenResized;
+
+    internal void AnnounceScreenSize() => ScreenResized?.Invoke();
+
     /// <summary>The camera that sees the scene; the first enabled camera claims it.</summary>
     public Camera? MainCamera { get; set; }
 

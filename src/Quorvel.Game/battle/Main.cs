@@ -15,6 +15,8 @@ public class Main : Component
 {
     private int _fittedWidth;
     private int _fittedHeight;
+    private bool _laidWide;
+    private bool _laidOnce;
 
     /// <summary>Half the visible height in world units for a screen of the given pixel size.</summary>
     public static float OrthographicSizeFor(float width, float height)
@@ -31,6 +33,7 @@ public class Main : Component
     protected override void Start()
     {
         FitScreen();
+        GameObject.World.ScreenResized += FitWhenResized;
         Pointer.MultiTouchEnabled = false;
         ZkUI.UIRoot = GameObject.Find("UIRoot")?.Transform ?? throw new InvalidOperationException("the scene has no \"UIRoot\"");
         ZkUI.UICamera = Camera.Main;
@@ -45,14 +48,16 @@ public class Main : Component
         ZkWindowManage.Ins.Get<UISplash>().Show();
     }
 
-    // A desktop window can be resized at any time, so the fit follows the window.
-    protected override void Update()
+    // A desktop window can be resized at any time, so the fit follows the window, before the frame's pointer.
+    private void FitWhenResized()
     {
         if (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight)
         {
             FitScreen();
         }
     }
+
+    protected override void OnDestroy() => GameObject.World.ScreenResized -= FitWhenResized;
 
     // Turning across square lays the scene and every window out again, at once and in place: a held shape, a
     // running animation and the game carry on in the new arrangement.
@@ -63,6 +68,13 @@ public class Main : Component
         _fittedHeight = Screen.Height;
         camera.OrthographicSize = OrthographicSizeFor(_fittedWidth, _fittedHeight);
         bool wide = Screen.IsWide;
+        if (wide != _laidWide || !_laidOnce)
+        {
+            Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Layout: {(wide ? "wide" : "tall")} ({_fittedWidth}x{_fittedHeight})"));
+            _laidWide = wide;
+            _laidOnce = true;
+        }
         Vector3 focus = Prefabs.SceneLayout.CameraFocus(wide);
         camera.Transform.Position = new Vector3(focus.X, focus.Y, camera.Transform.Position.Z);
         BattleManage.Ins?.LayOut(wide);

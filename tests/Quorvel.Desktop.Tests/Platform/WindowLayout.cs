@@ -10,8 +10,8 @@ using Vector2 = Quorvel.Engine.Vector2;
 namespace Quorvel.Desktop.Tests.Platform;
 
 /// <summary>
-/// Where the game lays out a window's button in a 540 x 960 window, found by opening the window headless: window
-/// tests then press and look where the button really is, whatever the layout of the day.
+/// Where the game lays out a window's button in a 540 x 960 window (or one of another size), found by opening the
+/// window headless: window tests then press and look where the button really is, whatever the layout of the day.
 /// </summary>
 internal static class WindowLayout
 {
@@ -19,10 +19,10 @@ internal static class WindowLayout
     private const int Height = 960;
 
     /// <summary>The centre and size, in window pixels (y down), of the child at <paramref name="path"/> of a shown window.</summary>
-    public static Box Of<T>(string path) where T : ZkWindow
+    public static Box Of<T>(string path, int width = Width, int height = Height) where T : ZkWindow
     {
         Statics.ResetAll();
-        var host = new HeadlessHost(Width, Height, new MemoryPrefsStore());
+        var host = new HeadlessHost(width, height, new MemoryPrefsStore());
         host.World.Settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName));
         GameScene.Build(host.World);
         host.Step();
@@ -33,15 +33,16 @@ internal static class WindowLayout
         // keeps hidden here (the gold button before the tutorial unlocks it) is measured where it stands
         host.TryAdvanceUntil(Settling.ShownAndStill(child), 5f);
         Vector2 size = child.GameObject.GetComponent<RectTransform>()!.SizeDelta;
-        (int X, int Y) centre = ToWindow(host, child.Position);
-        (int X, int Y) corner = ToWindow(host, child.TransformPoint(new EngineVector3(size.X / 2f, size.Y / 2f, 0f)));
+        (int X, int Y) centre = ToWindow(host, child.Position, height);
+        (int X, int Y) corner = ToWindow(host, child.TransformPoint(new EngineVector3(size.X / 2f, size.Y / 2f, 0f)), height);
         return new Box(centre.X, centre.Y, 2 * Math.Abs(corner.X - centre.X), 2 * Math.Abs(corner.Y - centre.Y));
     }
 
-    private static (int X, int Y) ToWindow(HeadlessHost host, EngineVector3 world)
+    /// <summary>A world position in the window pixels (y down) of a window <paramref name="height"/> pixels high.</summary>
+    public static (int X, int Y) ToWindow(HeadlessHost host, EngineVector3 world, int height)
     {
         Vector2 screen = host.WorldToScreen(new Vector2(world.X, world.Y));
-        return ((int)MathF.Round(screen.X), (int)MathF.Round(Height - screen.Y));
+        return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
     }
 
     /// <summary>A laid-out rectangle in window pixels.</summary>

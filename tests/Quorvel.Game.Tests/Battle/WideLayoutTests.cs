@@ -112,6 +112,28 @@ public class WideLayoutTests
     }
 
     [Fact]
+    public void AReleaseInTheFrameTheWindowTurns_DropsWhereTheTurnedWindowShowsThePointer()
+    {
+        GameFixture game = Start(prepare: Tray(Single, Bar3, Square2));
+        // the pixel that is over cell (3, 3) once the window is 1600 x 900: 83.3 pixels a unit around the board's centre
+        Vector2 target = PointerFor(1, 3, 3);
+        var pixel = new Vector2(800f + target.X * 900f / 10.8f, 450f + (target.Y - SceneLayout.BoardCentre.Y) * 900f / 10.8f);
+        game.Host.HoldScreen(game.SlotScreen(1));
+        game.Host.DragTo(target);
+        for (int i = 0; i < 30; i++)
+        {
+            game.Host.HoldScreen(pixel);
+        }
+
+        game.World.ScreenWidth = 1600;
+        game.World.ScreenHeight = 900;
+        game.Host.Release();
+
+        bool[,] cells = CellsOnBoard();
+        Assert.True(cells[3, 3] && cells[3, 4] && cells[3, 5], $"the bar did not land on column 3 from row 3:\n{BoardText.Format(cells)}");
+    }
+
+    [Fact]
     public void TurningTheWindowMidCombo_LetsTheBannerAndThePointsFinish_AndTheGoldLand()
     {
         GameFixture game = Start(prepare: With(
