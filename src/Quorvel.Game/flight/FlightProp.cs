@@ -28,16 +28,39 @@ public class FlightProp : Component, IObjPoolItem
     public int Num;
 
     private Action<int>? _onLand;
+    private Vector3 _end;
+    private float _landsAt = float.NegativeInfinity;
 
     /// <summary>Flies to <paramref name="end"/>, a local position of the flying-prop root, growing to full size on the way.</summary>
     public void FlightTo(Vector3 end)
     {
         Transform.SetParent(FlightPropManage.Ins.ShowRoot, true);
         GameObject.SetActive(true);
+        Fly(end, FlightSeconds);
+    }
+
+    /// <summary>
+    /// A prop on its way to <paramref name="from"/> flies on to <paramref name="to"/> instead, in the time it had
+    /// left: its counter has moved (the screen turned). Any other prop is left alone.
+    /// </summary>
+    public void Retarget(Vector3 from, Vector3 to)
+    {
+        float left = _landsAt - Time.GameTime;
+        if (left <= 0f || _end != from || !GameObject.ActiveSelf)
+        {
+            return;
+        }
+        Fly(to, left);
+    }
+
+    private void Fly(Vector3 end, float seconds)
+    {
+        _end = end;
+        _landsAt = Time.GameTime + seconds;
         Transform.KillTweens();
         Tween.Sequence()
-            .Append(Transform.TweenLocalMove(end, FlightSeconds))
-            .Insert(0f, Transform.TweenScale(Vector3.One, FlightSeconds))
+            .Append(Transform.TweenLocalMove(end, seconds))
+            .Insert(0f, Transform.TweenScale(Vector3.One, seconds))
             .AppendCallback(EndMove)
             .SetTarget(Transform);
     }
@@ -53,8 +76,11 @@ public class FlightProp : Component, IObjPoolItem
     }
 
     /// <summary>Lands: goes back into the pool under its own kind, telling the counter that waited for it.</summary>
-    public void EndMove() =>
+    public void EndMove()
+    {
+        _landsAt = float.NegativeInfinity;
         FlightPropManage.Ins.Put(type == PropType.Key ? Flight.PropType.Key : Flight.PropType.Gold, this);
+    }
 
     /// <summary>Lands at once, without a flight.</summary>
     public void Immediately() => EndMove();

@@ -2,6 +2,7 @@ using Quorvel.Battle;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Flight;
 using Quorvel.Prefabs;
 using Quorvel.UI.Component;
 
@@ -32,9 +33,21 @@ public partial class UIBattle
             dynamicTop.AnchoredPosition = _topRootDynamicHome + new Vector2(0f, OutOfView);
         }
 
+        Vector3 keysWere = _keyPosition;
+        Vector3 goldWas = _flightGoldEnd;
         _keyPosition = _keyImage!.LocalPosition;
         Vector3 gold = _gold!.Transform.LocalPosition;
         _flightGoldEnd = new Vector3(gold.X - 115f, gold.Y, gold.Z);
+        // rewards on their way fly on to where their counters are now
+        Transform flights = FlightPropManage.Ins.ShowRoot;
+        for (int i = 0; i < flights.ChildCount; i++)
+        {
+            if (flights.GetChild(i).GameObject.GetComponent<FlightProp>() is FlightProp prop)
+            {
+                prop.Retarget(keysWere, _keyPosition);
+                prop.Retarget(goldWas, _flightGoldEnd);
+            }
+        }
 
         _dailyTotalWidth = _dailyTotalScore!.GetComponent<RectTransform>()!.SizeDelta.X;
         _dailyTotalEffect!.LocalPosition = new Vector3(_dailyTotalScore.FillAmount * _dailyTotalWidth, 0f, 0f);

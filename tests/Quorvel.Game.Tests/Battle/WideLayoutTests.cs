@@ -150,8 +150,25 @@ public class WideLayoutTests
         Assert.True(game.AdvanceUntil(() => !NothingInFlight(), 1f), "no gold set off");
         game.Resize(1600, 900);
 
-        Assert.True(game.AdvanceUntil(() => NothingInFlight() && gold.Content == "6", 2f), $"the gold never landed: the counter shows {gold.Content}");
+        // where the piece last flew before it landed
+        Vector3 last = Vector3.Zero;
+        Assert.True(game.AdvanceUntil(() =>
+        {
+            Transform flights = Flight.FlightPropManage.Ins.ShowRoot;
+            for (int i = 0; i < flights.ChildCount; i++)
+            {
+                if (flights.GetChild(i).GameObject.ActiveSelf)
+                {
+                    last = flights.GetChild(i).Position;
+                }
+            }
+            return NothingInFlight() && gold.Content == "6";
+        }, 2f), $"the gold never landed: the counter shows {gold.Content}");
         Assert.Equal(6, Player.Gold);
+        // it flies on to the counter's new place: the gold label, 115 canvas units (1.15 world units) to its left
+        Vector3 counter = gold.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(counter.X - 1.15f, counter.Y)) < 0.5f,
+            $"the gold landed at {last}, the counter is at {counter}");
         Assert.True(game.AdvanceUntil(() => !banner.ActiveSelf && !window.Find("Dynamic/AddScore")!.GameObject.ActiveSelf, 3f),
             "the banner and the points never went");
     }
