@@ -47,6 +47,12 @@ public sealed class MouseButtonFeed
             state = (_pressedAt.X, _pressedAt.Y, true);
             _carried = _released ? (_releasedAt.X, _releasedAt.Y, false) : (x, y, false);
         }
+        else if (!_fedDown && downNow && _pressed)
+        {
+            // pressed and already moved on since the last frame (a quick drag): the press lands where the button
+            // went down, on what the player pressed, and the move follows next frame
+            state = (_pressedAt.X, _pressedAt.Y, true);
+        }
         else if (_fedDown && downNow && _released)
         {
             // released and pressed again since the last frame: the release now, the new press next frame

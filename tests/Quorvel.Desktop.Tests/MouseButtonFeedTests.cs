@@ -13,6 +13,8 @@ public class MouseButtonFeedTests
         "P10,20 R12,22 | 15,25,0 = 10,20,1; | 15,25,0 = 12,22,0; | 15,25,0 = 15,25,0")]
     [InlineData("a press held over frames passes through as read",
         "P5,5 | 5,5,1 = 5,5,1; | 7,7,1 = 7,7,1; R8,8 | 8,8,0 = 8,8,0")]
+    [InlineData("a press moved on before its frame presses where the button went down, then follows the mouse",
+        "P5,5 | 90,40,1 = 5,5,1; | 95,45,1 = 95,45,1; R95,45 | 95,45,0 = 95,45,0")]
     [InlineData("a release and a new press between two frames of a drag",
         "P1,1 | 1,1,1 = 1,1,1; R7,7 P8,8 | 9,9,1 = 7,7,0; | 9,9,1 = 9,9,1; R9,9 | 9,9,0 = 9,9,0")]
     [InlineData("a press whose release was not told of is let go where the mouse is",
