@@ -22,6 +22,10 @@ public sealed partial class GameFixture
             && (ZkWindowManage.Ins.Get<UIHome>().IsShow || ZkWindowManage.Ins.Get<UIBattle>().IsShow),
         SplashSeconds + 1f, "the screen after the splash");
 
+    /// <summary>Runs frames until a pop-up has opened: its panel shown and at rest after the opening animation.</summary>
+    public void AdvanceUntilOpen(ZkWindow window, string panel = "Window") =>
+        Host.AdvanceUntil(Settling.ShownAndStill(ZkFramework.Expand.Child(window.Transform, panel)), 2f, $"{window.GetType().Name} open and at rest");
+
     /// <summary>
     /// Runs frames until the drops so far have settled: every completed line's cells have left the board and gone back
     /// to the pool, and each tray shape rests in its slot.
