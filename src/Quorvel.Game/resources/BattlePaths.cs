@@ -1,8 +1,9 @@
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The children of the battle screen by path: its prefab names each child with <see cref="Name"/>, and the window
-/// finds it by the path here, so a renamed child is renamed for both. The combo's word and the ladder's row of chests are found from the part that holds them.
+/// The children of the battle screen by path: its prefab names each child with <see cref="Name"/>, and the window finds
+/// it by the path here, so a renamed child is renamed for both. The combo's word and the ladder's row of chests are
+/// found from the part that holds them.
 /// </summary>
 public static class BattlePaths
 {

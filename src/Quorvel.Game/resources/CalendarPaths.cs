@@ -1,8 +1,9 @@
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The children of the daily calendar and its day cells by path: its prefab names each child with <see cref="Name"/>, and the window
-/// finds it by the path here, so a renamed child is renamed for both. A day cell's number and trophy are found from the cell.
+/// The children of the daily calendar and its day cells by path: its prefab names each child with <see cref="Name"/>,
+/// and the window finds it by the path here, so a renamed child is renamed for both. A day cell's number and trophy are
+/// found from the cell.
 /// </summary>
 public static class CalendarPaths
 {

@@ -1,8 +1,9 @@
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The children of the rating window by path: its prefab names each child with <see cref="Name"/>, and the window
-/// finds it by the path here, so a renamed child is renamed for both. The star, submit, thanks and store buttons are found from their own panel.
+/// The children of the rating window by path: its prefab names each child with <see cref="Name"/>, and the window finds
+/// it by the path here, so a renamed child is renamed for both. The star, submit, thanks and store buttons are found
+/// from their own panel.
 /// </summary>
 public static class GradePaths
 {

@@ -1,8 +1,8 @@
 namespace Quorvel.Prefabs;
 
 /// <summary>
-/// The children of the home screen by path: its prefab names each child with <see cref="Name"/>, and the window
-/// finds it by the path here, so a renamed child is renamed for both.
+/// The children of the home screen by path: its prefab names each child with <see cref="Name"/>, and the window finds
+/// it by the path here, so a renamed child is renamed for both.
 /// </summary>
 public static class HomePaths
 {
