@@ -5,7 +5,7 @@ using ZkFramework;
 namespace Quorvel.Battle;
 
 /// <summary>One cell: a sprite with three looks, used inside a shape and on the board.</summary>
-public class ChessPieces : Component, IObjPoolItem
+public partial class ChessPieces : Component, IObjPoolItem
 {
     #pragma warning disable IDE1006 // the game's established names for these members
     public Sprite? normal;
@@ -36,6 +36,7 @@ public class ChessPieces : Component, IObjPoolItem
     {
         ColorIndex = paletteIndex;
         Tint = CellColors.ForIndex(paletteIndex);
+        RefreshMark();
     }
 
     /// <summary>The block colour; a greyed-out cell shows its grey look untinted.</summary>
@@ -62,6 +63,8 @@ public class ChessPieces : Component, IObjPoolItem
             if (!value)
             {
                 Sprite.Color = RestColor;
+                _previewMark = -1;
+                RefreshMark();
             }
         }
     }
@@ -71,13 +74,20 @@ public class ChessPieces : Component, IObjPoolItem
     /// player sees the whole line that will go, drawn as if the shape already filled it. The marks are laid again
     /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white.
     /// </summary>
-    public void ShowLinePreview(Color shapeColor)
+    /// <remarks>With the colour marks on, the cell shows the mark of the shape's colour (its palette index
+    /// <paramref name="shapeColorIndex"/>) while it glows in it.</remarks>
+    public void ShowLinePreview(Color shapeColor, int shapeColorIndex = -1)
     {
         IsCanBeFullTips = true;
         if (!_isDisable)
         {
             float breath = 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
             Sprite.Color = PreviewColor(shapeColor, breath);
+            if (shapeColorIndex != _previewMark)
+            {
+                _previewMark = shapeColorIndex;
+                RefreshMark();
+            }
         }
     }
 
@@ -94,6 +104,7 @@ public class ChessPieces : Component, IObjPoolItem
             _isDisable = value;
             Sprite.Sprite = value ? disable : normal;
             Sprite.Color = RestColor;
+            RefreshMark();
         }
     }
 
@@ -109,6 +120,7 @@ public class ChessPieces : Component, IObjPoolItem
             }
             _isRefused = value;
             Sprite.Color = RestColor;
+            RefreshMark();
         }
     }
 
@@ -135,11 +147,13 @@ public class ChessPieces : Component, IObjPoolItem
                 Sprite.SortingOrder = Config.LayerPiecesMove;
                 break;
         }
+        RefreshMark();
     }
 
     public void Clear()
     {
         _isRefused = false;
+        _previewMark = -1;
         IsDisable = false;
         PlacedPosition = Vector2Int.Left;
     }
