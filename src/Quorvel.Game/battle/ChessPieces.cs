@@ -72,7 +72,8 @@ public partial class ChessPieces : Component, IObjPoolItem
     /// <summary>
     /// Marks a board cell of a line the dragged shape would complete: it glows in the dragged shape's colour, so the
     /// player sees the whole line that will go, drawn as if the shape already filled it. The marks are laid again
-    /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white.
+    /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white (and holds
+    /// still half way while motion is calmed).
     /// </summary>
     /// <remarks>With the colour marks on, the cell shows the mark of the shape's colour (its palette index
     /// <paramref name="shapeColorIndex"/>) while it glows in it.</remarks>
@@ -81,7 +82,8 @@ public partial class ChessPieces : Component, IObjPoolItem
         IsCanBeFullTips = true;
         if (!_isDisable)
         {
-            float breath = 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
+            // calmer motion holds the glow still, half way
+            float breath = CalmMotion.IsOn ? 0.5f : 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
             Sprite.Color = PreviewColor(shapeColor, breath);
             if (shapeColorIndex != _previewMark)
             {

@@ -1,4 +1,5 @@
 using Quorvel.Battle;
+using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
@@ -62,6 +63,28 @@ public sealed class CalmMotionTests : IDisposable
         Assert.Equal(66, calm.Score);
         Assert.Equal(0, calm.CellsLeft);
         Assert.Equal("GREAT!", calm.Word);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGlowOfALineAboutToClear_Breathes_OrHoldsStillWhileMotionIsCalm(bool calm)
+    {
+        var prefs = new Quorvel.Engine.Storage.MemoryPrefsStore();
+        prefs.SetInt(CalmMotion.PP_CALM_MOTION, calm ? 1 : 0);
+        GameFixture game = Start(prefs: prefs, prepare: With(
+            Board("####.#####", Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty), Tray(0, Square2, Square2)));
+        game.DragAndHold(0, PointerFor(0, 4, 0));
+        SpriteRenderer glowing = Controller.Board.PiecesAt(0, 0)!.Sprite;
+
+        var seen = new HashSet<float>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.HoldAt(PointerFor(0, 4, 0), HeadlessHost.FrameSeconds);
+            seen.Add(MathF.Round(glowing.Color.G, 3));
+        }
+
+        Assert.True(calm ? seen.Count == 1 : seen.Count > 5, $"the glow took {seen.Count} shades over half a second");
     }
 
     [Fact]
