@@ -6,7 +6,7 @@ using ZkFramework.Sound;
 
 namespace Quorvel.Desktop.Tests;
 
-/// <summary>The colour marks, calmer motion and the effects' volume set in a real window, and found again at the next start.</summary>
+/// <summary>The colour marks, calmer motion and the effects' volume set in a real window, found again at the next start, and the volume heard.</summary>
 public class SettingsKeptWindowTests
 {
     private const string Rows = "Window/Dynamic/";
@@ -62,6 +62,42 @@ public class SettingsKeptWindowTests
                 px => WindowPlay.Brightness(px(corner.X, corner.Y)) < 300 && WindowPlay.Brightness(px(corner.X + 16, corner.Y)) > 400);
         });
         Assert.True(secondExit == 0, $"exit code {secondExit}; the game printed:\n{secondOutput}");
+    }
+
+    [SkippableFact]
+    public void TheEffectsVolume_IsWhatTheSoundDeviceHears()
+    {
+        DisplayGate.RequireDisplay();
+        XDoTool.RequireTool();
+        ScreenProbe.RequireTool();
+        WindowLayout.Box settings = WindowLayout.Of<UIHome>("Dynamic/Setting");
+        WindowLayout.Box start = WindowLayout.Of<UIHome>("Dynamic/Start");
+        WindowLayout.Box level = WindowLayout.Of<UISetting>(Rows + UISetting.VolumeRow + "/Level");
+        WindowLayout.Box close = WindowLayout.Of<UISetting>(Rows + "CloseBtn");
+
+        // the one sound of each run is the click of the settings button
+        float Peak(int volume)
+        {
+            using var temp = new TempFolder();
+            string data = temp.File("data");
+            SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { 0, 0, 0, -1 });
+            var store = new FilePrefsStore(data);
+            store.SetInt(SoundManage.PP_EFFECT_VOLUME, volume);
+            store.Save();
+            string wav = temp.File("out.wav");
+            File.WriteAllText(temp.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+            var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data },
+                window => OpenSettings(window, start, settings, level, close, volume),
+                new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf") });
+            Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
+            return WavFile.ReadSamples(wav).Select(MathF.Abs).Max();
+        }
+
+        float full = Peak(100);
+        float third = Peak(30);
+
+        Assert.True(full > 0.01f, $"the click at full volume peaks at {full:0.0000}: not heard");
+        Assert.InRange(third / full, 0.25f, 0.35f);
     }
 
     // From the home window. The panel grows in past its size and back, so it is at rest once the volume's level
