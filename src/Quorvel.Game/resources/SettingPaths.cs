@@ -1,3 +1,5 @@
+using Quorvel.UI;
+
 namespace Quorvel.Prefabs;
 
 /// <summary>
@@ -26,6 +28,13 @@ public static class SettingPaths
         public const string CloseBtn = "CloseBtn";
         public const string Restart = "Restart";
         public const string Keep = "Keep";
+        public const string Volume = UISetting.VolumeRow;
+        public const string ColorMarks = UISetting.ColorMarksRow;
+        public const string CalmMotion = UISetting.CalmMotionRow;
+        public const string Value = "Value";
+        public const string Down = "Down";
+        public const string Up = "Up";
+        public const string Level = "Level";
     }
 
     public const string BgMax = Name.Window + "/" + Name.BgMax;
@@ -45,4 +54,14 @@ public static class SettingPaths
     public const string CloseBtn = Name.Window + "/" + Name.Dynamic + "/" + Name.CloseBtn;
     public const string Restart = Name.Window + "/" + Name.Confirm + "/" + Name.Restart;
     public const string Keep = Name.Window + "/" + Name.Confirm + "/" + Name.Keep;
+    public const string ColorMarksOn = Name.Window + "/" + Name.Dynamic + "/" + Name.ColorMarks + "/" + Name.On;
+    public const string ColorMarksOff = Name.Window + "/" + Name.Dynamic + "/" + Name.ColorMarks + "/" + Name.Off;
+    public const string CalmMotionOn = Name.Window + "/" + Name.Dynamic + "/" + Name.CalmMotion + "/" + Name.On;
+    public const string CalmMotionOff = Name.Window + "/" + Name.Dynamic + "/" + Name.CalmMotion + "/" + Name.Off;
+    public const string VolumeRow = Name.Window + "/" + Name.Dynamic + "/" + Name.Volume;
+    public const string VolumeValue = VolumeRow + "/" + Name.Value;
+    public const string VolumeIcon = VolumeRow + "/" + Name.Icon;
+    public const string VolumeLevel = VolumeRow + "/" + Name.Level;
+    public const string VolumeDown = VolumeRow + "/" + Name.Down;
+    public const string VolumeUp = VolumeRow + "/" + Name.Up;
 }
