@@ -14,9 +14,13 @@ public class WideWindowTests
     private const int Width = 1200;
     private const int Height = 675;
 
-    // a 16:9 window shows 10.8 world units of height around the board's centre (0, 1.55)
-    private static (int X, int Y) WidePixel(float worldX, float worldY) =>
-        ((int)MathF.Round(Width / 2f + worldX * Height / 10.8f), (int)MathF.Round(Height / 2f - (worldY - 1.55f) * Height / 10.8f));
+    // the window's middle shows the wide camera's focus, with the height the game fits to the window
+    private static (int X, int Y) WidePixel(float worldX, float worldY)
+    {
+        float perUnit = Height / (2f * Quorvel.Main.OrthographicSizeFor(Width, Height));
+        Engine.Vector3 focus = Prefabs.SceneLayout.CameraFocus(true);
+        return ((int)MathF.Round(Width / 2f + (worldX - focus.X) * perUnit), (int)MathF.Round(Height / 2f - (worldY - focus.Y) * perUnit));
+    }
 
     private static (int X, int Y) WideCell(int x, int y) => WidePixel(-4.185f + 0.93f * x, 5.735f - 0.93f * y);
 
@@ -33,7 +37,8 @@ public class WideWindowTests
         WindowLayout.Box tallPlay = WindowLayout.Of<UIHome>("Dynamic/Start");
         WindowLayout.Box widePlay = WindowLayout.Of<UIHome>("Dynamic/Start", Width, Height);
         // the tray's first slot stands right of the board, at the top of its column
-        (int X, int Y) slot = WidePixel(6.1f, 5.0f);
+        Engine.Vector3 first = Prefabs.SceneLayout.SlotPosition(0, true);
+        (int X, int Y) slot = WidePixel(first.X, first.Y);
         // the lifted 3 x 3 square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = WidePixel(-0.465f, 2.015f - 2.35f);
         (int X, int Y)[] landing = SavedGame.Cells(3, 5, 3, 5).Select(c => WideCell(c.X, c.Y)).ToArray();

@@ -13,14 +13,11 @@ public class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    /// <summary>The reference turned on its side, for a screen wider than tall.</summary>
-    public static readonly Vector2 WideReferenceResolution = new(ReferenceResolution.Y, ReferenceResolution.X);
-
     public int SortingOrder { get; set; }
 
     /// <summary>
-    /// The reference a root canvas fits on a screen wider than tall: <see cref="WideReferenceResolution"/> for content
-    /// arranged for the width, a larger one to show portrait content bigger; none keeps the portrait reference.
+    /// The reference a root canvas fits on a screen wider than tall: a landscape one for content arranged for the
+    /// width, or a larger one to show portrait content bigger; none keeps the portrait reference.
     /// </summary>
     public Vector2? WideReference { get; set; }
 

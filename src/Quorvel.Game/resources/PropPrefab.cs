@@ -27,7 +27,7 @@ public static class PropPrefab
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = RootSortingOrder;
         // the props fly to the battle screen's counters, so the root turns with it on a wide window
-        canvas.WideReference = Canvas.WideReferenceResolution;
+        canvas.WideReference = SceneLayout.WideCanvas;
     }
 
     private static Prefab Create(string name, FlightProp.PropType type, Sprite sprite) => new(name, root =>

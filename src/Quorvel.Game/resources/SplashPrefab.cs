@@ -1,5 +1,6 @@
 using Quorvel.Engine.UI;
 using Quorvel.UI;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -9,20 +10,20 @@ public static class SplashPrefab
     public static Prefab Create() => UiBuilder.Window<UISplash>(30, (root, _) =>
     {
         UiBuilder.Backdrop(root.Transform, "Background", Palette.Background);
-        GameObject splash = UiBuilder.Fill(root.Transform, "Splash");
+        GameObject splash = UiBuilder.Fill(root.Transform, SplashPaths.Name.Splash);
         UiBuilder.Image(splash.Transform, "Glow", new Vector2(0f, 250f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.6f));
         Logo(splash.Transform, new Vector2(0f, 300f), 130f);
         Title(splash.Transform, "Title", new Vector2(0f, 40f));
         UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
 
-        GameObject launch = UiBuilder.Fill(root.Transform, "Launch");
-        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f));
+        GameObject launch = UiBuilder.Fill(root.Transform, SplashPaths.Name.Launch);
+        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(launch.Transform, "Glow", new Vector2(0f, 260f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.7f));
         Logo(launch.Transform, new Vector2(0f, 260f), 170f);
         Title(launch.Transform, "Name", new Vector2(0f, -120f));
-        GameObject description = UiBuilder.Node(launch.Transform, "Description", new Vector2(0f, -300f), new Vector2(900f, 100f));
+        GameObject description = UiBuilder.Node(launch.Transform, SplashPaths.Name.Description, new Vector2(0f, -300f), new Vector2(900f, 100f));
         UiBuilder.Label(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "fill the lines, clear the board", 50f, Palette.TextDim);
-        UiBuilder.Image(description.Transform, "Image", new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
+        UiBuilder.Image(description.Transform, SplashPaths.Name.Image, new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
     });
 
     private static void Title(Transform parent, string name, Vector2 position)
@@ -33,8 +34,11 @@ public static class SplashPrefab
     }
 
     // Four blocks in the shape of a T, each in one of the block colours: the game's mark.
-    /// <summary>How many blocks the game's mark has ("Block0" and on).</summary>
+    /// <summary>How many blocks the game's mark has.</summary>
     internal const int LogoBlocks = 4;
+
+    /// <summary>The name of the mark's block <paramref name="i"/>.</summary>
+    internal static string LogoBlockName(int i) => "Block" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     internal static void Logo(Transform parent, Vector2 centre, float cell)
     {
@@ -42,7 +46,7 @@ public static class SplashPrefab
         for (int i = 0; i < cells.Length; i++)
         {
             var position = new Vector2(centre.X + cells[i].X * cell, centre.Y + cells[i].Y * cell);
-            UiBuilder.Image(parent, "Block" + i, position, new Vector2(cell * 0.94f, cell * 0.94f), Sprites.Cell, Battle.CellColors.ForShape(i));
+            UiBuilder.Image(parent, LogoBlockName(i), position, new Vector2(cell * 0.94f, cell * 0.94f), Sprites.Cell, Battle.CellColors.ForShape(i));
         }
     }
 }

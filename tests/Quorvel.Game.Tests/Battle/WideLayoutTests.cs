@@ -45,6 +45,15 @@ public class WideLayoutTests
         Assert.True(board.Height >= share * height, $"the board is {board.Height:0} of {height} pixels tall");
         Assert.InRange(board.Center.X, width / 2f - 1f, width / 2f + 1f);
         Assert.True(board.YMin >= 0f && board.YMax <= height, $"the board {board} leaves the window");
+        // a lifted shape rides its height above the pointer: a drop on the bottom row, of a shape of any height,
+        // needs the pointer under the board, and it is to be inside the window there with room to spare
+        for (int tall = 1; tall <= 5; tall++)
+        {
+            float lift = tall * 0.5f * Config.ChessboardGrid + 1f;
+            Vector2 lowest = CellCentre(0, 9) + new Vector2(0f, (tall - 1) / 2f * Pitch - lift);
+            float y = game.Host.WorldToScreen(lowest).Y;
+            Assert.True(y >= 0.02f * height, $"dropping a shape {tall} cells tall on the bottom row needs the pointer at {y:0}, under the window's bottom edge");
+        }
         for (int slot = 0; slot < 4; slot++)
         {
             Rect place = ScreenSquare(game, Slot(slot).Transform.Position, SceneLayout.SlotCollider);
@@ -115,9 +124,11 @@ public class WideLayoutTests
     public void AReleaseInTheFrameTheWindowTurns_DropsWhereTheTurnedWindowShowsThePointer()
     {
         GameFixture game = Start(prepare: Tray(Single, Bar3, Square2));
-        // the pixel that is over cell (3, 3) once the window is 1600 x 900: 83.3 pixels a unit around the board's centre
+        // the pixel that is over cell (3, 3) once the window is 1600 x 900, around the wide camera's focus
         Vector2 target = PointerFor(1, 3, 3);
-        var pixel = new Vector2(800f + target.X * 900f / 10.8f, 450f + (target.Y - SceneLayout.BoardCentre.Y) * 900f / 10.8f);
+        float perUnit = 900f / (2f * Main.OrthographicSizeFor(1600f, 900f));
+        Vector3 focus = SceneLayout.CameraFocus(true);
+        var pixel = new Vector2(800f + (target.X - focus.X) * perUnit, 450f + (target.Y - focus.Y) * perUnit);
         game.Host.HoldScreen(game.SlotScreen(1));
         game.Host.DragTo(target);
         for (int i = 0; i < 30; i++)
