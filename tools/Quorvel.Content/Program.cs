@@ -1,5 +1,7 @@
 using Quorvel.Art;
 using Quorvel.Battle;
+using Quorvel.Common;
+using ZkFramework.UI;
 
 namespace Quorvel.Content;
 
@@ -10,7 +12,7 @@ namespace Quorvel.Content;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Quorvel.Content pack|validate|shapes [--content DIR] | atlas FILE";
+    private const string Usage = "usage: Quorvel.Content pack|validate|shapes|lang [--content DIR] | atlas FILE";
 
     private static int Main(string[] args)
     {
@@ -32,7 +34,8 @@ internal static class Program
             return command switch
             {
                 "pack" => Pack(sources, folder),
-                "validate" => Validate(sources),
+                "validate" => Validate(sources) | Languages(sources, folder),
+                "lang" => Languages(sources, folder),
                 "shapes" => Shapes(sources.Catalog),
                 _ => Fail(Usage),
             };
@@ -55,6 +58,23 @@ internal static class Program
             return 1;
         }
         Console.WriteLine($"content is sound: {sources.Steps.Count} steps, {sources.Levels.Count} levels, {sources.Catalog.Group.Count} shapes");
+        return 0;
+    }
+
+    // Each problem in the form the build shows as an error of its own, naming the file under the content folder.
+    private static int Languages(ContentSources sources, string folder)
+    {
+        IReadOnlyList<string> problems = LanguageSources.Problems(folder, sources.Steps);
+        foreach (string problem in problems)
+        {
+            int colon = problem.IndexOf(": ", StringComparison.Ordinal);
+            Console.Error.WriteLine($"content/{problem[..colon]} : error QLANG : {problem[(colon + 2)..]}");
+        }
+        if (problems.Count > 0)
+        {
+            return 1;
+        }
+        Console.WriteLine($"language tables are sound: {LanguageType.All.Count} languages, {LanguageTable.Parse(File.ReadAllText(Path.Combine(folder, LanguageSources.FileOf(LanguageType.EN)))).Count} texts each");
         return 0;
     }
 

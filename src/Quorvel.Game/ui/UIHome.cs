@@ -18,7 +18,7 @@ public class UIHome : ZkWindow
     private Image? _boxHighlight;
     private Image? _boxProgress;
     private Text? _boxProgressNum;
-    private Text? _best;
+    private ZkText? _best;
     private Text? _gold;
 
     public UIHome()
@@ -35,7 +35,7 @@ public class UIHome : ZkWindow
         _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/Highlight");
         _boxProgress = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/ProgressBar");
         _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Box/ProgressNum");
-        _best = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Best");
+        _best = Expand.GetComponentInChildren<ZkText>(Transform, "Dynamic/Best");
         _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
         Listen("Dynamic/Box", OnClickBox);
         Listen("Dynamic/Start", OnClickStart);
@@ -51,7 +51,7 @@ public class UIHome : ZkWindow
     {
         OnKey(UserData.Ins.Gem);
         OnGold(UserData.Ins.Gold);
-        _best!.Content = "BEST  " + UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture);
+        _best!.SetKey("home.best", UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows the keys collected towards the next chest; a chest that can be paid for glows.</summary>

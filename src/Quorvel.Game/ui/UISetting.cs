@@ -28,19 +28,12 @@ public class UISetting : ZkWindow
     private Transform? _window;
     private float _maskAlpha = 1f;
     private Text? _audioIcon;
-    private Text? _vibrationCaption;
-
-    /// <summary>The vibration switch's caption where the device does not name it.</summary>
-    public const string VIBRATION_TEXT = "Vibration";
+    private ZkText? _vibrationCaption;
 
     public UISetting()
     {
         closeLastWindow = true;
     }
-
-    /// <summary>The question before a game in progress is thrown away.</summary>
-    public const string CONFIRM_TITLE = "Start over?";
-    public const string CONFIRM_TEXT = "This game will be lost.";
 
     /// <summary>True while the window asks whether to throw the running game away.</summary>
     public bool IsAsking => _confirm!.ActiveSelf;
@@ -78,7 +71,7 @@ public class UISetting : ZkWindow
         _audioOn = Transform.Find("Window/Dynamic/Audio/ON")!.GameObject;
         _audioOff = Transform.Find("Window/Dynamic/Audio/OFF")!.GameObject;
         _audioIcon = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Audio/Icon");
-        _vibrationCaption = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Vibration/Caption");
+        _vibrationCaption = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Dynamic/Vibration/Caption");
         _vibrationOn = Transform.Find("Window/Dynamic/Vibration/ON")!.GameObject;
         _vibrationOff = Transform.Find("Window/Dynamic/Vibration/OFF")!.GameObject;
         _homeBtn = Transform.Find("Window/Dynamic/HomeBtn")!.GameObject;
@@ -96,6 +89,8 @@ public class UISetting : ZkWindow
         Listen("Window/Dynamic/Audio/OFF", OnClickAudionOff);
         Listen("Window/Dynamic/Vibration/ON", OnClickVibrationOn);
         Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
+        Listen("Window/Dynamic/Language/Last", OnClickLanguageLast);
+        Listen("Window/Dynamic/Language/Next", OnClickLanguageNext);
         Listen("Window/Confirm/Restart", OnClickConfirmRestart);
         Listen("Window/Confirm/Keep", OnClickKeepPlaying);
     }
@@ -111,7 +106,7 @@ public class UISetting : ZkWindow
         _refreshBtn!.SetActive(!isMin);
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
-        _vibrationCaption!.Content = PlatformComponent.Instance?.Platform.VibrationName ?? VIBRATION_TEXT;
+        _vibrationCaption!.SetKey(PlatformComponent.Instance?.Platform.VibrationKey ?? "settings.vibration");
 
         PopupAnimation.Play(_mask!, _window!, _maskAlpha);
     }
@@ -168,6 +163,12 @@ public class UISetting : ZkWindow
         BattleManage.Ins!.Reset();
         PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp2, string.Empty, OnRefreshAdResult);
     }
+
+    /// <summary>Switches to the language before the current one; every open window shows it at once, and it is kept.</summary>
+    public void OnClickLanguageLast() => LanguageManage.Ins.Choose(LanguageManage.Ins.Neighbour(-1));
+
+    /// <summary>Switches to the language after the current one.</summary>
+    public void OnClickLanguageNext() => LanguageManage.Ins.Choose(LanguageManage.Ins.Neighbour(1));
 
     public void OnClickAudionOn() => IsPlayAudion = false;
 

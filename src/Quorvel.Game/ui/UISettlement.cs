@@ -16,15 +16,9 @@ namespace Quorvel.UI;
 /// </summary>
 public class UISettlement : ZkWindow
 {
-    public const string TITLE_1 = "Nice Work!";
-    public const string TITLE_2 = "New Record!";
-
-    /// <summary>Captions over the ladder progress: the next goal is a chest, or the level itself.</summary>
-    public const string NEXT_CHEST = LadderGoal.NEXT_CHEST;
-    public const string NEXT_LEVEL = LadderGoal.NEXT_LEVEL;
-
-    /// <summary>The hint under the eye button.</summary>
-    public const string LOOK_HINT = "Tap or hold\nto see the board";
+    /// <summary>The language keys of the title: a game like any other, or one that beat the best score.</summary>
+    public const string TITLE_1 = "settlement.title";
+    public const string TITLE_2 = "settlement.record";
 
     // A press on the eye at least this long is a hold: the board shows only until the release.
     private const float LookHoldSeconds = 0.35f;
@@ -34,7 +28,7 @@ public class UISettlement : ZkWindow
     private GameObject? _endTips;
     private GameObject? _normal;
     private GameObject? _maxLevel;
-    private Text? _title;
+    private ZkText? _title;
     private Text? _score;
     private Text? _rewardScore;
     private Image? _progress;
@@ -43,8 +37,7 @@ public class UISettlement : ZkWindow
     private GameObject? _box;
     private ZkStateImage? _level;
     private GameObject? _refreshTips;
-    private Text? _caption;
-    private Text? _rewardUnit;
+    private ZkText? _caption;
     private Selectable? _refresh;
     private bool _lookThrough;
     private float _lookPressedAt;
@@ -66,7 +59,7 @@ public class UISettlement : ZkWindow
         _endTips = Transform.Find("EndTips")!.GameObject;
         _normal = Transform.Find("Window/Normal")!.GameObject;
         _maxLevel = Transform.Find("Window/MaxLevel")!.GameObject;
-        _title = Expand.GetComponentInChildren<Text>(Transform, "Window/Title");
+        _title = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Title");
         _score = Expand.GetComponentInChildren<Text>(Transform, "Window/Score");
         _rewardScore = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardScore");
         _progress = Expand.GetComponentInChildren<Image>(Transform, "Window/Normal/ProgressBar");
@@ -75,8 +68,7 @@ public class UISettlement : ZkWindow
         _box = Transform.Find("Window/Normal/Box")!.GameObject;
         _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Window/Normal/Level");
         _refreshTips = Transform.Find("Window/Refresh/Finger")!.GameObject;
-        _caption = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Caption");
-        _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardUnit");
+        _caption = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Normal/Caption");
 
         ZkButton refresh = Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh");
         refresh.OnClick.AddListener(OnClickRefresh);
@@ -92,7 +84,7 @@ public class UISettlement : ZkWindow
     {
         UserData data = UserData.Ins;
         // Written in the top-level case too, so the panel never shows the labels of an earlier game.
-        _title!.Content = IsNewRecord(data) ? TITLE_2 : TITLE_1;
+        _title!.SetKey(IsNewRecord(data) ? TITLE_2 : TITLE_1);
         _score!.Content = Decimal(data.Score);
         if (data.DailyLevel < Config.MaxLevel)
         {
@@ -243,8 +235,7 @@ public class UISettlement : ZkWindow
         _box!.SetActive(goal.IsChest);
         _level!.GameObject.SetActive(!goal.IsChest);
         _level.state = data.DailyLevel;
-        _caption!.Content = goal.Caption;
-        _rewardUnit!.Content = LadderGoal.TO_GO;
+        _caption!.SetKey(goal.CaptionKey);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
