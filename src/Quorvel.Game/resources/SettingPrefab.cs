@@ -70,11 +70,11 @@ public static class SettingPrefab
         GameObject row = WindowParts.Row(parent, LanguageRowName, position, Icons.Globe, "settings.language");
         Transform r = row.Transform;
         RectTransform caption = r.Find("Caption")!.GameObject.GetComponent<RectTransform>()!;
-        caption.SizeDelta = new Vector2(180f, 100f);
-        caption.AnchoredPosition = new Vector2(-145f, 0f);
-        WindowParts.RoundButton(r, "Last", new Vector2(-5f, 0f), 88f, Icons.ChevronLeft, Palette.ButtonPrimary);
-        UiBuilder.Words(r, "Name", new Vector2(150f, 0f), new Vector2(210f, 90f), LanguageManage.NameKey, 44f, Palette.Text);
-        WindowParts.RoundButton(r, "Next", new Vector2(300f, 0f), 88f, Icons.ChevronRight, Palette.ButtonPrimary);
+        caption.SizeDelta = new Vector2(210f, 100f);
+        caption.AnchoredPosition = new Vector2(-98f, 0f);
+        WindowParts.RoundButton(r, "Last", new Vector2(50f, 0f), 80f, Icons.ChevronLeft, Palette.ButtonPrimary);
+        UiBuilder.Words(r, "Name", new Vector2(180f, 0f), new Vector2(170f, 90f), LanguageManage.NameKey, 40f, Palette.Text);
+        WindowParts.RoundButton(r, "Next", new Vector2(305f, 0f), 80f, Icons.ChevronRight, Palette.ButtonPrimary);
     }
 
     private static void WideButton(Transform parent, string name, Vector2 position, string glyph, string captionKey, Color colour)
