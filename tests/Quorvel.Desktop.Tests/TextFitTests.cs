@@ -68,7 +68,7 @@ public class TextFitTests
         Text tooLong = Add<Text>(panel.Transform, "TooLong", Vector2.Zero, new Vector2(300f, 60f), "a label much too long for it");
         tooLong.Wrap = false;
         Add<Text>(panel.Transform, "Broken", new Vector2(0f, -120f), new Vector2(160f, 100f), "ÜBERSPRINGEN");
-        Add<Text>(panel.Transform, "Key", new Vector2(-200f, -120f), new Vector2(180f, 100f), "home.play");
+        Add<Text>(panel.Transform, "Key", new Vector2(-200f, -120f), new Vector2(200f, 100f), "ok.go");
         Add<Text>(panel.Transform, "Unfilled", new Vector2(200f, -120f), new Vector2(180f, 100f), "BEST {0}");
         Add<Text>(panel.Transform, "OffPanel", new Vector2(0f, -250f), new Vector2(400f, 80f), "below");
         Add<Text>(root.Transform, "OffWindow", new Vector2(700f, 0f), new Vector2(400f, 80f), "beyond");
@@ -80,7 +80,7 @@ public class TextFitTests
         Assert.Collection(faults,
             f => Assert.Contains("Window/Panel/TooLong \"a label much too long for it\"", f),
             f => Assert.Contains("Window/Panel/Broken \"ÜBERSPRINGEN\": the word \"ÜBERSPRINGEN\" is broken between letters", f),
-            f => Assert.Contains("Window/Panel/Key \"home.play\" shows its language key", f),
+            f => Assert.Contains("Window/Panel/Key \"ok.go\" shows its language key", f),
             f => Assert.Contains("Window/Panel/Unfilled \"BEST {0}\" shows a place to fill", f),
             f => Assert.Contains("Window/Panel/OffPanel \"below\" runs out of its panel Window/Panel", f),
             f => Assert.Contains("Window/OffWindow \"beyond\" runs out of the window", f));
