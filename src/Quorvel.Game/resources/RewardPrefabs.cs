@@ -59,7 +59,8 @@ public static class RewardPrefabs
         GameObject dynamic = UiBuilder.Node(r, "Dynamic", new Vector2(0f, 40f), new Vector2(880f, 1100f));
         Transform d = dynamic.Transform;
         UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
-        UiBuilder.Words(d, "Title", new Vector2(0f, 440f), new Vector2(800f, 120f), "levelup.title", 96f, Palette.Accent);
+        // no wider than the space between the close buttons' column and its mirror, so a long title shrinks rather than run under it
+        UiBuilder.Words(d, "Title", new Vector2(0f, 440f), new Vector2(600f, 120f), "levelup.title", 96f, Palette.Accent);
         UiBuilder.Words(d, "Level", new Vector2(0f, 330f), new Vector2(700f, 100f), "levelup.level", 76f, Palette.Text);
         UiBuilder.Image(d, "Rays", new Vector2(0f, 100f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f));
         ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 100f), new Vector2(340f, 340f)).AddComponent<ZkStateImage>();
