@@ -44,7 +44,7 @@ public class TextFitTests
         GalleryCatalog.All().Single(s => s.Name == shotName).Prepare(stage);
         host.Step();
 
-        var faults = new List<string>();
+        var faults = WordsOutsideTheTables(host).ToList();
         foreach (string language in LanguageType.All)
         {
             LanguageManage.Ins.Choose(language);
@@ -55,6 +55,20 @@ public class TextFitTests
 
         Assert.True(faults.Count == 0, $"{shotName} at {width}x{height}:\n" + string.Join("\n", faults));
     }
+
+    // Words reach the player only through a label with a language key; any other label shows figures and signs (the
+    // game's name aside), so no text set in code stays English in another language.
+    private static IEnumerable<string> WordsOutsideTheTables(HeadlessHost host) =>
+        host.DrawList.Items.ToArray()
+            .Where(c => c.Kind == DrawKind.Text && c.Payload is Text { IconFont: false } && c.Color.A > 0f)
+            .Select(c => (Text)c.Payload!)
+            .Where(t => t is not ZkText { LocalizationKey.Length: > 0 } && t.Content != GameName && t.Content.Any(char.IsLetter) && !IsMultiplier(t.Content))
+            .Select(t => $"{t.Transform.Name} \"{t.Content}\" shows words without a language key");
+
+    private const string GameName = "QUORVEL";
+
+    // "x1": the times sign of a reward, read the same in every language
+    private static bool IsMultiplier(string content) => content.Length > 1 && content[0] == 'x' && content.Skip(1).All(char.IsAsciiDigit);
 
     [Fact]
     public void TheCheck_FindsALabelTooLongForItsBox_AWordBrokenBetweenLetters_AKeyOrAPlaceShown_OneOffItsPanel_AndOneOffTheWindow()
