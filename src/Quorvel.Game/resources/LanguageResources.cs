@@ -17,6 +17,32 @@ public static class LanguageResources
         }
     }
 
+    /// <summary>
+    /// A shipped table read without a running game (for a notice shown before the game starts), each text it lacks
+    /// taken from English; English alone when it cannot be read.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Texts(string code)
+    {
+        Dictionary<string, string> texts = TryRead(LanguageType.EN);
+        foreach ((string key, string text) in code == LanguageType.EN ? texts : TryRead(code))
+        {
+            texts[key] = text;
+        }
+        return texts;
+    }
+
+    private static Dictionary<string, string> TryRead(string code)
+    {
+        try
+        {
+            return LanguageTable.Parse(Read(code));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+    }
+
     /// <summary>The JSON of a shipped table; throws <see cref="IOException"/> for a code the game was built without.</summary>
     public static string Read(string code)
     {
