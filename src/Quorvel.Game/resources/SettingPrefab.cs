@@ -61,7 +61,7 @@ public static class SettingPrefab
         WindowParts.SwitchFace(row.Transform, "OFF", false);
     }
 
-    /// <summary>Child paths of the language row, under "Window/Dynamic".</summary>
+    /// <summary>The language row's name under "Window/Dynamic"; its arrows are "Last" and "Next", the language's name "Name".</summary>
     public const string LanguageRowName = "Language";
 
     // The language row: the language shown now, in its own name, between arrows that step to the one before and after.

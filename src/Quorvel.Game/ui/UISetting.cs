@@ -89,8 +89,8 @@ public class UISetting : ZkWindow
         Listen("Window/Dynamic/Audio/OFF", OnClickAudionOff);
         Listen("Window/Dynamic/Vibration/ON", OnClickVibrationOn);
         Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
-        Listen("Window/Dynamic/Language/Last", OnClickLanguageLast);
-        Listen("Window/Dynamic/Language/Next", OnClickLanguageNext);
+        Listen($"Window/Dynamic/{SettingPrefab.LanguageRowName}/Last", OnClickLanguageLast);
+        Listen($"Window/Dynamic/{SettingPrefab.LanguageRowName}/Next", OnClickLanguageNext);
         Listen("Window/Confirm/Restart", OnClickConfirmRestart);
         Listen("Window/Confirm/Keep", OnClickKeepPlaying);
     }
