@@ -22,7 +22,7 @@ if (dev.Autoplay is int turns)
         : HeadlessAutoplay.Run(options, turns, folderLock);
 }
 IRunDriver? driver =
-    dev.GalleryDir is string gallery ? new GalleryDriver(gallery, options.Language, allLanguages)
+    dev.GalleryDir is string gallery ? new GalleryDriver(gallery, dev.VisionPrefix, options.Language, allLanguages)
     : dev.Bench is int frames ? new BenchDriver(frames)
     : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
     : dev.Showcase ? new ShowcaseDriver()

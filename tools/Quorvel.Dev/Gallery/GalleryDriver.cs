@@ -8,6 +8,7 @@ namespace Quorvel.Dev.Gallery;
 public sealed class GalleryDriver : IRunDriver
 {
     private readonly string _folder;
+    private readonly string? _visionPrefix;
     private readonly IReadOnlyList<string?> _languages;
     private readonly bool _allLanguages;
     private bool _written;
@@ -16,9 +17,10 @@ public sealed class GalleryDriver : IRunDriver
     /// Pictures in the run's language (none: English) into <paramref name="folder"/>; with <paramref name="allLanguages"/>,
     /// the pictures of every language, each into a folder of its code under <paramref name="folder"/>.
     /// </summary>
-    public GalleryDriver(string folder, string? language, bool allLanguages)
+    public GalleryDriver(string folder, string? visionPrefix = null, string? language = null, bool allLanguages = false)
     {
         _folder = folder;
+        _visionPrefix = visionPrefix;
         _allLanguages = allLanguages;
         _languages = allLanguages ? LanguageType.All.ToArray() : new[] { language };
     }
@@ -46,7 +48,7 @@ public sealed class GalleryDriver : IRunDriver
             foreach (string? language in _languages)
             {
                 var writer = new GalleryWriter(game.GraphicsDevice, game.Renderer, Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName),
-                    options.Width, options.Height, options.Seed ?? 1, language);
+                    options.Width, options.Height, options.Seed ?? 1, language) { VisionPrefix = _visionPrefix };
                 string folder = _allLanguages ? Path.Combine(_folder, language!) : _folder;
                 IReadOnlyList<string> files = writer.WriteAll(GalleryCatalog.All(), folder);
                 Console.WriteLine($"Quorvel: wrote {files.Count} gallery pictures to {folder}");
