@@ -8,6 +8,7 @@ using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Common;
 using Quorvel.Gallery;
+using Quorvel.Prefabs;
 using ZkFramework.UI;
 
 namespace Quorvel.Desktop.Tests;
@@ -62,8 +63,12 @@ public class TextFitTests
         host.DrawList.Items.ToArray()
             .Where(c => c.Kind == DrawKind.Text && c.Payload is Text { IconFont: false } && c.Color.A > 0f)
             .Select(c => (Text)c.Payload!)
-            .Where(t => t is not ZkText { LocalizationKey.Length: > 0 } && t.Content != GameName && t.Content.Any(char.IsLetter) && !IsMultiplier(t.Content))
-            .Select(t => $"{t.Transform.Name} \"{t.Content}\" shows words without a language key");
+            .Select(t => t is ZkText { LocalizationKey.Length: > 0 } z
+                ? EnglishKeys.Contains(z.LocalizationKey) ? null : $"{t.Transform.Name} \"{t.Content}\" has the key \"{z.LocalizationKey}\", which the English table lacks"
+                : t.Content != GameName && t.Content.Any(char.IsLetter) && !IsMultiplier(t.Content) ? $"{t.Transform.Name} \"{t.Content}\" shows words without a language key" : null)
+            .OfType<string>();
+
+    private static readonly IReadOnlyCollection<string> EnglishKeys = LanguageResources.Texts(LanguageType.EN).Keys.ToHashSet(StringComparer.Ordinal);
 
     private const string GameName = "QUORVEL";
 

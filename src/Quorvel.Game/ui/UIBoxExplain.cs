@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
@@ -21,11 +22,11 @@ public class UIBoxExplain : ZkWindow
 
     protected override void OnInit()
     {
-        _window = Transform.Find("Window");
+        _window = Transform.Find(BoxExplainPaths.Window);
         _startPosition = _window!.LocalPosition;
-        _openNum = Expand.GetComponentInChildren<ZkText>(Transform, "Window/OpenNum");
-        _keys = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Keys");
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
+        _openNum = Expand.GetComponentInChildren<ZkText>(Transform, BoxExplainPaths.OpenNum);
+        _keys = Expand.GetComponentInChildren<ZkText>(Transform, BoxExplainPaths.Keys);
+        Expand.GetComponentInChildren<ZkButton>(Transform, BoxExplainPaths.Close).OnClick.AddListener(OnClickClose);
         UserData.Ins.OnOpenBoxNum += OnOpenNum;
         UserData.Ins.OnGem += OnKeys;
     }
@@ -47,7 +48,7 @@ public class UIBoxExplain : ZkWindow
 
     private const string KeysKey = "chest.keys";
 
-    public override string? DefaultButtonPath => "Window/Close";
+    public override string? DefaultButtonPath => BoxExplainPaths.Close;
 
     public void OnClickClose() => Close();
 

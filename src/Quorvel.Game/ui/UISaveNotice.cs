@@ -1,6 +1,7 @@
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -64,10 +65,10 @@ public class UISaveNotice : ZkWindow
     protected override void OnInit()
     {
         // the banner's place is kept as an offset from the top edge, so it follows any window size
-        _window = Transform.Find("Window")!.GameObject.GetComponent<RectTransform>();
+        _window = Expand.Child(Transform, SaveNoticePaths.Window).GameObject.GetComponent<RectTransform>();
         _restY = _window!.AnchoredPosition.Y;
-        _text = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Text");
-        _title = Expand.GetComponentInChildren<ZkText>(Transform, "Window/Title");
+        _text = Expand.GetComponentInChildren<ZkText>(Transform, SaveNoticePaths.Text);
+        _title = Expand.GetComponentInChildren<ZkText>(Transform, SaveNoticePaths.Title);
         _group = GetComponent<CanvasGroup>();
     }
 

@@ -91,23 +91,23 @@ public sealed class LanguageChoiceTests : IDisposable
         GameFixture game = StartAtHome(data => data.Score = 1200);
         Setting.SetShow(true);
         game.Host.AdvanceUntil(Settling.ShownAndStill(Setting.Transform.Find("Window")!), 1f, "the settings panel at rest");
-        Assert.Equal("English", Label(Setting, "Window/Dynamic/Language/Name"));
+        Assert.Equal("English", Label(Setting, SettingPaths.LanguageName));
 
-        game.Host.Click(Setting.Transform.Find("Window/Dynamic/Language/Next")!.Position);
+        game.Host.Click(Setting.Transform.Find(SettingPaths.LanguageNext)!.Position);
 
         Assert.Equal(LanguageType.DE, ZkUI.CurrentLanguage);
-        Assert.Equal("Deutsch", Label(Setting, "Window/Dynamic/Language/Name"));
+        Assert.Equal("Deutsch", Label(Setting, SettingPaths.LanguageName));
         Assert.Equal("EINSTELLUNGEN", Label(Setting, "Window/Title/Text"));
-        Assert.Equal("Sprache", Label(Setting, "Window/Dynamic/Language/Caption"));
+        Assert.Equal("Sprache", Label(Setting, SettingPaths.LanguageCaption));
         // the home window under the settings, its figures kept
         Assert.Equal("SPIELEN", Label(Home, "Dynamic/Start/Text"));
         Assert.Equal("REKORD  1200", Label(Home, "Dynamic/Best"));
         Assert.Equal(LanguageType.DE, game.Prefs.GetString(ZkUI.PlayerLanguageKey, ""));
 
-        game.Host.Click(Setting.Transform.Find("Window/Dynamic/Language/Last")!.Position);
-        game.Host.Click(Setting.Transform.Find("Window/Dynamic/Language/Last")!.Position);
+        game.Host.Click(Setting.Transform.Find(SettingPaths.LanguageLast)!.Position);
+        game.Host.Click(Setting.Transform.Find(SettingPaths.LanguageLast)!.Position);
 
-        Assert.Equal("ไทย", Label(Setting, "Window/Dynamic/Language/Name"));
+        Assert.Equal("ไทย", Label(Setting, SettingPaths.LanguageName));
         StartAtHome(prefs: game.Prefs);
         Assert.Equal(LanguageType.TH, ZkUI.CurrentLanguage);
         Assert.Equal("เล่น", Label(Home, "Dynamic/Start/Text"));
