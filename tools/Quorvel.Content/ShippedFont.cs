@@ -1,0 +1,7 @@
+namespace Quorvel.Content;
+
+/// <summary>
+/// One font file the game ships beside Quicksand, cut by the build from a font of the system's font packages.
+/// <paramref name="Languages"/> are the language tables whose characters it must hold (every table when empty).
+/// </summary>
+public sealed record ShippedFont(string File, string Source, int FaceIndex, string Package, IReadOnlyList<string> Languages);
