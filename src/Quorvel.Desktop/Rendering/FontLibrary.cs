@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 
 namespace Quorvel.Desktop.Rendering;
 
@@ -15,10 +16,11 @@ public sealed class FontLibrary : IDisposable
     private static readonly GlyphChainLoader Loader = new();
 
     private readonly byte[] _icons;
-    private readonly (byte[] Regular, byte[] Bold)[] _chain;
-    private readonly (byte[] Regular, byte[] Bold)?[] _cjk;
+    private readonly ChainFont[] _chain;
+    private readonly ChainFont?[] _cjk;
     private readonly Func<string?> _language;
     private readonly Dictionary<(bool Bold, int Face), FontSystem> _systems = new();
+    private readonly Dictionary<(bool Bold, int Face), List<(string File, IFontSource Font)>> _sources = new();
     private readonly Dictionary<float, FontMetrics> _metrics = new();
     private FontSystem? _iconSystem;
 
@@ -31,7 +33,7 @@ public sealed class FontLibrary : IDisposable
     {
         _language = language ?? (() => null);
         _icons = Read(folder, "ForkAwesome.ttf");
-        var chain = new List<(byte[], byte[])> { (Read(folder, "Quicksand-Medium.ttf"), Read(folder, "Quicksand-Bold.ttf")) };
+        var chain = new List<ChainFont> { new("Quicksand-Medium.ttf", Read(folder, "Quicksand-Medium.ttf"), "Quicksand-Bold.ttf", Read(folder, "Quicksand-Bold.ttf")) };
         foreach (string family in new[] { "NotoSans", "NotoSansThai" })
         {
             if (ReadPair(folder, family + "-Regular.ttf", family + "-Bold.ttf") is { } pair)
@@ -67,16 +69,38 @@ public sealed class FontLibrary : IDisposable
     {
         if (icon)
         {
-            _iconSystem ??= NewSystem(new[] { _icons });
+            _iconSystem ??= NewSystem([_icons]);
             return _iconSystem.GetFont(pixels);
         }
         int face = CjkFace(_language());
         if (!_systems.TryGetValue((bold, face), out FontSystem? system))
         {
-            system = NewSystem(ChainFor(bold, face));
+            system = NewSystem(ChainFor(bold, face).Select(f => f.Data));
             _systems[(bold, face)] = system;
         }
         return system.GetFont(pixels);
+    }
+
+    /// <summary>
+    /// The font of the chain that draws <paramref name="codepoint"/> for the language being played, by its file name
+    /// and as the rasteriser sees it; null when no font of the chain has the character.
+    /// </summary>
+    public (string File, IFontSource Font)? FontFor(int codepoint, bool bold)
+    {
+        int face = CjkFace(_language());
+        if (!_sources.TryGetValue((bold, face), out var sources))
+        {
+            sources = ChainFor(bold, face).Select(f => (f.File, Loader.Load(f.Data))).ToList();
+            _sources[(bold, face)] = sources;
+        }
+        foreach ((string file, IFontSource font) in sources)
+        {
+            if (font.GetGlyphId(codepoint) is int id && id != 0)
+            {
+                return (file, font);
+            }
+        }
+        return null;
     }
 
     /// <summary>The metrics of text drawn at <paramref name="pixelsPerUnit"/>; one shared object per scale, so layouts stay cached.</summary>
@@ -98,17 +122,22 @@ public sealed class FontLibrary : IDisposable
             system.Dispose();
         }
         _systems.Clear();
+        foreach ((string _, IFontSource font) in _sources.Values.SelectMany(s => s))
+        {
+            font.Dispose();
+        }
+        _sources.Clear();
     }
 
     // the language's face first, then the others, for a character only another language's table holds
-    private List<byte[]> ChainFor(bool bold, int face)
+    private List<(string File, byte[] Data)> ChainFor(bool bold, int face)
     {
-        var fonts = _chain.Select(pair => bold ? pair.Bold : pair.Regular).ToList();
+        var fonts = _chain.Select(pair => pair.Weight(bold)).ToList();
         foreach (int f in Enumerable.Range(0, _cjk.Length).OrderBy(f => f == face ? 0 : 1))
         {
             if (_cjk[f] is { } pair)
             {
-                fonts.Add(bold ? pair.Bold : pair.Regular);
+                fonts.Add(pair.Weight(bold));
             }
         }
         return fonts;
@@ -127,7 +156,7 @@ public sealed class FontLibrary : IDisposable
         return system;
     }
 
-    private (byte[], byte[])? ReadPair(string folder, string regular, string bold)
+    private ChainFont? ReadPair(string folder, string regular, string bold)
     {
         string regularPath = Path.Combine(folder, regular);
         string boldPath = Path.Combine(folder, bold);
@@ -137,7 +166,7 @@ public sealed class FontLibrary : IDisposable
             Missing.Add(Path.GetFileName(path));
             complete = false;
         }
-        return complete ? (File.ReadAllBytes(regularPath), File.ReadAllBytes(boldPath)) : null;
+        return complete ? new ChainFont(regular, File.ReadAllBytes(regularPath), bold, File.ReadAllBytes(boldPath)) : null;
     }
 
     private static byte[] Read(string folder, string file)
@@ -148,5 +177,11 @@ public sealed class FontLibrary : IDisposable
             throw new FileNotFoundException($"font {file} is missing from {folder}", path);
         }
         return File.ReadAllBytes(path);
+    }
+
+    // one script's font in the game's two weights
+    private sealed record ChainFont(string RegularFile, byte[] Regular, string BoldFile, byte[] Bold)
+    {
+        public (string File, byte[] Data) Weight(bool bold) => bold ? (BoldFile, Bold) : (RegularFile, Regular);
     }
 }

@@ -1,0 +1,139 @@
+using System.Text.Json;
+using FontStashSharp.Interfaces;
+using Quorvel.Content;
+using Quorvel.Desktop.Rendering;
+
+namespace Quorvel.Desktop.Tests;
+
+/// <summary>The shipped fonts cover what the tables show, each script from its own font, and draw glyphs, not boxes.</summary>
+public class FontChainTests
+{
+    private static readonly string[] Languages = { "CN", "TW", "EN", "JP", "DE", "RU", "FR", "KO", "SV", "PT", "ES", "TH" };
+
+    // Every table there is, each in the chain of its own language, and the languages' names in every chain.
+    public static TheoryData<string, string> Tables()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string code in Languages)
+        {
+            data.Add(code, "names");
+            if (File.Exists(TablePath(code)))
+            {
+                data.Add(code, "table");
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void EveryCharacter_IsDrawnBySomeFontOfTheLanguagesChain(string language, string what)
+    {
+        string text = what == "names" ? FontPlan.ExtraText : TableText(language);
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder, () => language);
+
+        Assert.Empty(fonts.Missing);
+        foreach (bool bold in new[] { false, true })
+        {
+            List<string> missing = MissingCharacters(fonts, text, bold);
+            Assert.True(missing.Count == 0, $"{language} {what} ({(bold ? "bold" : "medium")}): no font draws {string.Join(" ", missing)}");
+        }
+    }
+
+    [Fact]
+    public void TheCoverageCheck_FindsAPlantedCharacterNoFontHas()
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
+
+        // a Han character no table uses, so no face was cut with it, and a Tibetan letter no font has
+        Assert.Equal(new[] { "U+9F98 龘", "U+0F40 ཀ" }, MissingCharacters(fonts, "Score 日本語 龘 Счёт ཀ", bold: false));
+    }
+
+    [Theory]
+    [InlineData("Русский", "NotoSans-Regular.ttf")]
+    [InlineData("ไทย", "NotoSansThai-Regular.ttf")]
+    [InlineData("简体中文", "NotoSansCJKSC-Regular.otf")]
+    [InlineData("日本語", "NotoSansCJKSC-Regular.otf")]
+    [InlineData("한국어", "NotoSansCJKSC-Regular.otf")]
+    [InlineData("Deutsch", "Quicksand-Medium.ttf")]
+    public void LabelsOfEachScript_DrawInkedGlyphsFromTheirFont_NotTheMissingBox(string text, string expectedFile)
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
+
+        foreach (char c in text)
+        {
+            (string file, IFontSource font) = fonts.FontFor(c, bold: false) ?? throw new Xunit.Sdk.XunitException($"no font draws {c}");
+            Assert.Equal(expectedFile, file);
+            byte[] glyph = Raster(font, font.GetGlyphId(c)!.Value);
+            Assert.True(glyph.Count(b => b > 128) > 20, $"{c} from {file} has almost no ink");
+            Assert.NotEqual(Raster(font, 0), glyph);
+        }
+    }
+
+    // A Han character is drawn the way the language's readers write it; the other languages take the simplified face.
+    [Theory]
+    [InlineData("JP", '語', "NotoSansCJKJP-Regular.otf")]
+    [InlineData("TW", '語', "NotoSansCJKTC-Regular.otf")]
+    [InlineData("CN", '語', "NotoSansCJKSC-Regular.otf")]
+    [InlineData("KO", '語', "NotoSansCJKKR-Regular.otf")]
+    [InlineData("KO", '국', "NotoSansCJKKR-Regular.otf")]
+    [InlineData("EN", '日', "NotoSansCJKSC-Regular.otf")]
+    [InlineData("RU", '本', "NotoSansCJKSC-Regular.otf")]
+    [InlineData("JP", 'Ж', "NotoSans-Regular.ttf")]
+    [InlineData("JP", 'A', "Quicksand-Medium.ttf")]
+    public void TheLanguagesCjkFace_LeadsTheChain(string language, char c, string file)
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder, () => language);
+
+        Assert.Equal(file, fonts.FontFor(c, bold: false)?.File);
+    }
+
+    [Fact]
+    public void AMissingFontOfAnotherScript_IsListed_AndItsCharactersAreNotDrawn()
+    {
+        using var temp = new TempFolder();
+        foreach (string file in Directory.GetFiles(FontLibrary.DefaultFolder).Where(f => !Path.GetFileName(f).StartsWith("NotoSansThai-", StringComparison.Ordinal)))
+        {
+            File.Copy(file, Path.Combine(temp.Path, Path.GetFileName(file)));
+        }
+        File.Delete(Path.Combine(temp.Path, "NotoSansThai-Bold.ttf"));
+        using var fonts = new FontLibrary(temp.Path);
+
+        Assert.Equal(new[] { "NotoSansThai-Regular.ttf", "NotoSansThai-Bold.ttf" }, fonts.Missing);
+        Assert.Null(fonts.FontFor('ไ', bold: false));
+        Assert.Equal("NotoSans-Regular.ttf", fonts.FontFor('Ж', bold: false)?.File);
+    }
+
+    private static List<string> MissingCharacters(FontLibrary fonts, string text, bool bold)
+    {
+        var missing = new List<string>();
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            int c = char.ConvertToUtf32(text, i);
+            if (c >= 0x20 && fonts.FontFor(c, bold) == null)
+            {
+                missing.Add($"U+{c:X4} {char.ConvertFromUtf32(c)}");
+            }
+        }
+        return missing;
+    }
+
+    private static byte[] Raster(IFontSource font, int glyph)
+    {
+        const float Size = 48f;
+        font.GetGlyphMetrics(glyph, Size, out _, out int x0, out int y0, out int x1, out int y1);
+        int width = Math.Max(1, x1 - x0);
+        int height = Math.Max(1, y1 - y0);
+        var pixels = new byte[width * height];
+        font.RasterizeGlyphBitmap(glyph, Size, pixels, 0, width, height, width);
+        return pixels;
+    }
+
+    private static string TablePath(string code) => RepoFolder.Path("content", "lang", code + ".json");
+
+    private static string TableText(string code)
+    {
+        using JsonDocument table = JsonDocument.Parse(File.ReadAllBytes(TablePath(code)));
+        return string.Concat(table.RootElement.EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.String).Select(p => p.Value.GetString()));
+    }
+}
