@@ -6,17 +6,19 @@ namespace Quorvel.Desktop.Tests;
 /// <summary>Thai marks swapped for the font's variants made for their company, and the shipped Thai fonts holding them.</summary>
 public class ThaiMarksTests
 {
-    // Plain characters as they are, variants by their glyph name ("<" and the vowel whose narrow form they move with).
+    // Plain characters as they are, variants by their glyph name ("/" and the vowel a tone mark is set on).
     [Theory]
-    [InlineData("นี่", "น ี uni0E48.small")]
+    [InlineData("นี่", "น ี uni0E48.small/ี")]
     [InlineData("น่", "น ่")]
-    [InlineData("ปี่", "ป uni0E35.narrow uni0E48.small<ี")]
+    [InlineData("ปี่", "ป uni0E35.narrow uni0E48.small/ี.narrow")]
     [InlineData("ป่", "ป uni0E48.narrow")]
-    [InlineData("ปั้น", "ป uni0E31.narrow uni0E49.small<ั น")]
-    [InlineData("น้ำ", "น ํ uni0E49.small า")]
-    [InlineData("ป้ำ", "ป uni0E4D.narrow uni0E49.small<ํ า")]
+    [InlineData("ปั้น", "ป uni0E31.narrow uni0E49.small/ั.narrow น")]
+    [InlineData("น้ำ", "น ํ uni0E49.small/ํ า")]
+    [InlineData("ป้ำ", "ป uni0E4D.narrow uni0E49.small/ํ.narrow า")]
     [InlineData("ปำ", "ป uni0E4D.narrow า")]
     [InlineData("นำ", "น ำ")]
+    [InlineData("ฬี่", "uni0E2C.short ี uni0E48.small/ี")]
+    [InlineData("ฬา", "ฬ า")]
     [InlineData("ญุ", "uni0E0D.less ุ")]
     [InlineData("ญา", "ญ า")]
     [InlineData("ฐู", "uni0E10.less ู")]
@@ -47,24 +49,29 @@ public class ThaiMarksTests
         Assert.All(ThaiMarks.Variants, v => Assert.True(names.ContainsKey(v.Glyph), $"{file} lacks {v.Glyph}"));
     }
 
-    [Fact]
-    public void AToneOverAVowelMovedAsideForATallConsonant_MovesWithIt()
+    // Measured at the size where a pixel is a font unit, against the tone over ี, which the font sets where it is
+    // drawn by itself: the moves are the font's own mark-to-mark anchors (a shaping renderer puts them there too).
+    [Theory]
+    [InlineData("นั่", 30, -57)]
+    [InlineData("นิ่", 0, -59)]
+    [InlineData("นื่", -65, 0)]
+    [InlineData("น็่", -107, 73)]
+    [InlineData("นํ่", -29, 0)]
+    [InlineData("ปั่", -187, -40)]
+    [InlineData("ปี่", -138, 0)]
+    [InlineData("ป็่", -228, 52)]
+    public void AToneOverAVowel_SitsWhereTheFontSetsIt(string word, int right, int up)
     {
         using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
         IFontSource thai = fonts.FontFor('ป', bold: false)!.Value.Font;
-        string over = ThaiMarks.Shape("นี่");
-        string overNarrow = ThaiMarks.Shape("ปี่");
+        thai.GetMetricsForSize(UnitsPerSize, out int ascent, out int descent, out _);
+        Assert.Equal(UnitsPerSize, ascent - descent);
 
-        (int left, _, int top) = Box(thai, over[2]);
-        (int movedLeft, _, int movedTop) = Box(thai, overNarrow[2]);
-        (_, int vowelRight, _) = Box(thai, over[1]);
-        (_, int narrowRight, _) = Box(thai, overNarrow[1]);
+        (int left, _, int top) = Box(thai, ThaiMarks.Shape("นี่")[2], UnitsPerSize);
+        (int movedLeft, _, int movedTop) = Box(thai, ThaiMarks.Shape(word)[2], UnitsPerSize);
 
-        // the tone keeps its height and moves as far as the vowel's right end did
-        Assert.NotEqual(over[2], overNarrow[2]);
-        Assert.Equal(top, movedTop);
-        Assert.Equal(narrowRight - vowelRight, movedLeft - left);
-        Assert.True(movedLeft < left - 5, $"moved from {left} to {movedLeft}");
+        Assert.InRange(movedLeft - left, right - 1, right + 1);
+        Assert.InRange(top - movedTop, up - 1, up + 1);
     }
 
     [Theory]
@@ -79,9 +86,12 @@ public class ThaiMarksTests
         Assert.Empty(FontGlyphNames.Read(font[..keep]));
     }
 
-    private static (int Left, int Right, int Top) Box(IFontSource font, char c)
+    // the regular Thai font's ascent to descent, in its units
+    private const int UnitsPerSize = 1511;
+
+    private static (int Left, int Right, int Top) Box(IFontSource font, char c, float size)
     {
-        font.GetGlyphMetrics(font.GetGlyphId(c)!.Value, 96f, out _, out int x0, out int y0, out int x1, out _);
+        font.GetGlyphMetrics(font.GetGlyphId(c)!.Value, size, out _, out int x0, out int y0, out int x1, out _);
         return (x0, x1, y0);
     }
 
@@ -94,7 +104,7 @@ public class ThaiMarksTests
             if (v >= 0 && v < ThaiMarks.Variants.Count)
             {
                 ThaiVariant variant = ThaiMarks.Variants[v];
-                parts.Add(variant.ShiftLike == '\0' ? variant.Glyph : variant.Glyph + "<" + variant.ShiftLike);
+                parts.Add(variant.Over == '\0' ? variant.Glyph : variant.Glyph + "/" + variant.Over + (variant.OverNarrow ? ".narrow" : ""));
             }
             else
             {

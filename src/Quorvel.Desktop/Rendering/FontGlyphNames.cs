@@ -29,43 +29,27 @@ public static class FontGlyphNames
 
     private static void ReadInto(ReadOnlySpan<byte> font, Dictionary<string, int> names)
     {
-        if (font.Length < 12)
+        ReadOnlySpan<byte> post = FontTables.Find(font, "post"u8);
+        if (post.Length < 34 || BinaryPrimitives.ReadUInt32BigEndian(post) != 0x00020000u)
         {
             return;
         }
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        for (int t = 0; t < tables; t++)
+        int glyphs = FontTables.U16(post, 32);
+        int at = 34 + 2 * glyphs;
+        var custom = new List<string>();
+        while (at < post.Length)
         {
-            ReadOnlySpan<byte> record = font.Slice(12 + 16 * t, 16);
-            if (!record[..4].SequenceEqual("post"u8))
+            int size = post[at];
+            custom.Add(Encoding.ASCII.GetString(post.Slice(at + 1, size)));
+            at += 1 + size;
+        }
+        for (int g = 0; g < glyphs; g++)
+        {
+            int index = FontTables.U16(post, 34 + 2 * g) - StandardNames;
+            if (index >= 0 && index < custom.Count)
             {
-                continue;
+                names.TryAdd(custom[index], g);
             }
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            ReadOnlySpan<byte> post = font.Slice(offset, length);
-            if (BinaryPrimitives.ReadUInt32BigEndian(post) != 0x00020000u)
-            {
-                return;
-            }
-            int glyphs = BinaryPrimitives.ReadUInt16BigEndian(post[32..]);
-            int at = 34 + 2 * glyphs;
-            var custom = new List<string>();
-            while (at < post.Length)
-            {
-                int size = post[at];
-                custom.Add(Encoding.ASCII.GetString(post.Slice(at + 1, size)));
-                at += 1 + size;
-            }
-            for (int g = 0; g < glyphs; g++)
-            {
-                int index = BinaryPrimitives.ReadUInt16BigEndian(post[(34 + 2 * g)..]) - StandardNames;
-                if (index >= 0 && index < custom.Count)
-                {
-                    names.TryAdd(custom[index], g);
-                }
-            }
-            return;
         }
     }
 }

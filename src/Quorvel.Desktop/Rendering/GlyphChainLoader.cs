@@ -12,6 +12,6 @@ public sealed class GlyphChainLoader : IFontLoader
     {
         IFontSource font = _rasteriser.Load(data);
         Dictionary<string, int> names = FontGlyphNames.Read(data);
-        return ThaiMarkFontSource.HasVariants(names) ? new ThaiMarkFontSource(font, names) : font;
+        return ThaiMarkFontSource.HasVariants(names) ? new ThaiMarkFontSource(font, data, names) : font;
     }
 }

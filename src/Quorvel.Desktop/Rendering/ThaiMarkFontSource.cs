@@ -5,7 +5,8 @@ namespace Quorvel.Desktop.Rendering;
 /// <summary>
 /// The Thai font as the text system sees it, with the private code points of <see cref="ThaiMarks"/> mapped to the
 /// font's named mark variants. A variant is a glyph number of its own above every real one, so the glyph caches keep
-/// it apart from its plain form; it is measured and drawn as the named glyph, moved sideways where its variant says.
+/// it apart from its plain form; it is measured and drawn as the named glyph, a tone mark moved onto its vowel by the
+/// font's mark-to-mark anchors.
 /// </summary>
 public sealed class ThaiMarkFontSource : IFontSource
 {
@@ -14,23 +15,32 @@ public sealed class ThaiMarkFontSource : IFontSource
 
     private readonly IFontSource _font;
     private readonly int[] _glyphs;
-    private readonly (int Plain, int Narrow)[] _shifts;
+    private readonly (int X, int Y)[] _moves;
+    private readonly int _unitsPerSize;
 
-    public ThaiMarkFontSource(IFontSource font, IReadOnlyDictionary<string, int> glyphNames)
+    /// <summary>Wraps <paramref name="font"/>, whose file is <paramref name="data"/> with the glyph names <paramref name="glyphNames"/>.</summary>
+    public ThaiMarkFontSource(IFontSource font, byte[] data, IReadOnlyDictionary<string, int> glyphNames)
     {
         _font = font;
+        // the rasteriser sizes a font by its ascent to its descent, as the font's horizontal header gives them
+        ReadOnlySpan<byte> header = FontTables.Find(data, "hhea"u8);
+        _unitsPerSize = header.Length >= 8 ? FontTables.S16(header, 4) - FontTables.S16(header, 6) : 1000;
+        Dictionary<(int Lower, int Upper), (int X, int Y)> anchors = MarkToMarkAnchors.Read(data);
         IReadOnlyList<ThaiVariant> variants = ThaiMarks.Variants;
         _glyphs = new int[variants.Count];
-        _shifts = new (int, int)[variants.Count];
+        _moves = new (int, int)[variants.Count];
         for (int v = 0; v < variants.Count; v++)
         {
             ThaiVariant variant = variants[v];
             _glyphs[v] = glyphNames.TryGetValue(variant.Glyph, out int id) ? id : font.GetGlyphId(variant.Plain) ?? 0;
-            if (variant.ShiftLike != '\0')
+            if (variant.Over != '\0')
             {
-                int plain = font.GetGlyphId(variant.ShiftLike) ?? 0;
-                string narrow = ThaiMarks.Variants.First(n => n.Plain == variant.ShiftLike && n.Glyph.EndsWith(".narrow", StringComparison.Ordinal)).Glyph;
-                _shifts[v] = (plain, glyphNames.TryGetValue(narrow, out int n) ? n : plain);
+                int lower = font.GetGlyphId(variant.Over) ?? 0;
+                if (variant.OverNarrow && glyphNames.TryGetValue($"uni{(int)variant.Over:X4}.narrow", out int narrow))
+                {
+                    lower = narrow;
+                }
+                _moves[v] = anchors.GetValueOrDefault((lower, _glyphs[v]));
             }
         }
     }
@@ -56,13 +66,16 @@ public sealed class ThaiMarkFontSource : IFontSource
             return;
         }
         _font.GetGlyphMetrics(_glyphs[v], fontSize, out advance, out x0, out y0, out x1, out y1);
-        (int plain, int narrow) = _shifts[v];
-        if (plain != narrow)
+        (int x, int y) = _moves[v];
+        if (x != 0 || y != 0)
         {
-            _font.GetGlyphMetrics(plain, fontSize, out _, out _, out _, out int plainRight, out _);
-            _font.GetGlyphMetrics(narrow, fontSize, out _, out _, out _, out int narrowRight, out _);
-            x0 += narrowRight - plainRight;
-            x1 += narrowRight - plainRight;
+            // font units with y up, to the rasteriser's pixels with y down
+            int dx = (int)MathF.Round(x * fontSize / _unitsPerSize);
+            int dy = (int)MathF.Round(y * fontSize / _unitsPerSize);
+            x0 += dx;
+            x1 += dx;
+            y0 -= dy;
+            y1 -= dy;
         }
     }
 

@@ -7,10 +7,11 @@ namespace Quorvel.Desktop.Rendering;
 /// Puts Thai vowel and tone marks where a reader expects them, as far as a renderer without the font's positioning
 /// tables can: each mark is swapped for the font's own variant made for its company, reached through a private code
 /// point that <see cref="ThaiMarkFontSource"/> maps to that glyph. The rules are the font's choices of variant: an
-/// upper vowel or a mark on a tall consonant (ป ฝ ฟ ฬ) takes its narrow form, set left of the stem; a tone mark
-/// over an upper vowel (or over the ring of ำ, which is split into the ring and า) takes its small form, set above
-/// the vowel; ญ and ฐ lose their lower stroke above a lower vowel, and under ฎ and ฏ the lower vowel goes below
-/// their tail. The font's fine offsets between mark and consonant are not applied.
+/// upper vowel or a mark on a tall consonant (ป ฝ ฟ) takes its narrow form, set left of the stem, and ฬ under a mark
+/// takes its short form; a tone mark over an upper vowel (or over the ring of ำ, which is split into the ring and
+/// า) takes its small form, moved onto the vowel as the font's mark-to-mark table sets it; ญ and ฐ lose their lower
+/// stroke above a lower vowel, and under ฎ and ฏ the lower vowel goes below their tail. The font's fine offsets of a
+/// mark on its consonant (at most a few hundredths of the font size) are not applied.
 /// </summary>
 public static class ThaiMarks
 {
@@ -23,7 +24,8 @@ public static class ThaiMarks
     private const string UpperVowels = "\u0E31\u0E34\u0E35\u0E36\u0E37\u0E47\u0E4D";
     private const string Tones = "\u0E48\u0E49\u0E4A\u0E4B\u0E4C";
     private const string LowerVowels = "\u0E38\u0E39\u0E3A";
-    private const string TallConsonants = "\u0E1B\u0E1D\u0E1F\u0E2C";
+    private const string TallConsonants = "\u0E1B\u0E1D\u0E1F";
+    private const char LoChula = '\u0E2C';
 
     private static readonly List<ThaiVariant> AllVariants = new();
     private static readonly Dictionary<ThaiVariant, char> Points = new();
@@ -36,12 +38,13 @@ public static class ThaiMarks
         }
         foreach (char tone in Tones)
         {
-            Add(Name(tone, "small"), tone);
             foreach (char vowel in UpperVowels)
             {
-                Add(Name(tone, "small"), tone, vowel);
+                Add(Name(tone, "small"), tone, vowel, false);
+                Add(Name(tone, "small"), tone, vowel, true);
             }
         }
+        Add(Name(LoChula, "short"), LoChula);
         Add(Name('\u0E0D', "less"), '\u0E0D');
         Add(Name('\u0E10', "less"), '\u0E10');
         Add(Name('\u0E0E', "short"), '\u0E0E');
@@ -77,8 +80,10 @@ public static class ThaiMarks
                 consonant = c;
                 upper = '\0';
                 bool below = LowerVowels.Contains(next, StringComparison.Ordinal);
+                bool above = UpperVowels.Contains(next, StringComparison.Ordinal) || Tones.Contains(next, StringComparison.Ordinal) || next == SaraAm;
                 shaped.Append(below && c is '\u0E0D' or '\u0E10' ? Variant(c, "less")
                     : below && c is '\u0E0E' or '\u0E0F' ? Variant(c, "short")
+                    : above && c == LoChula ? Variant(c, "short")
                     : c);
                 continue;
             }
@@ -95,14 +100,14 @@ public static class ThaiMarks
             {
                 // the ring of ำ belongs above the consonant, the tone mark above the ring
                 shaped.Append(tall ? Variant(Nikhahit, "narrow") : Nikhahit);
-                shaped.Append(Variant(c, "small", tall ? Nikhahit : '\0'));
+                shaped.Append(Variant(c, "small", Nikhahit, tall));
                 shaped.Append(SaraAa);
                 upper = Nikhahit;
                 i++;
             }
             else if (Tones.Contains(c, StringComparison.Ordinal))
             {
-                shaped.Append(upper != '\0' ? Variant(c, "small", tall ? upper : '\0') : tall ? Variant(c, "narrow") : c);
+                shaped.Append(upper != '\0' ? Variant(c, "small", upper, tall) : tall ? Variant(c, "narrow") : c);
             }
             else if (c == SaraAm && tall)
             {
@@ -122,15 +127,15 @@ public static class ThaiMarks
         return shaped.ToString();
     }
 
-    private static char Variant(char mark, string form, char shiftLike = '\0') =>
-        Points[new ThaiVariant(Name(mark, form), mark, shiftLike)];
+    private static char Variant(char mark, string form, char over = '\0', bool overNarrow = false) =>
+        Points[new ThaiVariant(Name(mark, form), mark, over, overNarrow)];
 
     private static string Name(char c, string form) =>
         string.Create(CultureInfo.InvariantCulture, $"uni{(int)c:X4}.{form}");
 
-    private static void Add(string glyph, char plain, char shiftLike = '\0')
+    private static void Add(string glyph, char plain, char over = '\0', bool overNarrow = false)
     {
-        var variant = new ThaiVariant(glyph, plain, shiftLike);
+        var variant = new ThaiVariant(glyph, plain, over, overNarrow);
         Points[variant] = (char)(FirstPoint + AllVariants.Count);
         AllVariants.Add(variant);
     }
