@@ -43,6 +43,11 @@ public sealed class FontLibrary : IDisposable
         }
         _chain = chain.ToArray();
         _cjk = CjkFaces.Select(face => ReadPair(folder, $"NotoSansCJK{face}-Regular.otf", $"NotoSansCJK{face}-Bold.otf")).ToArray();
+        // the chains of the language known now are put together here too, off the game's thread when the start reads
+        // the fonts on a worker (about 10 ms of parsing); their atlas pages come only with the first glyph drawn
+        Get(bold: false, icon: false, 1);
+        Get(bold: true, icon: false, 1);
+        Get(bold: false, icon: true, 1);
     }
 
     /// <summary>The folder the game's fonts are copied to beside the executable.</summary>
