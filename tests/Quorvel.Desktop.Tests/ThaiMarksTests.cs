@@ -79,11 +79,53 @@ public class ThaiMarksTests
     [InlineData(11)]
     [InlineData(40)]
     [InlineData(5000)]
-    public void GlyphNames_OfADamagedFont_AreNone(int keep)
+    public void GlyphNamesAndAnchors_OfACutOffFont_AreNone(int keep)
     {
         byte[] font = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultFolder, "NotoSansThai-Regular.ttf"));
 
         Assert.Empty(FontGlyphNames.Read(font[..keep]));
+        Assert.Empty(MarkToMarkAnchors.Read(font[..keep]));
+        Assert.NotEmpty(FontGlyphNames.Read(font));
+        Assert.NotEmpty(MarkToMarkAnchors.Read(font));
+    }
+
+    // the bytes of the two tables they read scrambled, 300 times each: a damaged font gives fewer names or anchors,
+    // never an exception that would stop the start
+    [Theory]
+    [InlineData("post")]
+    [InlineData("GPOS")]
+    public void GlyphNamesAndAnchors_OfAScrambledTable_NeverThrow(string tag)
+    {
+        byte[] font = File.ReadAllBytes(Path.Combine(FontLibrary.DefaultFolder, "NotoSansThai-Regular.ttf"));
+        (int offset, int length) = TableRange(font, tag);
+        var random = new Random(25);
+        for (int round = 0; round < 300; round++)
+        {
+            byte[] damaged = (byte[])font.Clone();
+            for (int i = 0; i < 8; i++)
+            {
+                damaged[offset + random.Next(Math.Min(length, 512))] = (byte)random.Next(256);
+            }
+
+            Exception? thrown = Record.Exception(() => (FontGlyphNames.Read(damaged), MarkToMarkAnchors.Read(damaged)));
+
+            Assert.True(thrown == null, $"round {round} of {tag}: {thrown}");
+        }
+    }
+
+    private static (int Offset, int Length) TableRange(byte[] font, string tag)
+    {
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int t = 0; t < tables; t++)
+        {
+            int record = 12 + 16 * t;
+            if (System.Text.Encoding.ASCII.GetString(font, record, 4) == tag)
+            {
+                return ((int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8)),
+                    (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 12)));
+            }
+        }
+        throw new InvalidDataException($"the font has no {tag} table");
     }
 
     // the regular Thai font's ascent to descent, in its units

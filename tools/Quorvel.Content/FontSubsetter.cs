@@ -15,7 +15,10 @@ namespace Quorvel.Content;
 /// </summary>
 public sealed class FontSubsetter
 {
-    /// <summary>The file the subsetter leaves beside the fonts, one source font per line, so a build knows what to watch.</summary>
+    /// <summary>
+    /// The file the subsetter leaves beside the fonts, one source font or table per line, so a build knows what to
+    /// watch: a table or font changed, added or gone (a listed file that is missing) cuts them again.
+    /// </summary>
     public const string SourcesFile = "sources.txt";
 
     private const string Subsetter = "pyftsubset";
@@ -105,12 +108,15 @@ public sealed class FontSubsetter
         return all.ToString();
     }
 
-    /// <summary>Writes every font of the plan into <paramref name="outFolder"/>; a missing source or subsetter says what to install.</summary>
-    public IReadOnlyList<(string File, long Bytes)> WriteAll(string outFolder)
+    /// <summary>
+    /// Writes every font of the plan into <paramref name="outFolder"/>; a missing source or subsetter says what to
+    /// install. <paramref name="tableFiles"/> are listed with the source fonts in <see cref="SourcesFile"/>.
+    /// </summary>
+    public IReadOnlyList<(string File, long Bytes)> WriteAll(string outFolder, IEnumerable<string> tableFiles)
     {
         Directory.CreateDirectory(outFolder);
         var written = new List<(string, long)>();
-        var sources = new SortedSet<string>(StringComparer.Ordinal);
+        var sources = new SortedSet<string>(tableFiles.Select(Path.GetFullPath), StringComparer.Ordinal);
         foreach (ShippedFont font in FontPlan.Fonts)
         {
             string source = Path.Combine(_systemFolder, font.Source);

@@ -111,8 +111,10 @@ internal static class Program
             string content = OptionOr(args, "--content", null) ?? ContentFolder.Find(Directory.GetCurrentDirectory());
             string system = OptionOr(args, "--system-fonts", null) ?? FontPlan.SystemFolder;
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            var tables = FontSubsetter.ReadTables(Path.Combine(content, ContentFolder.LanguageFolder));
-            var cut = new FontSubsetter(system, tables).WriteAll(args[1]);
+            string langFolder = Path.Combine(content, ContentFolder.LanguageFolder);
+            var tables = FontSubsetter.ReadTables(langFolder);
+            string[] tableFiles = Directory.Exists(langFolder) ? Directory.GetFiles(langFolder, "*.json") : [];
+            var cut = new FontSubsetter(system, tables).WriteAll(args[1], tableFiles);
             string sizes = string.Join(", ", cut.Select(f => $"{f.File} {f.Bytes / 1024} KiB"));
             Console.WriteLine($"cut {cut.Count} fonts to the characters of {tables.Count} language tables in {clock.ElapsedMilliseconds} ms: {sizes}");
             return 0;

@@ -62,7 +62,7 @@ public class FontSubsetterTests
     {
         using var temp = new TempFolder();
 
-        var e = Assert.Throws<FileNotFoundException>(() => new FontSubsetter(temp.Path, Tables).WriteAll(temp.File("out")));
+        var e = Assert.Throws<FileNotFoundException>(() => new FontSubsetter(temp.Path, Tables).WriteAll(temp.File("out"), []));
 
         Assert.Contains("install the Debian package fonts-noto-core", e.Message);
         Assert.Contains("NotoSans-Regular.ttf", e.Message);
