@@ -88,6 +88,39 @@ public class FontChainTests
         Assert.Equal(file, fonts.FontFor(c, bold: false)?.File);
     }
 
+    // The text system sets a line's baseline by its first character's font: a line that starts in another script
+    // stands on the same baseline as one that starts with a Latin letter.
+    [Theory]
+    [InlineData("คน", "x")]
+    [InlineData("Счёт", "x")]
+    [InlineData("日本語", "x")]
+    [InlineData("한국어", "x")]
+    public void ALineStartingInAnotherScript_SharesTheLatinBaseline(string text, string latin)
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        FontStashSharp.SpriteFontBase font = fonts.Get(bold: false, icon: false, 96);
+
+        float Top(string line) => font.GetGlyphs(line, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero)
+            .First(g => g.Codepoint == text[0]).Bounds.Y;
+
+        Assert.Equal(Top(latin + text), Top(text));
+        Assert.Equal(font.MeasureString(latin + text).Y, font.MeasureString(text + latin).Y);
+    }
+
+    // Thai is drawn at the size where its x-height (that of its consonants) is Quicksand's, not a tenth smaller
+    [Theory]
+    [InlineData('น', 'x')]
+    [InlineData('и', 'x')]
+    public void TheLettersOfAnotherScript_StandAsTallAsLatinLowerCase(char letter, char latin)
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
+        FontStashSharp.SpriteFontBase font = fonts.Get(bold: false, icon: false, 200);
+
+        float Height(char c) => font.GetGlyphs(c.ToString(), Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero)[0].Bounds.Height;
+
+        Assert.InRange(Height(letter) / Height(latin), 0.95f, 1.08f);
+    }
+
     [Fact]
     public void AMissingFontOfAnotherScript_IsListed_AndItsCharactersAreNotDrawn()
     {

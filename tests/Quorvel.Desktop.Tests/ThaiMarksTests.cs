@@ -64,11 +64,11 @@ public class ThaiMarksTests
     {
         using var fonts = new FontLibrary(FontLibrary.DefaultFolder);
         IFontSource thai = fonts.FontFor('ป', bold: false)!.Value.Font;
-        thai.GetMetricsForSize(UnitsPerSize, out int ascent, out int descent, out _);
-        Assert.Equal(UnitsPerSize, ascent - descent);
+        // the size at which one of the rasteriser's pixels is one of the font's units
+        float size = UnitsPerSize / ((SharedBaselineFontSource)thai).Scale;
 
-        (int left, _, int top) = Box(thai, ThaiMarks.Shape("นี่")[2], UnitsPerSize);
-        (int movedLeft, _, int movedTop) = Box(thai, ThaiMarks.Shape(word)[2], UnitsPerSize);
+        (int left, _, int top) = Box(thai, ThaiMarks.Shape("นี่")[2], size);
+        (int movedLeft, _, int movedTop) = Box(thai, ThaiMarks.Shape(word)[2], size);
 
         Assert.InRange(movedLeft - left, right - 1, right + 1);
         Assert.InRange(top - movedTop, up - 1, up + 1);
@@ -128,7 +128,7 @@ public class ThaiMarksTests
         throw new InvalidDataException($"the font has no {tag} table");
     }
 
-    // the regular Thai font's ascent to descent, in its units
+    // the regular Thai font's ascent to descent, in its units: the rasteriser sizes a font by that height
     private const int UnitsPerSize = 1511;
 
     private static (int Left, int Right, int Top) Box(IFontSource font, char c, float size)

@@ -13,8 +13,6 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The CJK faces in the order of <see cref="CjkFace"/>'s answers, as the build names their files.</summary>
     public static readonly IReadOnlyList<string> CjkFaces = new[] { "SC", "TC", "JP", "KR" };
 
-    private static readonly GlyphChainLoader Loader = new();
-
     private readonly byte[] _icons;
     private readonly ChainFont[] _chain;
     private readonly ChainFont?[] _cjk;
@@ -95,7 +93,8 @@ public sealed class FontLibrary : IDisposable
         int face = CjkFace(_language());
         if (!_sources.TryGetValue((bold, face), out var sources))
         {
-            sources = ChainFor(bold, face).Select(f => (f.File, Loader.Load(f.Data))).ToList();
+            var loader = new GlyphChainLoader();
+            sources = ChainFor(bold, face).Select(f => (f.File, loader.Load(f.Data))).ToList();
             _sources[(bold, face)] = sources;
         }
         foreach ((string file, IFontSource font) in sources)
@@ -153,7 +152,7 @@ public sealed class FontLibrary : IDisposable
         // glyphs are rasterised into atlas pages as text first needs them, and a full page opens another: a page of
         // 512 x 512 holds every size a screen shows at once at the reference size, and takes a quarter of the
         // memory of a larger one in a software GL driver, where each page lives in the game's own memory
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, FontLoader = Loader });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, FontLoader = new GlyphChainLoader() });
         foreach (byte[] font in fonts)
         {
             system.AddFont(font);
