@@ -121,20 +121,60 @@ public class FontChainTests
         Assert.InRange(Height(letter) / Height(latin), 0.95f, 1.08f);
     }
 
-    [Fact]
-    public void AMissingFontOfAnotherScript_IsListed_AndItsCharactersAreNotDrawn()
+    // a font gone, or one that is no font at all (cut off, or text), leaves its script out; the rest draws
+    [Theory]
+    [InlineData("gone", "NotoSansThai-Bold.ttf")]
+    [InlineData("cut off", "NotoSansThai-Bold.ttf (damaged)")]
+    [InlineData("text", "NotoSansThai-Bold.ttf (damaged)")]
+    public void AMissingOrDamagedFontOfAnotherScript_IsListed_AndItsCharactersAreNotDrawn(string damage, string listed)
     {
         using var temp = new TempFolder();
-        foreach (string file in Directory.GetFiles(FontLibrary.DefaultFolder).Where(f => !Path.GetFileName(f).StartsWith("NotoSansThai-", StringComparison.Ordinal)))
+        foreach (string file in Directory.GetFiles(FontLibrary.DefaultFolder))
         {
             File.Copy(file, Path.Combine(temp.Path, Path.GetFileName(file)));
         }
-        File.Delete(Path.Combine(temp.Path, "NotoSansThai-Bold.ttf"));
+        string thai = Path.Combine(temp.Path, "NotoSansThai-Bold.ttf");
+        switch (damage)
+        {
+            case "gone":
+                File.Delete(thai);
+                break;
+            case "cut off":
+                File.WriteAllBytes(thai, File.ReadAllBytes(thai)[..300]);
+                break;
+            default:
+                File.WriteAllText(thai, "not a font");
+                break;
+        }
+
         using var fonts = new FontLibrary(temp.Path);
 
-        Assert.Equal(new[] { "NotoSansThai-Regular.ttf", "NotoSansThai-Bold.ttf" }, fonts.Missing);
-        Assert.Null(fonts.FontFor('ไ', bold: false));
-        Assert.Equal("NotoSans-Regular.ttf", fonts.FontFor('Ж', bold: false)?.File);
+        Assert.Equal(new[] { listed }, fonts.Missing);
+        Assert.Null(fonts.FontFor('ไ', bold: true));
+        Assert.Equal("NotoSans-Bold.ttf", fonts.FontFor('Ж', bold: true)?.File);
+        Assert.True(fonts.Get(bold: true, icon: false, 40).MeasureString("Счёт ไทย 日本語").X > 40f);
+    }
+
+    // the installation lost its CJK fonts: the window still opens and draws, and the log says once what is missing
+    [SkippableFact]
+    public void AGameWithoutItsCjkFonts_StillStarts_AndSaysWhichAreMissing()
+    {
+        DisplayGate.RequireDisplay();
+        using var game = new GameCopy();
+        using var temp = new TempFolder();
+        foreach (string font in Directory.GetFiles(Path.Combine(game.Folder, "assets", "fonts"), "NotoSansCJK*.otf"))
+        {
+            File.Delete(font);
+        }
+        string shot = temp.File("shot.png");
+
+        var (exitCode, stdout, stderr) = GameProcess.RunSplitFrom(game.Assembly, new[] { "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data") });
+
+        Assert.True(exitCode == 0, stdout + stderr);
+        Assert.True(File.Exists(shot), "no screenshot: " + stdout + stderr);
+        string warning = Assert.Single(File.ReadAllLines(Path.Combine(temp.File("data"), "quorvel.log")), l => l.Contains("fonts missing", StringComparison.Ordinal));
+        Assert.Contains("NotoSansCJKJP-Regular.otf", warning);
+        Assert.Contains("NotoSansCJKKR-Bold.otf", warning);
     }
 
     private static List<string> MissingCharacters(FontLibrary fonts, string text, bool bold)

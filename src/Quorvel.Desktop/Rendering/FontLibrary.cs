@@ -23,8 +23,8 @@ public sealed class FontLibrary : IDisposable
     private FontSystem? _iconSystem;
 
     /// <summary>
-    /// Reads the fonts from <paramref name="folder"/>: a missing Quicksand or icon font names itself; a missing font
-    /// of another script leaves its characters undrawn and is listed in <see cref="Missing"/>. <paramref name="language"/>
+    /// Reads the fonts from <paramref name="folder"/>: a missing Quicksand or icon font names itself; a missing or
+    /// damaged font of another script leaves its characters undrawn and is listed in <see cref="Missing"/>. <paramref name="language"/>
     /// tells the language being played, whose CJK face leads.
     /// </summary>
     public FontLibrary(string folder, Func<string?>? language = null)
@@ -51,7 +51,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The folder the game's fonts are copied to beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    /// <summary>The font files of other scripts that were not found, by name.</summary>
+    /// <summary>The font files of other scripts that were not found or could not be opened, by name.</summary>
     public List<string> Missing { get; } = new();
 
     /// <summary>
@@ -165,12 +165,38 @@ public sealed class FontLibrary : IDisposable
         string regularPath = Path.Combine(folder, regular);
         string boldPath = Path.Combine(folder, bold);
         bool complete = true;
-        foreach (string path in new[] { regularPath, boldPath }.Where(p => !File.Exists(p)))
+        var data = new byte[2][];
+        string[] paths = { regularPath, boldPath };
+        for (int i = 0; i < paths.Length; i++)
         {
-            Missing.Add(Path.GetFileName(path));
-            complete = false;
+            if (!File.Exists(paths[i]))
+            {
+                Missing.Add(Path.GetFileName(paths[i]));
+                complete = false;
+                continue;
+            }
+            data[i] = File.ReadAllBytes(paths[i]);
+            if (!Opens(data[i]))
+            {
+                Missing.Add(Path.GetFileName(paths[i]) + " (damaged)");
+                complete = false;
+            }
         }
-        return complete ? new ChainFont(regular, File.ReadAllBytes(regularPath), bold, File.ReadAllBytes(boldPath)) : null;
+        return complete ? new ChainFont(regular, data[0], bold, data[1]) : null;
+    }
+
+    // a font of another script that the rasteriser cannot open is left out of the chain, never a reason not to start
+    private static bool Opens(byte[] data)
+    {
+        try
+        {
+            using IFontSource font = new GlyphChainLoader().Load(data);
+            return font.GetGlyphId(' ') is > 0;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
     }
 
     private static byte[] Read(string folder, string file)
