@@ -24,14 +24,17 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// Reads the fonts from <paramref name="folder"/>: a missing Quicksand or icon font names itself; a missing or
-    /// damaged font of another script leaves its characters undrawn and is listed in <see cref="Missing"/>. <paramref name="language"/>
-    /// tells the language being played, whose CJK face leads.
+    /// damaged font of another script leaves its characters undrawn and is listed in <see cref="Missing"/>.
+    /// <paramref name="language"/> tells the language being played, whose CJK face leads.
     /// </summary>
     public FontLibrary(string folder, Func<string?>? language = null)
     {
         _language = language ?? (() => null);
         _icons = Read(folder, "ForkAwesome.ttf");
-        var chain = new List<ChainFont> { new("Quicksand-Medium.ttf", Read(folder, "Quicksand-Medium.ttf"), "Quicksand-Bold.ttf", Read(folder, "Quicksand-Bold.ttf")) };
+        var chain = new List<ChainFont>
+        {
+            new("Quicksand-Medium.ttf", Read(folder, "Quicksand-Medium.ttf"), "Quicksand-Bold.ttf", Read(folder, "Quicksand-Bold.ttf")),
+        };
         foreach (string family in new[] { "NotoSans", "NotoSansThai" })
         {
             if (ReadPair(folder, family + "-Regular.ttf", family + "-Bold.ttf") is { } pair)

@@ -4,9 +4,9 @@ using System.Text;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Puts Thai vowel and tone marks where a reader expects them, as far as a renderer without the font's positioning
-/// tables can: each mark is swapped for the font's own variant made for its company, reached through a private code
-/// point that <see cref="ThaiMarkFontSource"/> maps to that glyph. The rules are the font's choices of variant: an
+/// Puts Thai vowel and tone marks where a reader expects them, for a text system that does no OpenType shaping: each
+/// mark is swapped for the font's own variant made for its company, reached through a private code point that
+/// <see cref="ThaiMarkFontSource"/> maps to that glyph. The rules are the font's choices of variant: an
 /// upper vowel or a mark on a tall consonant (ป ฝ ฟ) takes its narrow form, set left of the stem, and ฬ under a mark
 /// takes its short form; a tone mark over an upper vowel (or over the ring of ำ, which is split into the ring and
 /// า) takes its small form, moved onto the vowel as the font's mark-to-mark table sets it; ญ and ฐ lose their lower
