@@ -24,7 +24,11 @@ public static class FontPlan
     // readers write it: Japanese kanji in the Japanese face, traditional characters in the Taiwan face, simplified
     // in the mainland face, Hangul in the Korean face. Each face is cut to its own language's table (and to the
     // tables of the alphabetic languages, which hold the language names); the game puts the face of the language
-    // being played first in its chain, and the other faces after it for a character only another table has.
+    // being played first in its chain, and the other faces after it for a character only another table has. The
+    // faces hold only what comes from U+1100 on (Hangul, kana, Han, their punctuation and the symbols around them):
+    // the Latin, Cyrillic and Thai letters of their tables are drawn by the fonts before them in the chain, and
+    // leaving them out takes a face from about 90 KiB to about 10.
+    private const int CjkLowest = 0x1100;
     private const int FaceJapanese = 0;
     private const int FaceKorean = 1;
     private const int FaceSimplified = 2;
@@ -50,5 +54,5 @@ public static class FontPlan
     };
 
     private static ShippedFont Cjk(string face, string weight, int index, string language) =>
-        new($"NotoSansCJK{face}-{weight}.otf", $"{CjkFolder}NotoSansCJK-{weight}.ttc", index, NotoCjk, new[] { language });
+        new($"NotoSansCJK{face}-{weight}.otf", $"{CjkFolder}NotoSansCJK-{weight}.ttc", index, NotoCjk, new[] { language }, CjkLowest);
 }

@@ -101,7 +101,7 @@ public sealed class FontSubsetter
             }
         }
         var all = new StringBuilder();
-        foreach (int point in points)
+        foreach (int point in points.Where(p => p >= font.Lowest))
         {
             all.Append(char.ConvertFromUtf32(point));
         }

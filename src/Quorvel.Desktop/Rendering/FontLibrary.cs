@@ -194,7 +194,8 @@ public sealed class FontLibrary : IDisposable
         try
         {
             using IFontSource font = new GlyphChainLoader().Load(data);
-            return font.GetGlyphId(' ') is > 0;
+            font.GetMetricsForSize(32f, out int ascent, out int descent, out _);
+            return ascent > descent;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

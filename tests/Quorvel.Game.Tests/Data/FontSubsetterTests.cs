@@ -15,21 +15,21 @@ public class FontSubsetterTests
         ["DE"] = "Größe",
     };
 
-    // Each CJK face holds its own table and the alphabetic ones; the other fonts every table.
+    // Each CJK face holds its own table's CJK and the language names', and none of the letters the fonts before it
+    // draw; the other fonts hold every table, printable ASCII and Latin-1.
     [Theory]
-    [InlineData("NotoSansCJKSC-Regular.otf", "你好ПриветГрößeไทย日本語한국어", "設ゲ시")]
-    [InlineData("NotoSansCJKTC-Bold.otf", "設定Привет", "你ゲ시")]
-    [InlineData("NotoSansCJKJP-Regular.otf", "ゲーム", "你設시")]
-    [InlineData("NotoSansCJKKR-Bold.otf", "시작", "你設ゲ")]
-    [InlineData("NotoSans-Regular.ttf", "你好設定ゲーム시작ПриветЁё", "")]
-    [InlineData("NotoSansThai-Bold.ttf", "กฮ\u0E48\u0E5B你", "")]
-    public void EachFont_IsCutToTheTablesItDraws_AndTheBaseSet(string file, string has, string lacks)
+    [InlineData("NotoSansCJKSC-Regular.otf", "你好日本語한국어简体", "設ゲ시AПßไ ")]
+    [InlineData("NotoSansCJKTC-Bold.otf", "設定繁體日本語", "你ゲ시AП")]
+    [InlineData("NotoSansCJKJP-Regular.otf", "ゲーム日本語", "你設시AП")]
+    [InlineData("NotoSansCJKKR-Bold.otf", "시작한국어", "你設ゲAП")]
+    [InlineData("NotoSans-Regular.ttf", "你好設定ゲーム시작ПриветЁёГрöße ~AzÿéÄ«", "")]
+    [InlineData("NotoSansThai-Bold.ttf", "กฮ\u0E48\u0E5B你 ~AzÿéÄ«", "")]
+    public void EachFont_IsCutToTheTablesItDraws(string file, string has, string lacks)
     {
         string characters = new FontSubsetter(FontPlan.SystemFolder, Tables).CharactersFor(FontPlan.Fonts.Single(f => f.File == file));
 
         Assert.All(has, c => Assert.Contains(c, characters));
         Assert.All(lacks, c => Assert.DoesNotContain(c, characters));
-        Assert.All(" ~AzÿéÄ«", c => Assert.Contains(c, characters));
         Assert.DoesNotContain('\n', characters);
     }
 
