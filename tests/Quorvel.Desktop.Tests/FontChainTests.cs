@@ -125,6 +125,7 @@ public class FontChainTests
     [Theory]
     [InlineData("gone", "NotoSansThai-Bold.ttf")]
     [InlineData("cut off", "NotoSansThai-Bold.ttf (damaged)")]
+    [InlineData("scrambled", "NotoSansThai-Bold.ttf (damaged)")]
     [InlineData("text", "NotoSansThai-Bold.ttf (damaged)")]
     public void AMissingOrDamagedFontOfAnotherScript_IsListed_AndItsCharactersAreNotDrawn(string damage, string listed)
     {
@@ -141,6 +142,11 @@ public class FontChainTests
                 break;
             case "cut off":
                 File.WriteAllBytes(thai, File.ReadAllBytes(thai)[..300]);
+                break;
+            case "scrambled":
+                byte[] bytes = File.ReadAllBytes(thai);
+                new Random(7).NextBytes(bytes.AsSpan(bytes.Length / 3, 2000));
+                File.WriteAllBytes(thai, bytes);
                 break;
             default:
                 File.WriteAllText(thai, "not a font");

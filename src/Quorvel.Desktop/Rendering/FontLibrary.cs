@@ -188,9 +188,14 @@ public sealed class FontLibrary : IDisposable
         return complete ? new ChainFont(regular, data[0], bold, data[1]) : null;
     }
 
-    // a font of another script that the rasteriser cannot open is left out of the chain, never a reason not to start
+    // a font of another script that the rasteriser cannot open is left out of the chain, never a reason not to start;
+    // the file is checked before the rasteriser sees it, as a damaged one could take the game down there
     private static bool Opens(byte[] data)
     {
+        if (FontFileCheck.Problem(data) != null)
+        {
+            return false;
+        }
         try
         {
             using IFontSource font = new GlyphChainLoader().Load(data);
@@ -210,7 +215,12 @@ public sealed class FontLibrary : IDisposable
         {
             throw new FileNotFoundException($"font {file} is missing from {folder}", path);
         }
-        return File.ReadAllBytes(path);
+        byte[] data = File.ReadAllBytes(path);
+        if (FontFileCheck.Problem(data) is { } problem)
+        {
+            throw new InvalidDataException($"font {file} in {folder} is damaged: {problem}");
+        }
+        return data;
     }
 
     // one script's font in the game's two weights
