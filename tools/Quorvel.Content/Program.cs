@@ -7,12 +7,15 @@ namespace Quorvel.Content;
 
 /// <summary>
 /// The content packer: "pack" checks the sources and rewrites the packed table file from them, "validate" checks
-/// them only, "shapes" draws the shape catalog. "--content DIR" names the content folder. "atlas FILE" paints the
-/// game's art into the atlas file the game ships (the build runs it).
+/// them only, "shapes" draws the shape catalog, "lang" checks the language tables. "--content DIR" names the content folder. "atlas FILE" paints the
+/// game's art into the atlas file the game ships, "fonts DIR" cuts the fonts of the other scripts down to the
+/// characters of the language tables into DIR ("--system-fonts DIR" names the system's font folder); the build
+/// runs both.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Quorvel.Content pack|validate|shapes|lang [--content DIR] | atlas FILE";
+    private const string Usage =
+        "usage: Quorvel.Content pack|validate|shapes|lang [--content DIR] | atlas FILE | fonts DIR [--content DIR] [--system-fonts DIR]";
 
     private static int Main(string[] args)
     {
@@ -20,6 +23,10 @@ internal static class Program
         if (command == "atlas")
         {
             return args.Length == 2 ? Atlas(args[1]) : Fail(Usage);
+        }
+        if (command == "fonts")
+        {
+            return Fonts(args);
         }
         int at = Array.IndexOf(args, "--content");
         if (command == null || (at >= 0 && at + 1 >= args.Length))
@@ -111,6 +118,38 @@ internal static class Program
         {
             return Fail($"the art atlas was not painted: {e.Message}");
         }
+    }
+
+    private static int Fonts(string[] args)
+    {
+        if (args.Length < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return Fail(Usage);
+        }
+        try
+        {
+            string content = OptionOr(args, "--content", null) ?? ContentFolder.Find(Directory.GetCurrentDirectory());
+            string system = OptionOr(args, "--system-fonts", null) ?? FontPlan.SystemFolder;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            string langFolder = Path.Combine(content, ContentFolder.LanguageFolder);
+            var tables = FontSubsetter.ReadTables(langFolder);
+            string[] tableFiles = Directory.Exists(langFolder) ? Directory.GetFiles(langFolder, "*.json") : [];
+            var cut = new FontSubsetter(system, tables).WriteAll(args[1], tableFiles);
+            string sizes = string.Join(", ", cut.Select(f => $"{f.File} {f.Bytes / 1024} KiB"));
+            Console.WriteLine($"cut {cut.Count} fonts to the characters of {tables.Count} language tables in {clock.ElapsedMilliseconds} ms: {sizes}");
+            return 0;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            // the build shows a line of this form as an error of its own
+            return Fail($"fonts : error QF0001 : {e.Message}");
+        }
+    }
+
+    private static string? OptionOr(string[] args, string name, string? fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
     }
 
     private static int Shapes(ChessGroupInfo catalog)
