@@ -31,6 +31,7 @@ public sealed partial class QuorvelGame : Game
     private readonly MouseButtonFeed _buttons = new();
     private SdlButtonWatch? _buttonWatch;
     private readonly DebugKeys _debugKeys = new();
+    private readonly PadFeed _pads = new();
     private World _world = null!;
     private FrameLoop _loop = null!;
     private ArtAtlas? _atlas;
@@ -157,6 +158,7 @@ public sealed partial class QuorvelGame : Game
         WatchMinimise();
         PaceFrames();
         FeedPointer();
+        FeedPads();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
@@ -220,6 +222,9 @@ public sealed partial class QuorvelGame : Game
         (x, y, down) = _buttons.Next(x, y, down);
         _world.Pointer.SetState(new EngineVector2(x + 0.5f, _world.ScreenHeight - y - 0.5f), down);
     }
+
+    // Read beside the pointer, from the state the framework keeps off the window's event queue, where the keys arrive.
+    private void FeedPads() => _world.GamePad.SetState(_pads.Read());
 
     private void KeepScreenSize()
     {

@@ -1,9 +1,10 @@
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The one frame policy, the same in the window and in tests: starts → this frame's key presses → pointer input →
+/// The one frame policy, the same in the window and in tests: starts → this frame's key and controller presses → pointer input →
 /// as many fixed steps as game time has advanced → updates → tweens, animation timelines and the view shake →
 /// end-of-frame destruction → draw list.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class FrameLoop
         w.Time.BeginFrame(realDelta);
         w.Lifecycle.RunPendingStarts();
         w.Keyboard.BeginFrame();
+        w.GamePad.BeginFrame(w.Time.UnscaledDeltaTime);
+        NoteDevice(w);
         w.Pointer.Process();
         while (w.Time.TryBeginFixedStep())
         {
@@ -38,6 +41,19 @@ public sealed class FrameLoop
         w.Shake.Advance(w.Time.UnscaledDeltaTime);
         w.Lifecycle.FlushDestroyed();
         w.Walker.Walk(w);
+    }
+
+    // The mouse notes itself when it moves or presses (the pointer router); a driven pointer is not the mouse.
+    private static void NoteDevice(World w)
+    {
+        if (w.GamePad.Pressed.Count > 0 || w.GamePad.JustConnected)
+        {
+            w.LastDevice = InputDevice.GamePad;
+        }
+        else if (w.Keyboard.Pressed.Count > 0)
+        {
+            w.LastDevice = InputDevice.Keyboard;
+        }
     }
 
     /// <summary>Tells the game that the window gained or lost the focus.</summary>

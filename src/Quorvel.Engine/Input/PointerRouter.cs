@@ -51,6 +51,10 @@ public sealed class PointerRouter
         {
             return;
         }
+        if (screenPosition != _position || down != _down)
+        {
+            _world.LastDevice = InputDevice.Mouse;
+        }
         _position = screenPosition;
         _down = down;
     }

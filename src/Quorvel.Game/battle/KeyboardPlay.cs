@@ -59,6 +59,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
             case KeyCode.Alpha2:
             case KeyCode.Alpha3:
                 Pick(key - KeyCode.Alpha1);
+                _heldByPad = false;
                 return true;
             case KeyCode.Alpha4:
             case KeyCode.B:
@@ -69,6 +70,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
                 else
                 {
                     Pick(Controller.Groups.Count);
+                    _heldByPad = false;
                 }
                 return true;
             case KeyCode.UpArrow:
@@ -93,6 +95,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
 
     protected override void Update()
     {
+        LetGoIfPadWent();
         var pointer = World.Current.Pointer;
         while (_steps.Count > 0 && pointer.DrivenPending == 0)
         {

@@ -52,6 +52,7 @@ public static partial class BattlePrefab
         LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
         BuildAnswers(d);
+        BuildPadGlyphs(d);
     }, closeLastWindow: false);
 
     private static void BuildTopBar(Transform d)

@@ -154,6 +154,9 @@ public class UISetting : ZkWindow
         return true;
     }
 
+    /// <summary>Start, which opened the settings, closes them again as Esc does.</summary>
+    public override bool OnStartButton() => ZkWindowKeys.Back(this);
+
     private void Ask(bool asking)
     {
         _confirm!.SetActive(asking);

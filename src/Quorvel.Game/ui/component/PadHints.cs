@@ -1,0 +1,95 @@
+using Quorvel.Battle;
+using Quorvel.Common;
+using Quorvel.Engine.Input;
+using Quorvel.Prefabs;
+using ZkFramework.UI;
+
+namespace Quorvel.UI.Component;
+
+/// <summary>
+/// The controller's glyphs on the board while the controller is the last device used: LB and RB beside the tray,
+/// and with a shape held, A where it would drop, B on the slot it goes back to, Y there in rotate mode and X on the
+/// box that could take it. None while the mouse or the keyboard is in use.
+/// </summary>
+public class PadHints : Engine.Scene.Component
+{
+    // half a glyph and a little more, so a glyph sits just outside the corner it marks
+    private const float Offset = 0.42f;
+
+    private static readonly GamePadButton[] Shown =
+    {
+        GamePadButton.LeftShoulder, GamePadButton.RightShoulder, GamePadButton.A, GamePadButton.B, GamePadButton.X, GamePadButton.Y,
+    };
+
+    private readonly Dictionary<GamePadButton, GameObject> _glyphs = new();
+
+    /// <summary>The glyph of a button, shown or not.</summary>
+    public GameObject Glyph(GamePadButton button) => _glyphs[button];
+
+    protected override void Awake()
+    {
+        foreach (GamePadButton button in Shown)
+        {
+            _glyphs[button] = Transform.Find("Pad" + button)?.GameObject ?? PadGlyphPrefab.Build(Transform, button);
+        }
+    }
+
+    protected override void Update()
+    {
+        KeyboardPlay? keys = BattleManage.Ins?.GameObject.GetComponent<KeyboardPlay>();
+        bool pad = World.Current.LastDevice == InputDevice.GamePad && keys != null && keys.GameObject.ActiveInHierarchy
+            && !ZkWindowManage.Ins.IsShowMaskWindow;
+        ChessGroup? held = pad ? keys!.Held : null;
+        BattleManage? controller = BattleManage.Ins;
+        bool anyToPick = pad && AnyToPick(controller!);
+        Place(GamePadButton.LeftShoulder, anyToPick, new Vector2(SceneLayout.TrayX[0] - 0.45f, SceneLayout.TrayY - 1.35f));
+        Place(GamePadButton.RightShoulder, anyToPick, new Vector2(SceneLayout.BoxX + 0.45f, SceneLayout.TrayY - 1.35f));
+        if (held == null || keys!.SlotFocus is not { IsShown: true } slot || keys.CellFocus is not { IsShown: true } cells)
+        {
+            HideHeldGlyphs();
+            return;
+        }
+        Rect rest = slot.Area;
+        Rect target = cells.Area;
+        Place(GamePadButton.A, true, new Vector2(target.XMax + Offset * 0.6f, target.YMin - Offset * 0.6f));
+        Place(GamePadButton.B, true, new Vector2(rest.XMin + Offset * 0.6f, rest.YMax + Offset * 0.6f));
+        Place(GamePadButton.Y, Config.IsRotate && held.CanTurn, new Vector2(rest.XMax - Offset * 0.6f, rest.YMax + Offset * 0.6f));
+        bool boxTakes = held != controller!.GroupBox && !keys.IsOverBox && controller.GroupBox.GroupPieces == null
+            && UserData.Ins.Guide >= Config.GuideUnlockGroupBox;
+        Rect box = controller.GroupBoxRect;
+        Place(GamePadButton.X, boxTakes, new Vector2(box.XMin + Offset * 0.6f, box.YMax + Offset * 0.6f));
+    }
+
+    private void Place(GamePadButton button, bool show, Vector2 world)
+    {
+        GameObject glyph = _glyphs[button];
+        if (show)
+        {
+            glyph.Transform.Position = new Vector3(world.X, world.Y, 0f);
+        }
+        if (glyph.ActiveSelf != show)
+        {
+            glyph.SetActive(show);
+        }
+    }
+
+    private void HideHeldGlyphs()
+    {
+        Place(GamePadButton.A, false, Vector2.Zero);
+        Place(GamePadButton.B, false, Vector2.Zero);
+        Place(GamePadButton.X, false, Vector2.Zero);
+        Place(GamePadButton.Y, false, Vector2.Zero);
+    }
+
+    private static bool AnyToPick(BattleManage controller)
+    {
+        foreach (ChessGroup slot in controller.Groups)
+        {
+            if (slot.GroupPieces != null && slot.IsCanMove)
+            {
+                return true;
+            }
+        }
+        return controller.GroupBox.GroupPieces != null && controller.GroupBox.IsCanMove;
+    }
+}
