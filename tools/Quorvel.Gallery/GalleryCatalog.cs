@@ -14,6 +14,7 @@ public static class GalleryCatalog
         new CalendarShots(),
         new GradeShots(),
         new MenuShots(),
+        new PadShots(),
         new PromptShots(),
         new RewardShots(),
     };

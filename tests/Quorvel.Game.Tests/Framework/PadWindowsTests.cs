@@ -124,6 +124,8 @@ public class PadWindowsTests
         Assert.True(settings.IsShow);
         game.Host.Step();
         Assert.True(ZkWindowKeys.Ins.PressGlyph!.ActiveInHierarchy, "no A on the focused button");
+        Assert.True(ZkWindowKeys.Ins.BackGlyph == null || !ZkWindowKeys.Ins.BackGlyph.ActiveSelf, "B beside A on the focused close button");
+        game.Host.Pad(GamePadButton.Down);
         Assert.True(ZkWindowKeys.Ins.BackGlyph!.ActiveInHierarchy, "no B on the close button");
         Assert.Equal("CloseBtn", ZkWindowKeys.Ins.BackGlyph.Transform.Parent!.Name);
 

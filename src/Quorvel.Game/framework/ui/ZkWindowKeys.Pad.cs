@@ -81,7 +81,7 @@ public partial class ZkWindowKeys
     public GameObject? BackGlyph => _backGlyph;
 
     // While the controller is the last device used, A sits on the focus mark's upper right and B on the upper left
-    // of the button that closes the top pop-up.
+    // of the button that closes the top pop-up, unless that button has the focus.
     private void ShowPadGlyph()
     {
         bool pad = World.Current.LastDevice == InputDevice.GamePad && GlyphMaker != null;
@@ -94,6 +94,11 @@ public partial class ZkWindowKeys
         SetShown(_pressGlyph, onFocus);
         ZkWindow? top = pad ? TopWindow() : null;
         Selectable? close = top != null && !top.IsPage && top.BackButtonIsEsc ? FindClose(top.Transform) : null;
+        // a focused close button already says A; a second glyph there would only crowd it
+        if (close != null && onFocus && close == _focused)
+        {
+            close = null;
+        }
         if (close != null)
         {
             _backGlyph ??= GlyphMaker!(close.Transform, GamePadButton.B);

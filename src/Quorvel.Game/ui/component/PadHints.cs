@@ -16,6 +16,9 @@ public class PadHints : Engine.Scene.Component
     // half a glyph and a little more, so a glyph sits just outside the corner it marks
     private const float Offset = 0.42f;
 
+    // half the distance between the LB and RB glyphs' centres, in world units
+    private const float ShoulderSpread = 0.7f;
+
     private static readonly GamePadButton[] Shown =
     {
         GamePadButton.LeftShoulder, GamePadButton.RightShoulder, GamePadButton.A, GamePadButton.B, GamePadButton.X, GamePadButton.Y,
@@ -42,8 +45,9 @@ public class PadHints : Engine.Scene.Component
         ChessGroup? held = pad ? keys!.Held : null;
         BattleManage? controller = BattleManage.Ins;
         bool anyToPick = pad && AnyToPick(controller!);
-        Place(GamePadButton.LeftShoulder, anyToPick, new Vector2(SceneLayout.TrayX[0] - 0.45f, SceneLayout.TrayY - 1.35f));
-        Place(GamePadButton.RightShoulder, anyToPick, new Vector2(SceneLayout.BoxX + 0.45f, SceneLayout.TrayY - 1.35f));
+        // a pair under the tray's middle, clear of the box's caption and of the shapes' corners
+        Place(GamePadButton.LeftShoulder, anyToPick, new Vector2(-ShoulderSpread, SceneLayout.TrayY - 1.5f));
+        Place(GamePadButton.RightShoulder, anyToPick, new Vector2(ShoulderSpread, SceneLayout.TrayY - 1.5f));
         if (held == null || keys!.SlotFocus is not { IsShown: true } slot || keys.CellFocus is not { IsShown: true } cells)
         {
             HideHeldGlyphs();
@@ -57,7 +61,8 @@ public class PadHints : Engine.Scene.Component
         bool boxTakes = held != controller!.GroupBox && !keys.IsOverBox && controller.GroupBox.GroupPieces == null
             && UserData.Ins.Guide >= Config.GuideUnlockGroupBox;
         Rect box = controller.GroupBoxRect;
-        Place(GamePadButton.X, boxTakes, new Vector2(box.XMin + Offset * 0.6f, box.YMax + Offset * 0.6f));
+        // over the box's middle: its left corner is where the third slot's Y stands
+        Place(GamePadButton.X, boxTakes, new Vector2(box.Center.X, box.YMax + Offset * 0.6f));
     }
 
     private void Place(GamePadButton button, bool show, Vector2 world)
