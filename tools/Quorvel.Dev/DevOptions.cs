@@ -10,6 +10,7 @@ public sealed record DevOptions
     private const string TutorialShotsName = "--tutorial-shots";
     private const string GalleryName = "--gallery";
     private const string SceneName = "--scene";
+    private const string VirtualPadName = "--virtual-pad";
 
     /// <summary>The options this program adds to the game's.</summary>
     public static readonly IReadOnlyList<LaunchOptionDefinition> Definitions = new[]
@@ -19,6 +20,7 @@ public sealed record DevOptions
         LaunchOptionDefinition.Text(TutorialShotsName, "DIR"),
         LaunchOptionDefinition.Text(GalleryName, "DIR"),
         new LaunchOptionDefinition(SceneName, "game|showcase", value => Scene(SceneName, value)),
+        LaunchOptionDefinition.Text(VirtualPadName, "FILE"),
     };
 
     /// <summary>The program's usage line.</summary>
@@ -39,6 +41,9 @@ public sealed record DevOptions
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Plays the game with a virtual controller led by the lines appended to this file.</summary>
+    public string? VirtualPadScript { get; init; }
+
     /// <summary>The modes among the options the game's parser read with <see cref="Definitions"/>.</summary>
     public static DevOptions From(LaunchOptions options)
     {
@@ -50,6 +55,7 @@ public sealed record DevOptions
             TutorialShotsDir = extra.TryGetValue(TutorialShotsName, out object? shots) ? (string)shots : null,
             GalleryDir = extra.TryGetValue(GalleryName, out object? gallery) ? (string)gallery : null,
             Showcase = extra.TryGetValue(SceneName, out object? showcase) && (bool)showcase,
+            VirtualPadScript = extra.TryGetValue(VirtualPadName, out object? pad) ? (string)pad : null,
         };
     }
 
@@ -61,6 +67,7 @@ public sealed record DevOptions
             {
                 (GalleryName, dev.GalleryDir != null), (BenchName, dev.Bench != null), (AutoplayName, dev.Autoplay != null),
                 (TutorialShotsName, dev.TutorialShotsDir != null), ($"{SceneName} showcase", dev.Showcase),
+                (VirtualPadName, dev.VirtualPadScript != null),
             }
             .Where(m => m.Given).Select(m => m.Name).ToArray();
         if (chosen.Length > 1)
@@ -70,6 +77,10 @@ public sealed record DevOptions
         if (dev.TutorialShotsDir is string shots)
         {
             TutorialShots.TutorialShotsDriver.Check(shots);
+        }
+        if (dev.VirtualPadScript is string script)
+        {
+            VirtualPad.VirtualPadDriver.Check(script);
         }
     }
 

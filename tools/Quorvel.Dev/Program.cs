@@ -5,6 +5,7 @@ using Quorvel.Dev.Bench;
 using Quorvel.Dev.Gallery;
 using Quorvel.Dev.Showcase;
 using Quorvel.Dev.TutorialShots;
+using Quorvel.Dev.VirtualPad;
 
 if (GameLaunch.Read(args, DevOptions.Usage, DevOptions.Definitions, DevOptions.Check, out int exitCode) is not LaunchOptions options)
 {
@@ -24,5 +25,6 @@ IRunDriver? driver =
     : dev.Bench is int frames ? new BenchDriver(frames)
     : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
     : dev.Showcase ? new ShowcaseDriver()
+    : dev.VirtualPadScript is string pad ? new VirtualPadDriver(pad)
     : null;
 return GameLaunch.InWindow(options, driver);
