@@ -12,6 +12,7 @@ public class DevOptionsTests
     [InlineData("--gallery|pictures|--size|1080x1920", "Gallery=pictures")]
     [InlineData("--scene|showcase", "Showcase")]
     [InlineData("--scene|game", "")]
+    [InlineData("--virtual-pad|script", "VirtualPad=script")]
     [InlineData("--frames|10", "")]
     public void Modes_AreRead(string args, string expected)
     {
@@ -38,6 +39,7 @@ public class DevOptionsTests
     [InlineData("--gallery|pictures|--bench|10", "--gallery and --bench cannot run together")]
     [InlineData("--autoplay|5|--scene|showcase", "--autoplay and --scene showcase cannot run together")]
     [InlineData("--tutorial-shots|steps|--bench|10", "--bench and --tutorial-shots cannot run together")]
+    [InlineData("--virtual-pad|script|--gallery|pictures", "--gallery and --virtual-pad cannot run together")]
     public void TwoModesAtOnce_AreRefused_NamingBoth(string args, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse(args)));
@@ -57,10 +59,21 @@ public class DevOptionsTests
     public void Usage_NamesTheProgram_TheGamesOptions_AndEveryMode()
     {
         Assert.StartsWith("usage: Quorvel.Dev " + LaunchOptions.GameOptions, DevOptions.Usage);
-        foreach (string mode in new[] { "[--bench N]", "[--autoplay TURNS]", "[--tutorial-shots DIR]", "[--gallery DIR]", "[--scene game|showcase]" })
+        foreach (string mode in new[] { "[--bench N]", "[--autoplay TURNS]", "[--tutorial-shots DIR]", "[--gallery DIR]", "[--scene game|showcase]", "[--virtual-pad FILE]" })
         {
             Assert.Contains(mode, DevOptions.Usage);
         }
+    }
+
+    [Fact]
+    public void AVirtualPadScriptThatIsNotThere_IsRefusedBeforeTheWindowOpens()
+    {
+        using var temp = new TempFolder();
+        string missing = temp.File("no-script");
+
+        var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse("--virtual-pad|" + missing)));
+
+        Assert.Contains("--virtual-pad: " + missing + " does not exist", e.Message);
     }
 
     private static LaunchOptions Parse(string args) => LaunchOptions.Parse(args.Split('|'), "data", DevOptions.Definitions);
@@ -87,6 +100,10 @@ public class DevOptionsTests
         if (o.Showcase)
         {
             parts.Add("Showcase");
+        }
+        if (o.VirtualPadScript != null)
+        {
+            parts.Add($"VirtualPad={o.VirtualPadScript}");
         }
         return string.Join(";", parts);
     }
