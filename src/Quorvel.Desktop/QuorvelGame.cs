@@ -4,6 +4,7 @@ using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
@@ -224,7 +225,12 @@ public sealed partial class QuorvelGame : Game
     }
 
     // Read beside the pointer, from the state the framework keeps off the window's event queue, where the keys arrive.
-    private void FeedPads() => _world.GamePad.SetState(_pads.Read());
+    // Behind another window the library hears no controller events, so whatever was held then is let go, as keys are.
+    private void FeedPads()
+    {
+        GamePadReading reading = _pads.Read();
+        _world.GamePad.SetState(_focused ? reading : reading with { Buttons = 0, Stick = EngineVector2.Zero });
+    }
 
     private void KeepScreenSize()
     {
