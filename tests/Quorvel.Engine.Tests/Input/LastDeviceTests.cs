@@ -11,6 +11,9 @@ public class LastDeviceTests
     {
         var host = new HeadlessHost();
         Assert.Equal(InputDevice.Mouse, host.World.LastDevice);
+        var resting = new Vector2(40f, 40f);
+        host.HoldScreen(resting);
+        host.Release();
 
         host.Pad(GamePadButton.A);
         Assert.Equal(InputDevice.GamePad, host.World.LastDevice);
@@ -20,14 +23,18 @@ public class LastDeviceTests
         host.PadState(GamePadReading.Idle);
         Assert.Equal(InputDevice.Keyboard, host.World.LastDevice);
 
+        // the window hands over the mouse every frame, where it rests, while and after the keys drive the pointer
         host.World.Pointer.Drive(new Vector2(10f, 10f), true);
         host.World.Pointer.Drive(new Vector2(10f, 10f), false);
-        host.Advance(0.1f);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            host.World.Pointer.SetState(resting, false);
+            host.Step();
+        }
         Assert.Equal(InputDevice.Keyboard, host.World.LastDevice);
 
         host.Pad(GamePadButton.Down);
-        host.HoldScreen(new Vector2(40f, 40f));
-        host.Step();
+        host.HoldScreen(resting);
         Assert.Equal(InputDevice.Mouse, host.World.LastDevice);
     }
 
