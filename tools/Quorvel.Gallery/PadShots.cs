@@ -4,7 +4,7 @@ using Quorvel.UI;
 namespace Quorvel.Gallery;
 
 /// <summary>
-/// The controller's glyphs: beside the tray, around a held shape (with rotate mode and over a place it cannot take),
+/// The controller's glyphs: beside the tray, around a held shape (with rotate mode, over a place it cannot take, over the box),
 /// on home's focused button and on a pop-up's buttons.
 /// </summary>
 public sealed class PadShots : IGalleryShots
@@ -49,6 +49,13 @@ public sealed class PadShots : IGalleryShots
             // the pick starts on the free rows above them; two rows down it is over them
             stage.Host.Pad(GamePadButton.Down);
             stage.Host.Pad(GamePadButton.Down);
+            stage.Advance(0.6f);
+        });
+        yield return new GalleryShot("pad-over-box", stage =>
+        {
+            BattleShots.FreePlay(stage, 120);
+            stage.Host.Pad(GamePadButton.RightShoulder);
+            stage.Host.Pad(GamePadButton.X);
             stage.Advance(0.6f);
         });
         yield return new GalleryShot("pad-home-focus", stage =>

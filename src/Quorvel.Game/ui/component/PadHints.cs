@@ -13,8 +13,8 @@ namespace Quorvel.UI.Component;
 /// </summary>
 public class PadHints : Engine.Scene.Component
 {
-    // half a glyph and a little more, so a glyph sits just outside the corner it marks
-    private const float Offset = 0.42f;
+    // how far a glyph's centre stands outside the corner it marks, in world units: it overlaps the corner by a third
+    private const float Out = 0.25f;
 
     // half the distance between the LB and RB glyphs' centres, in world units
     private const float ShoulderSpread = 0.7f;
@@ -55,14 +55,15 @@ public class PadHints : Engine.Scene.Component
         }
         Rect rest = slot.Area;
         Rect target = cells.Area;
-        Place(GamePadButton.A, true, new Vector2(target.XMax + Offset * 0.6f, target.YMin - Offset * 0.6f));
-        Place(GamePadButton.B, true, new Vector2(rest.XMin + Offset * 0.6f, rest.YMax + Offset * 0.6f));
-        Place(GamePadButton.Y, Config.IsRotate && held.CanTurn, new Vector2(rest.XMax - Offset * 0.6f, rest.YMax + Offset * 0.6f));
-        bool boxTakes = held != controller!.GroupBox && !keys.IsOverBox && controller.GroupBox.GroupPieces == null
+        Rect box = controller!.GroupBoxRect;
+        // over the box's middle (its corners are where the third slot's Y stands, and the screen's edge)
+        var overBox = new Vector2(box.Center.X, box.YMax + Out);
+        Place(GamePadButton.A, true, keys.IsOverBox ? overBox : new Vector2(target.XMax + Out, target.YMin - Out));
+        Place(GamePadButton.B, true, new Vector2(rest.XMin + Out, rest.YMax + Out));
+        Place(GamePadButton.Y, Config.IsRotate && held.CanTurn, new Vector2(rest.XMax - Out, rest.YMax + Out));
+        bool boxTakes = held != controller.GroupBox && !keys.IsOverBox && controller.GroupBox.GroupPieces == null
             && UserData.Ins.Guide >= Config.GuideUnlockGroupBox;
-        Rect box = controller.GroupBoxRect;
-        // over the box's middle: its left corner is where the third slot's Y stands
-        Place(GamePadButton.X, boxTakes, new Vector2(box.Center.X, box.YMax + Offset * 0.6f));
+        Place(GamePadButton.X, boxTakes, overBox);
     }
 
     private void Place(GamePadButton button, bool show, Vector2 world)
