@@ -23,8 +23,10 @@ public class PadWindowTests
         var pad = new PadScript(temp.File("pad-script"), Path.Combine(data, "quorvel.log"));
         const string P = VirtualPadDriver.LogPrefix;
 
-        var (exitCode, output) = GameProcess.PlayDev(new[] { "--data-dir", data, "--virtual-pad", temp.File("pad-script") }, _ =>
+        var (exitCode, output) = GameProcess.PlayDev(new[] { "--data-dir", data, "--virtual-pad", temp.File("pad-script") }, window =>
         {
+            // as with any game, a controller plays the window that has the focus
+            XDoTool.Do("windowfocus", "--sync", window);
             // plugged in by the window library; home's start button answers A before anything has the focus
             pad.WaitFor("Controller 1 connected");
             pad.WaitFor(P + "UIHome on top");
