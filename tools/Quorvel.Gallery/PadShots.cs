@@ -5,7 +5,7 @@ namespace Quorvel.Gallery;
 
 /// <summary>
 /// The controller's glyphs: beside the tray, around a held shape (with rotate mode, over a place it cannot take, over the box),
-/// on home's focused button and on a pop-up's buttons.
+/// on home's main button before and after a focus, on the settlement's and on a pop-up's buttons.
 /// </summary>
 public sealed class PadShots : IGalleryShots
 {
@@ -63,6 +63,19 @@ public sealed class PadShots : IGalleryShots
             stage.ToHome();
             stage.Host.Pad(GamePadButton.Down);
             stage.Advance(0.2f);
+        });
+        yield return new GalleryShot("pad-home", stage =>
+        {
+            stage.ToHome();
+            stage.Host.PadState(GamePadReading.Idle);
+            stage.Advance(0.2f);
+        });
+        yield return new GalleryShot("pad-settlement", stage =>
+        {
+            BattleShots.FreePlay(stage, 120);
+            stage.Host.PadState(GamePadReading.Idle);
+            stage.Window<UISettlement>().Show();
+            stage.Advance(2.6f);
         });
         yield return new GalleryShot("pad-settings", stage =>
         {

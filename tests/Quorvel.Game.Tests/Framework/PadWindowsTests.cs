@@ -34,6 +34,22 @@ public class PadWindowsTests
     }
 
     [Fact]
+    public void BeforeAnyFocus_TheAGlyphStandsOnTheButtonAWouldPress()
+    {
+        GameFixture game = GameFixture.StartAtHome();
+        UIHome home = ZkWindowManage.Ins.Get<UIHome>();
+        game.Host.Step();
+        Assert.True(ZkWindowKeys.Ins.PressGlyph == null || !ZkWindowKeys.Ins.PressGlyph.ActiveSelf, "an A glyph before the controller was used");
+
+        game.Host.PadState(Quorvel.Engine.Input.GamePadReading.Idle);
+        game.Host.Step();
+
+        Assert.Null(ZkWindowKeys.Ins.Focused);
+        Assert.True(ZkWindowKeys.Ins.PressGlyph!.ActiveInHierarchy, "no A glyph once the controller came");
+        Assert.Same(home.Transform.Find("Dynamic/Start"), ZkWindowKeys.Ins.PressGlyph.Transform.Parent);
+    }
+
+    [Fact]
     public void B_ClosesTheTopPopUpOnly_AndLeavesAPageAlone()
     {
         GameFixture game = GameFixture.StartAtHome();

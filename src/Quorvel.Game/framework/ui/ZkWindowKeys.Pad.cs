@@ -74,28 +74,30 @@ public partial class ZkWindowKeys
     private GameObject? _pressGlyph;
     private GameObject? _backGlyph;
 
-    /// <summary>The A glyph on the focused button, or null before the controller was first used.</summary>
+    /// <summary>The A glyph on the button A would press, or null before the controller was first used.</summary>
     public GameObject? PressGlyph => _pressGlyph;
 
     /// <summary>The B glyph on the top pop-up's closing button, or null before the controller was first used.</summary>
     public GameObject? BackGlyph => _backGlyph;
 
-    // While the controller is the last device used, A sits on the focus mark's upper right and B on the upper left
-    // of the button that closes the top pop-up, unless that button has the focus.
+    // While the controller is the last device used, A sits on the upper right of what it would press (the focus mark,
+    // or before any focus the window's main button, as on home and after a game) and B on the upper left of the
+    // button that closes the top pop-up, unless A is already there.
     private void ShowPadGlyph()
     {
         bool pad = World.Current.LastDevice == InputDevice.GamePad && GlyphMaker != null;
-        bool onFocus = pad && _focusMark != null && _focusMark.ActiveInHierarchy;
-        if (onFocus)
-        {
-            _pressGlyph ??= GlyphMaker!(_focusMark!.Transform, GamePadButton.A);
-            Attach(_pressGlyph, _focusMark!.Transform, new Vector2(1f, 1f));
-        }
-        SetShown(_pressGlyph, onFocus);
         ZkWindow? top = pad ? TopWindow() : null;
+        bool onFocus = pad && _focusMark != null && _focusMark.ActiveInHierarchy;
+        Selectable? pressed = onFocus ? _focused : top != null ? DefaultButton(top) : null;
+        Transform? pressAt = onFocus ? _focusMark!.Transform : pressed?.Transform;
+        if (pressAt != null)
+        {
+            _pressGlyph ??= GlyphMaker!(pressAt, GamePadButton.A);
+            Attach(_pressGlyph, pressAt, new Vector2(1f, 1f));
+        }
+        SetShown(_pressGlyph, pressAt != null);
         Selectable? close = top != null && !top.IsPage && top.BackButtonIsEsc ? FindClose(top.Transform) : null;
-        // a focused close button already says A; a second glyph there would only crowd it
-        if (close != null && onFocus && close == _focused)
+        if (close != null && close == pressed)
         {
             close = null;
         }
