@@ -20,13 +20,14 @@ public static class PadGlyphPrefab
     {
         bool shoulder = button is GamePadButton.LeftShoulder or GamePadButton.RightShoulder;
         Vector2 size = shoulder ? PillSize : new Vector2(Side, Side);
-        GameObject glyph = UiBuilder.Node(parent, "Pad" + button, Vector2.Zero, size);
-        // a dark rim keeps the disc apart from a block of the same colour under it
-        UiBuilder.Image(glyph.Transform, "Rim", Vector2.Zero, size + new Vector2(10f, 10f), shoulder ? Sprites.Button : Sprites.Circle, Palette.Outline)
-            .RaycastTarget = false;
-        UiBuilder.Image(glyph.Transform, "Disc", Vector2.Zero, size, shoulder ? Sprites.Button : Sprites.Circle, ColorOf(button))
-            .RaycastTarget = false;
-        Text letter = UiBuilder.Label(glyph.Transform, "Letter", new Vector2(0f, 2f), size, "<b>" + LetterOf(button) + "</b>", 46f,
+        // the glyph is its dark rim, which keeps the disc apart from a block of the same colour under it; the letter
+        // lies on the disc
+        Image rim = UiBuilder.Image(parent, "Pad" + button, Vector2.Zero, size + new Vector2(10f, 10f), shoulder ? Sprites.Button : Sprites.Circle, Palette.Outline);
+        rim.RaycastTarget = false;
+        GameObject glyph = rim.GameObject;
+        Image disc = UiBuilder.Image(glyph.Transform, "Disc", Vector2.Zero, size, shoulder ? Sprites.Button : Sprites.Circle, ColorOf(button));
+        disc.RaycastTarget = false;
+        Text letter = UiBuilder.Label(disc.Transform, "Letter", new Vector2(0f, 2f), size, "<b>" + LetterOf(button) + "</b>", 46f,
             shoulder ? Palette.Text : Palette.Outline);
         letter.RichText = true;
         letter.RaycastTarget = false;
