@@ -69,7 +69,7 @@ public static partial class BattlePrefab
         banner.PreserveAspect = true;
         banner.state = 0;
         GameObject effect = UiBuilder.Node(combo.Transform, "Effect", Vector2.Zero, new Vector2(720f, 300f));
-        UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White);
+        UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White).GameObject.AddComponent<ZkMotionOnly>();
         Text word = UiBuilder.Label(effect.Transform, "Word", new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
         word.OutlineColor = Palette.Outline;
         word.OutlineWidth = 5f;
@@ -82,7 +82,7 @@ public static partial class BattlePrefab
         GameObject anim = UiBuilder.Node(d, "LevelAnimation", LevelAnimationCentre, new Vector2(600f, 600f));
         LiftAboveBoard(anim);
         Transform a = anim.Transform;
-        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.6f));
+        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.6f)).GameObject.AddComponent<ZkMotionOnly>();
         ZkStateImage cup = UiBuilder.Node(a, "Cup", Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();
         cup.StateSprites = Sprites.Trophies;
         cup.PreserveAspect = true;

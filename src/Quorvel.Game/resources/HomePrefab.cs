@@ -49,7 +49,7 @@ public static class HomePrefab
     {
         GameObject box = UiBuilder.Node(d, "Box", ChestCentre, new Vector2(560f, 560f));
         Transform b = box.Transform;
-        UiBuilder.Image(b, "Rays", new Vector2(0f, 30f), new Vector2(620f, 620f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.18f));
+        UiBuilder.Image(b, "Rays", new Vector2(0f, 30f), new Vector2(620f, 620f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.18f)).GameObject.AddComponent<ZkMotionOnly>();
         Image highlight = UiBuilder.Image(b, "Highlight", new Vector2(0f, 30f), new Vector2(640f, 640f), Sprites.Glow, Palette.KeyGold);
         highlight.GameObject.SetActive(false);
         // the gold chest that opens in the chest-reward window, body and closed lid

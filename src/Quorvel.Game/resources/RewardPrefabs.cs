@@ -25,7 +25,7 @@ public static class RewardPrefabs
     {
         Transform r = root.Transform;
         UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f));
+        UiBuilder.Image(r, "Rays", new Vector2(0f, 120f), new Vector2(900f, 900f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f)).GameObject.AddComponent<ZkMotionOnly>();
         UIBox box = ChestWidget.Build(r, "Box", new Vector2(0f, 60f), 380f);
         box.GetComponent<ZkButton>()!.Interactable = false;
         Text add = UiBuilder.Label(r, "AddNum", new Vector2(50f, -250f), new Vector2(600f, 170f), "+0", 140f, Palette.Accent);
@@ -61,7 +61,7 @@ public static class RewardPrefabs
         UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
         UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(800f, 120f), "LEVEL UP!", 96f, Palette.Accent);
         UiBuilder.Label(d, "Level", new Vector2(0f, 330f), new Vector2(700f, 100f), UIUpLevel.LevelName(1), 76f, Palette.Text);
-        UiBuilder.Image(d, "Rays", new Vector2(0f, 100f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f));
+        UiBuilder.Image(d, "Rays", new Vector2(0f, 100f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f)).GameObject.AddComponent<ZkMotionOnly>();
         ZkStateImage trophy = UiBuilder.Node(d, "LevelState", new Vector2(0f, 100f), new Vector2(340f, 340f)).AddComponent<ZkStateImage>();
         trophy.StateSprites = Sprites.Trophies;
         trophy.PreserveAspect = true;
@@ -81,7 +81,7 @@ public static class RewardPrefabs
         Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 40f), new Vector2(860f, 900f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
         UiBuilder.Label(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "FREE GOLD", 84f, Palette.Accent);
-        UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f));
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(w, "Gold", new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
         UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
         UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);

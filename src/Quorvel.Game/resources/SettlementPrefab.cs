@@ -23,7 +23,7 @@ public static class SettlementPrefab
 
         GameObject window = UiBuilder.Node(r, "Window", new Vector2(0f, 40f), new Vector2(PanelWidth, 1200f));
         Transform w = window.Transform;
-        UiBuilder.Image(w, "Rays", new Vector2(0f, 380f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.16f));
+        UiBuilder.Image(w, "Rays", new Vector2(0f, 380f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.KeyGold.WithAlpha(0.16f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(w, "Background", new Vector2(0f, -20f), new Vector2(PanelWidth, 1080f), Sprites.Panel, Palette.PanelTint);
         UiBuilder.Image(w, "TitleRibbon", new Vector2(0f, 520f), new Vector2(840f, 200f), Sprites.Ribbon, Palette.Ribbon);
         Text title = UiBuilder.Label(w, "Title", new Vector2(0f, 530f), new Vector2(620f, 130f), UISettlement.TITLE_1, 80f, Palette.Text);
@@ -55,7 +55,7 @@ public static class SettlementPrefab
     {
         GameObject endTips = UiBuilder.Node(r, "EndTips", new Vector2(0f, 120f), new Vector2(1080f, 400f));
         Transform e = endTips.Transform;
-        UiBuilder.Image(e, "Rays", Vector2.Zero, new Vector2(900f, 900f), Sprites.MenuRays, Palette.Ribbon.WithAlpha(0.25f));
+        UiBuilder.Image(e, "Rays", Vector2.Zero, new Vector2(900f, 900f), Sprites.MenuRays, Palette.Ribbon.WithAlpha(0.25f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(e, "Ribbon", Vector2.Zero, new Vector2(1060f, 257f), Sprites.Ribbon, Palette.Ribbon);
         Text text = UiBuilder.Label(e, "Text", new Vector2(0f, 10f), new Vector2(780f, 150f), "NO MORE MOVES", 88f, Palette.Text);
         text.OutlineWidth = 5f;

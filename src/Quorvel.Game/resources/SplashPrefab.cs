@@ -1,5 +1,6 @@
 using Quorvel.Engine.UI;
 using Quorvel.UI;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -16,7 +17,7 @@ public static class SplashPrefab
         UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
 
         GameObject launch = UiBuilder.Fill(root.Transform, "Launch");
-        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f));
+        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(launch.Transform, "Glow", new Vector2(0f, 260f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.7f));
         Logo(launch.Transform, new Vector2(0f, 260f), 170f);
         Title(launch.Transform, "Name", new Vector2(0f, -120f));

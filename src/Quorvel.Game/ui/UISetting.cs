@@ -9,10 +9,10 @@ using ZkFramework.UI;
 namespace Quorvel.UI;
 
 /// <summary>
-/// The settings pop-up: sound and vibration switches; opened from the battle screen it also offers going home and
+/// The settings pop-up: sound, its volume, vibration, the colour-blind marks and calmer motion; opened from the battle screen it also offers going home and
 /// starting over; starting over a game in progress asks first.
 /// </summary>
-public class UISetting : ZkWindow
+public partial class UISetting : ZkWindow
 {
     private GameObject? _bgMax;
     private GameObject? _bgMin;
@@ -98,6 +98,7 @@ public class UISetting : ZkWindow
         Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
         Listen("Window/Confirm/Restart", OnClickConfirmRestart);
         Listen("Window/Confirm/Keep", OnClickKeepPlaying);
+        InitAccessRows();
     }
 
     /// <summary>Opens the window: the small variant (switches only) from home, the full one from the battle screen.</summary>
@@ -111,6 +112,7 @@ public class UISetting : ZkWindow
         _refreshBtn!.SetActive(!isMin);
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
+        ShowAccessRows();
         _vibrationCaption!.Content = PlatformComponent.Instance?.Platform.VibrationName ?? VIBRATION_TEXT;
 
         PopupAnimation.Play(_mask!, _window!, _maskAlpha);
