@@ -60,16 +60,13 @@ public static class GameProcess
         });
 
     /// <summary>As <see cref="Play"/>, with the developers' program.</summary>
-    public static (int ExitCode, string Output) PlayDev(IEnumerable<string> args, Action<string> steps)
-    {
-        var (code, stdout, stderr) = RunCore(DevAssembly, new[] { "--frames", FramesCap }.Concat(args), null, _ =>
+    public static (int ExitCode, string Output) PlayDev(IEnumerable<string> args, Action<string> steps, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunDev(new[] { "--frames", FramesCap }.Concat(args), environment, () =>
         {
             string window = XDoTool.WaitForGameWindow();
             steps(window);
             XWindowClose.Request(window);
         });
-        return (code, stdout + stderr);
-    }
 
     /// <summary>As <see cref="Run"/>, with the game's process id for <paramref name="whileRunning"/>, which acts on this game alone.</summary>
     public static (int ExitCode, string Output) RunWithProcessId(IEnumerable<string> args, Action<int> whileRunning)

@@ -45,7 +45,7 @@ public static class BlockMarkPainter
     public static PixelCanvas Paint(int index)
     {
         var p = new PixelCanvas(Size, Size);
-        p.Fill(Marks[index].Shape(), Solid(Palette.White), 1.5f);
+        p.Fill(Marks[index].Shape(), Solid(PaintColor.White), 1.5f);
         return p;
     }
 

@@ -33,9 +33,9 @@ public static class SettingPrefab
     // the rows from the top down
     private static readonly Row[] Rows =
     {
-        new("Audio", SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Sound, "Sound")),
+        new(SettingPaths.Name.Audio, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Sound, "Sound")),
         new(UISetting.VolumeRow, StepsRowHeight, (p, name, at) => Steps(p, name, at, Icons.Volume, UISetting.VOLUME_TEXT)),
-        new("Vibration", SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Vibration, UISetting.VIBRATION_TEXT)),
+        new(SettingPaths.Name.Vibration, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Vibration, UISetting.VIBRATION_TEXT)),
         new(UISetting.ColorMarksRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.ColorMarks, UISetting.COLOR_MARKS_TEXT)),
         new(UISetting.CalmMotionRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.CalmMotion, UISetting.CALM_MOTION_TEXT)),
     };
@@ -49,17 +49,17 @@ public static class SettingPrefab
         float panelTop = (largeHeight - RibbonOverhang) / 2f;
 
         Transform r = root.Transform;
-        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        GameObject window = UiBuilder.Node(r, "Window", Vector2.Zero, new Vector2(PanelWidth, largeHeight));
+        UiBuilder.Backdrop(r, SettingPaths.Name.Mask, Palette.Backdrop);
+        GameObject window = UiBuilder.Node(r, SettingPaths.Name.Window, Vector2.Zero, new Vector2(PanelWidth, largeHeight));
         Transform w = window.Transform;
-        Background(w, "bgMin", panelTop, smallHeight);
-        Background(w, "bgMax", panelTop, largeHeight);
+        Background(w, SettingPaths.Name.BgMin, panelTop, smallHeight);
+        Background(w, SettingPaths.Name.BgMax, panelTop, largeHeight);
         WindowParts.Ribbon(w, "Title", new Vector2(0f, panelTop + 10f), 700f, "SETTINGS", Palette.Ribbon);
 
-        GameObject dynamic = UiBuilder.Node(w, "Dynamic", Vector2.Zero, new Vector2(PanelWidth, largeHeight));
+        GameObject dynamic = UiBuilder.Node(w, SettingPaths.Name.Dynamic, Vector2.Zero, new Vector2(PanelWidth, largeHeight));
         Transform d = dynamic.Transform;
         // it sits on the panel's corner, clear of the title ribbon; blue like the close button of the other pop-ups
-        WindowParts.RoundButton(d, "CloseBtn", new Vector2(PanelWidth / 2f - 40f, panelTop + 10f), 120f, Icons.Close, Palette.ButtonSecondary);
+        WindowParts.RoundButton(d, SettingPaths.Name.CloseBtn, new Vector2(PanelWidth / 2f - 40f, panelTop + 10f), 120f, Icons.Close, Palette.ButtonSecondary);
 
         float y = panelTop - HeaderSpace;
         foreach (Row row in Rows)
@@ -68,21 +68,21 @@ public static class SettingPrefab
             y -= row.Height + RowGap;
         }
         float home = panelTop - smallHeight + FooterSpace - ButtonGap - ButtonHeight / 2f;
-        WideButton(d, "HomeBtn", new Vector2(0f, home), Icons.Home, "HOME", Palette.ButtonSecondary);
-        WideButton(d, "RefreshBtn", new Vector2(0f, home - ButtonGap - ButtonHeight), Icons.Refresh, "RESTART", Palette.ButtonPrimary);
+        WideButton(d, SettingPaths.Name.HomeBtn, new Vector2(0f, home), Icons.Home, "HOME", Palette.ButtonSecondary);
+        WideButton(d, SettingPaths.Name.RefreshBtn, new Vector2(0f, home - ButtonGap - ButtonHeight), Icons.Refresh, "RESTART", Palette.ButtonPrimary);
         Confirm(w);
     }, isMask: true, closeLastWindow: false);
 
     // Takes the place of the switches and buttons while the window asks before a game in progress is thrown away.
     private static void Confirm(Transform window)
     {
-        GameObject confirm = UiBuilder.Node(window, "Confirm", Vector2.Zero, new Vector2(PanelWidth, 1000f));
+        GameObject confirm = UiBuilder.Node(window, SettingPaths.Name.Confirm, Vector2.Zero, new Vector2(PanelWidth, 1000f));
         Transform c = confirm.Transform;
         UiBuilder.Icon(c, "Icon", new Vector2(0f, 210f), 150f, Icons.Refresh, Palette.AccentCool);
         UiBuilder.Label(c, "Title", new Vector2(0f, 70f), new Vector2(720f, 120f), UISetting.CONFIRM_TITLE, 80f, Palette.Text);
         UiBuilder.Label(c, "Text", new Vector2(0f, -40f), new Vector2(720f, 90f), UISetting.CONFIRM_TEXT, 54f, Palette.TextDim);
-        WideButton(c, "Keep", new Vector2(0f, -190f), Icons.Play, "KEEP PLAYING", Palette.ButtonPrimary);
-        WideButton(c, "Restart", new Vector2(0f, -380f), Icons.Refresh, "START OVER", Palette.ButtonSecondary);
+        WideButton(c, SettingPaths.Name.Keep, new Vector2(0f, -190f), Icons.Play, "KEEP PLAYING", Palette.ButtonPrimary);
+        WideButton(c, SettingPaths.Name.Restart, new Vector2(0f, -380f), Icons.Refresh, "START OVER", Palette.ButtonSecondary);
         confirm.SetActive(false);
     }
 
@@ -92,8 +92,8 @@ public static class SettingPrefab
     private static void Switch(Transform parent, string name, Vector2 position, string glyph, string caption)
     {
         GameObject row = WindowParts.Row(parent, name, position, glyph, caption);
-        WindowParts.SwitchFace(row.Transform, "ON", true);
-        WindowParts.SwitchFace(row.Transform, "OFF", false);
+        WindowParts.SwitchFace(row.Transform, SettingPaths.Name.On, true);
+        WindowParts.SwitchFace(row.Transform, SettingPaths.Name.Off, false);
     }
 
     // A value in steps: its caption and the value on the upper line, the down button, the level and the up button below.
@@ -102,12 +102,12 @@ public static class SettingPrefab
         GameObject row = UiBuilder.Node(parent, name, position, new Vector2(WindowParts.RowWidth, StepsRowHeight));
         Transform t = row.Transform;
         UiBuilder.Image(t, "Back", Vector2.Zero, new Vector2(WindowParts.RowWidth, StepsRowHeight), Sprites.Inset, Palette.Inset);
-        UiBuilder.Icon(t, "Icon", new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
-        UiBuilder.Label(t, "Caption", new Vector2(-35f, 44f), new Vector2(350f, 90f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
-        UiBuilder.Label(t, "Value", new Vector2(262f, 44f), new Vector2(150f, 80f), "100%", 52f, Palette.Accent);
-        WindowParts.RoundButton(t, "Down", new Vector2(-150f, -44f), 86f, Icons.Minus, Palette.ButtonSecondary);
-        WindowParts.Bar(t, "Level", new Vector2(75f, -44f), new Vector2(300f, 30f), Palette.AccentCool).FillAmount = 1f;
-        WindowParts.RoundButton(t, "Up", new Vector2(292f, -44f), 86f, Icons.Plus, Palette.ButtonSecondary);
+        UiBuilder.Icon(t, SettingPaths.Name.Icon, new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
+        UiBuilder.Label(t, SettingPaths.Name.Caption, new Vector2(-35f, 44f), new Vector2(350f, 90f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Label(t, SettingPaths.Name.Value, new Vector2(262f, 44f), new Vector2(150f, 80f), "100%", 52f, Palette.Accent);
+        WindowParts.RoundButton(t, SettingPaths.Name.Down, new Vector2(-150f, -44f), 86f, Icons.Minus, Palette.ButtonSecondary);
+        WindowParts.Bar(t, SettingPaths.Name.Level, new Vector2(75f, -44f), new Vector2(300f, 30f), Palette.AccentCool).FillAmount = 1f;
+        WindowParts.RoundButton(t, SettingPaths.Name.Up, new Vector2(292f, -44f), 86f, Icons.Plus, Palette.ButtonSecondary);
         row.AddComponent<ZkSteps>();
     }
 

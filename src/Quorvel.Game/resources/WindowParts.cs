@@ -39,6 +39,10 @@ public static class WindowParts
         return button;
     }
 
+    /// <summary>The names of a settings row's icon and caption, which the windows find under the row.</summary>
+    public const string RowIcon = "Icon";
+    public const string RowCaption = "Caption";
+
     /// <summary>The width of a settings row.</summary>
     public const float RowWidth = 700f;
 
@@ -47,9 +51,9 @@ public static class WindowParts
     {
         GameObject row = UiBuilder.Node(parent, name, position, new Vector2(RowWidth, 150f));
         UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(RowWidth, 150f), Sprites.Inset, Palette.Inset);
-        UiBuilder.Icon(row.Transform, "Icon", new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
+        UiBuilder.Icon(row.Transform, RowIcon, new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
         // the caption reaches up to the switch, so the longer names of a row fit at their size
-        UiBuilder.Label(row.Transform, "Caption", new Vector2(-35f, 0f), new Vector2(350f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Label(row.Transform, RowCaption, new Vector2(-35f, 0f), new Vector2(350f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
         return row;
     }
 

@@ -67,22 +67,21 @@ public partial class UISetting
 
     private void InitAccessRows()
     {
-        const string rows = "Window/Dynamic/";
-        _colorMarksOn = Transform.Find(rows + ColorMarksRow + "/ON")!.GameObject;
-        _colorMarksOff = Transform.Find(rows + ColorMarksRow + "/OFF")!.GameObject;
-        _calmMotionOn = Transform.Find(rows + CalmMotionRow + "/ON")!.GameObject;
-        _calmMotionOff = Transform.Find(rows + CalmMotionRow + "/OFF")!.GameObject;
-        _volumeValue = Expand.GetComponentInChildren<Text>(Transform, rows + VolumeRow + "/Value");
-        _volumeIcon = Expand.GetComponentInChildren<Text>(Transform, rows + VolumeRow + "/Icon");
-        _volumeLevel = Expand.GetComponentInChildren<Image>(Transform, rows + VolumeRow + "/Level");
+        _colorMarksOn = Expand.Child(Transform, SettingPaths.ColorMarksOn).GameObject;
+        _colorMarksOff = Expand.Child(Transform, SettingPaths.ColorMarksOff).GameObject;
+        _calmMotionOn = Expand.Child(Transform, SettingPaths.CalmMotionOn).GameObject;
+        _calmMotionOff = Expand.Child(Transform, SettingPaths.CalmMotionOff).GameObject;
+        _volumeValue = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.VolumeValue);
+        _volumeIcon = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.VolumeIcon);
+        _volumeLevel = Expand.GetComponentInChildren<Image>(Transform, SettingPaths.VolumeLevel);
 
-        Listen(rows + ColorMarksRow + "/ON", () => IsColorMarks = false);
-        Listen(rows + ColorMarksRow + "/OFF", () => IsColorMarks = true);
-        Listen(rows + CalmMotionRow + "/ON", () => IsCalmMotion = false);
-        Listen(rows + CalmMotionRow + "/OFF", () => IsCalmMotion = true);
-        Listen(rows + VolumeRow + "/Down", () => StepVolume(-1));
-        Listen(rows + VolumeRow + "/Up", () => StepVolume(1));
-        Expand.GetComponentInChildren<ZkSteps>(Transform, rows + VolumeRow).Stepped += StepVolume;
+        Listen(SettingPaths.ColorMarksOn, () => IsColorMarks = false);
+        Listen(SettingPaths.ColorMarksOff, () => IsColorMarks = true);
+        Listen(SettingPaths.CalmMotionOn, () => IsCalmMotion = false);
+        Listen(SettingPaths.CalmMotionOff, () => IsCalmMotion = true);
+        Listen(SettingPaths.VolumeDown, () => StepVolume(-1));
+        Listen(SettingPaths.VolumeUp, () => StepVolume(1));
+        Expand.GetComponentInChildren<ZkSteps>(Transform, SettingPaths.VolumeRow).Stepped += StepVolume;
     }
 
     // the rows show what is stored each time the window opens

@@ -54,9 +54,9 @@ public sealed class FrameAllocationTests
             Board(Empty, Empty, Empty, Empty, Empty, Empty, Empty, GapAt4, GapAt4, GapAt4),
             Tray(Single, Single, Single)));
         game.Drop(0, 4, 9);
-        game.Advance(1f);
+        game.AdvanceUntilSettled();
         game.Drop(1, 4, 8);
-        game.Advance(1f);
+        game.AdvanceUntilSettled();
         game.Drop(2, 4, 7);
         Assert.Single(Controller.Board.FullLine);
 
