@@ -43,6 +43,7 @@ public static class BattlePaths
         public const string Cup = "Cup";
         public const string ProgressBar = "ProgressBar";
         public const string NextGoal = "NextGoal";
+        public const string PadGlyphs = "PadGlyphs";
     }
 
     public const string BoxTips = Name.Dynamic + "/" + Name.GroupBox + "/" + Name.Tips;
@@ -78,4 +79,5 @@ public static class BattlePaths
     public const string ProgressBar = Name.Dynamic + "/" + Name.Top + "/" + Name.ProgressBar;
     public const string NextGoal = Name.Dynamic + "/" + Name.Top + "/" + Name.NextGoal;
     public const string LevelAnimation = Name.Dynamic + "/" + Name.LevelAnimation;
+    public const string PadGlyphs = Name.Dynamic + "/" + Name.PadGlyphs;
 }

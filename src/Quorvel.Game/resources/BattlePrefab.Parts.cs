@@ -32,7 +32,7 @@ public static partial class BattlePrefab
     // The controller's glyphs ride above a held shape (at 20), which they sit beside.
     private static void BuildPadGlyphs(Transform d)
     {
-        GameObject glyphs = UiBuilder.Fill(d, "PadGlyphs");
+        GameObject glyphs = UiBuilder.Fill(d, BattlePaths.Name.PadGlyphs);
         Canvas lift = glyphs.AddComponent<Canvas>();
         lift.OverrideSorting = true;
         lift.SortingOrder = Config.LayerPiecesMove + 2;

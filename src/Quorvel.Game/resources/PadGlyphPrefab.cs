@@ -15,14 +15,17 @@ public static class PadGlyphPrefab
     /// <summary>Size of a shoulder button's pill, in canvas units.</summary>
     public static readonly Vector2 PillSize = new(112f, 64f);
 
-    /// <summary>Builds the glyph of <paramref name="button"/> under <paramref name="parent"/>, hidden; its object is named after the button.</summary>
+    /// <summary>The name of a button's glyph object, under which its builder makes it and the glyphs' owner finds it.</summary>
+    public static string NameOf(GamePadButton button) => "Pad" + button;
+
+    /// <summary>Builds the glyph of <paramref name="button"/> under <paramref name="parent"/>, hidden, named <see cref="NameOf"/>.</summary>
     public static GameObject Build(Transform parent, GamePadButton button)
     {
         bool shoulder = button is GamePadButton.LeftShoulder or GamePadButton.RightShoulder;
         Vector2 size = shoulder ? PillSize : new Vector2(Side, Side);
         // the glyph is its dark rim, which keeps the disc apart from a block of the same colour under it; the letter
         // lies on the disc
-        Image rim = UiBuilder.Image(parent, "Pad" + button, Vector2.Zero, size + new Vector2(10f, 10f), shoulder ? Sprites.Button : Sprites.Circle, Palette.Outline);
+        Image rim = UiBuilder.Image(parent, NameOf(button), Vector2.Zero, size + new Vector2(10f, 10f), shoulder ? Sprites.Button : Sprites.Circle, Palette.Outline);
         rim.RaycastTarget = false;
         GameObject glyph = rim.GameObject;
         Image disc = UiBuilder.Image(glyph.Transform, "Disc", Vector2.Zero, size, shoulder ? Sprites.Button : Sprites.Circle, ColorOf(button));

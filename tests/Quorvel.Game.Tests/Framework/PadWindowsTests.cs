@@ -119,7 +119,7 @@ public class PadWindowsTests
     public void Glyphs_ShowWhileTheControllerIsTheLastDevice_AndGoWithTheMouseOrAKey()
     {
         GameFixture game = GameFixture.Start(prepare: GameFixture.Tray(9, 15, 6));
-        PadHints hints = GameFixture.BattleWindow.Transform.Find("Dynamic/PadGlyphs")!.GameObject.GetComponent<PadHints>()!;
+        PadHints hints = GameFixture.BattleWindow.Transform.Find(Quorvel.Prefabs.BattlePaths.PadGlyphs)!.GameObject.GetComponent<PadHints>()!;
         Assert.False(hints.Glyph(GamePadButton.RightShoulder).ActiveSelf, "glyphs before any controller press");
 
         game.Host.Pad(GamePadButton.RightShoulder);

@@ -33,7 +33,7 @@ public class PadHints : Engine.Scene.Component
     {
         foreach (GamePadButton button in Shown)
         {
-            _glyphs[button] = Transform.Find("Pad" + button)?.GameObject ?? PadGlyphPrefab.Build(Transform, button);
+            _glyphs[button] = Transform.Find(PadGlyphPrefab.NameOf(button))?.GameObject ?? PadGlyphPrefab.Build(Transform, button);
         }
     }
 
