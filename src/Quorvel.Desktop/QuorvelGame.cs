@@ -113,19 +113,18 @@ public sealed partial class QuorvelGame : Game
     protected override void LoadContent()
     {
         _fonts = LoadedFonts();
-        if (!_driver.PlaysTheGame)
+        if (_driver.PlaysTheGame)
         {
-            LoadArt();
-            return;
-        }
-        _world.Audio = OpenedAudio();
-        RegisterSounds();
-        if (!_driver.BuildScene(_world))
-        {
-            GameScene.Build(_world);
-            UseDesktopPlatform();
+            _world.Audio = OpenedAudio();
+            RegisterSounds();
+            if (!_driver.BuildScene(_world))
+            {
+                GameScene.Build(_world);
+                UseDesktopPlatform();
+            }
         }
         LoadArt();
+        PresentWhileHidden();
     }
 
     private void LoadArt()

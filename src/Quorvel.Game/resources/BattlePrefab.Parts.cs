@@ -49,6 +49,8 @@ public static partial class BattlePrefab
         // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
         GameObject box = UiBuilder.Node(d, BattlePaths.Name.GroupBox, boxCentre, new Vector2(230f, 230f));
         Toggle toggle = box.AddComponent<Toggle>();
+        // lit by the game alone while a shape is over the box: no key stop, and no key or click flips it
+        toggle.Interactable = false;
         UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
         Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
         toggle.Graphic = glow;

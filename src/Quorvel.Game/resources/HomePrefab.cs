@@ -24,7 +24,8 @@ public static class HomePrefab
         Corner(d, HomePaths.Name.Setting, new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
         GoldCounter(d, new Vector2(-225f, 820f));
 
-        SplashPrefab.Logo(d, new Vector2(0f, 705f), 84f);
+        // a size smaller than the splash's and a little lower, so the gold counter beside it reads as its own box
+        SplashPrefab.Logo(d, new Vector2(0f, 680f), 72f);
         Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 515f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
         title.OutlineWidth = 6f;
         title.OutlineColor = Palette.Panel;
