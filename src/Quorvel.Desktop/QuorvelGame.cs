@@ -102,6 +102,8 @@ public sealed partial class QuorvelGame : Game
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
+        _world.Application.SystemLocale = Quorvel.Common.SystemLanguage.Locale(Environment.GetEnvironmentVariable);
+        _world.Application.RunLanguage = _options.Language;
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);

@@ -18,6 +18,15 @@ public sealed class ApplicationState
     /// <summary>Links asked for, newest last.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>
+    /// The system's locale for messages as the host found it (for instance "de_DE.UTF-8"); none where the system
+    /// names none. The game takes its first language from it.
+    /// </summary>
+    public string? SystemLocale { get; set; }
+
+    /// <summary>A language the player asked for this run alone (a launch option); none keeps the game's own choice.</summary>
+    public string? RunLanguage { get; set; }
+
     /// <summary>Set when the game asks to quit; the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
 }

@@ -58,7 +58,7 @@ public static partial class BattlePrefab
         UiBuilder.Icon(box.Transform, BattlePaths.Name.Lock, Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
         GameObject tips = UiBuilder.Node(box.Transform, BattlePaths.Name.Tips, Vector2.Zero, new Vector2(230f, 230f));
         UiBuilder.Icon(tips.Transform, BattlePaths.Name.Finger, new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
-        UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
+        UiBuilder.Words(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "battle.store", 34f, Palette.TextDim);
     }
 
     // The banner over the board; its first child is the burst that joins it half a second in, with the word.
@@ -72,7 +72,7 @@ public static partial class BattlePrefab
         banner.state = 0;
         GameObject effect = UiBuilder.Node(combo.Transform, "Effect", Vector2.Zero, new Vector2(720f, 300f));
         UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White).GameObject.AddComponent<ZkMotionOnly>();
-        Text word = UiBuilder.Label(effect.Transform, BattlePaths.Name.Word, new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
+        Text word = UiBuilder.Words(effect.Transform, BattlePaths.Name.Word, new Vector2(0f, -150f), new Vector2(700f, 100f), "combo.0", 72f, Palette.Text);
         word.OutlineColor = Palette.Outline;
         word.OutlineWidth = 5f;
         effect.SetActive(false);
