@@ -30,15 +30,19 @@ public static class PadGlyphPrefab
         GameObject glyph = rim.GameObject;
         Image disc = UiBuilder.Image(glyph.Transform, "Disc", Vector2.Zero, size, shoulder ? Sprites.Button : Sprites.Circle, ColorOf(button));
         disc.RaycastTarget = false;
-        Text letter = UiBuilder.Label(disc.Transform, "Letter", new Vector2(0f, 2f), size, "<b>" + LetterOf(button) + "</b>", 46f,
+        Text letter = UiBuilder.Label(disc.Transform, "Letter", new Vector2(0f, 2f), size, LetterOf(button), 46f,
             shoulder ? Palette.Text : Palette.Outline);
-        letter.RichText = true;
         letter.RaycastTarget = false;
         glyph.SetActive(false);
         return glyph;
     }
 
-    /// <summary>The letter printed on a button, as controllers label them.</summary>
+    /// <summary>
+    /// The letters printed on a button, as controllers label them: signs read the same in every language, so they
+    /// have no language key.
+    /// </summary>
+    public static IReadOnlyList<string> Letters { get; } = new[] { "A", "B", "X", "Y", "LB", "RB" };
+
     public static string LetterOf(GamePadButton button) => button switch
     {
         GamePadButton.LeftShoulder => "LB",
