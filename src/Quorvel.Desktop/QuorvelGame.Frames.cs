@@ -1,11 +1,12 @@
-using Microsoft.Xna.Framework;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop;
 
-// How often the game runs and when it draws. A frame cap is always on: a driver that ignores vsync (a virtual or
-// software display) would otherwise spin hundreds of frames a second on a still screen. The engine runs every
-// frame, since timers and tweens need their time, but the picture is drawn and presented only when it changed.
+// How often the game runs and when it draws. The game paces its own frames (the framework's fixed step would spin
+// on the clock between them): while anything moves, a frame for each of the display's; when nothing moves, no
+// timer is due and nothing comes in, the game's thread sleeps until an event or the next due timer. The wait sits
+// at the end of a frame, so the framework takes the window's events just before the next frame reads them. The
+// picture is drawn and presented only when it changed.
 public sealed partial class QuorvelGame
 {
     // Used when the display does not say its rate, and always for scripted runs, whose frames are 1/60 s.
@@ -25,10 +26,16 @@ public sealed partial class QuorvelGame
 
     private readonly PictureWatch _picture = new();
     private readonly DisplayRate _displayRate = new();
+    private readonly SdlFrameWait _frameWait = new();
+    private readonly FramePacer _pacer;
     private TimeSpan _sinceDrawn;
     private bool _drawPending = true;
     private bool _focused = true;
-    private int _hertz;
+    private int _hertz = DefaultHertz;
+
+    // real seconds the world can go without a frame, as the last frame left it; 0 while anything moves
+    private double _stillFor;
+    private bool _rested;
 
     // the leading draw commands unchanged over every frame judged since the window's picture was last drawn
     private int _unchangedSinceDrawn;
@@ -41,13 +48,11 @@ public sealed partial class QuorvelGame
     private void ConfigureFrames()
     {
         _graphics.SynchronizeWithVerticalRetrace = !Scripted;
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultHertz);
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    // Before each frame: the rate for the window's state. The framework's own idle sleep (used while the window is
-    // inactive) is set just under one frame, so an inactive game wakes once per frame rather than every millisecond.
+    // Before each frame: the rate for the window's state.
     private void PaceFrames()
     {
         int hertz = Scripted ? DefaultHertz : _minimised ? MinimisedHertz : !_focused ? UnfocusedHertz : DisplayHertz();
@@ -55,11 +60,30 @@ public sealed partial class QuorvelGame
         {
             return;
         }
-        bool background = hertz is MinimisedHertz or UnfocusedHertz && !Scripted;
         _hertz = hertz;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / hertz);
-        InactiveSleepTime = background ? TargetElapsedTime * 0.9 : TimeSpan.Zero;
         _picture.Invalidate();
+    }
+
+    // The time the engine sees: a scripted run's frames are 1/60 s whatever the clock says.
+    private float BeginFrameTime()
+    {
+        _rested = false;
+        double real = _pacer.BeginFrame();
+        return Scripted ? 1f / DefaultHertz : (float)real;
+    }
+
+    // After a frame, drawn or not: sleeps until the next one is due, or while nothing moves, until an event, the next
+    // timer or the picture's refresh.
+    private void RestUntilNextFrame()
+    {
+        if (_rested)
+        {
+            return;
+        }
+        _rested = true;
+        double refreshIn = (Refresh - _sinceDrawn).TotalSeconds;
+        double still = _stillFor > 0.0 && !_drawPending ? Math.Min(_stillFor, refreshIn) : 0.0;
+        _pacer.Rest(1.0 / _hertz, Math.Max(0.0, still), followsInput: !Scripted);
     }
 
     private int DisplayHertz()
@@ -68,15 +92,16 @@ public sealed partial class QuorvelGame
         return hertz is >= LeastHertz and <= MostHertz ? hertz : DefaultHertz;
     }
 
-    // After each engine frame: draw only a changed picture, the last frame of a scripted run, or the periodic refresh.
-    // When the framework runs several updates in one tick to catch up, a change seen by any of them is drawn.
-    private void ChooseWhetherToDraw(GameTime gameTime)
+    // After each engine frame: draw only a changed picture, the last frame of a scripted run, or the periodic refresh;
+    // and whether the world may sleep: not while its picture changes or anything in it moves.
+    private void ChooseWhetherToDraw(float frameSeconds)
     {
         bool changed = _picture.Changed(_world);
         _unchangedSinceDrawn = Math.Min(_unchangedSinceDrawn, _picture.UnchangedPrefix);
-        _sinceDrawn += gameTime.ElapsedGameTime;
+        _sinceDrawn += TimeSpan.FromSeconds(frameSeconds);
         bool lastFrame = _options.Frames is int last && _frame >= last;
         _drawPending |= changed || lastFrame || _driver.Scripted || _sinceDrawn >= Refresh;
+        _stillFor = changed || Scripted ? 0.0 : _loop.SecondsUntilWork();
         if (!_drawPending)
         {
             SuppressDraw();

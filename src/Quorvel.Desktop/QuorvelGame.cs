@@ -60,6 +60,7 @@ public sealed partial class QuorvelGame : Game
     {
         _options = options;
         _driver = driver ?? new PlayersGame();
+        _pacer = new FramePacer(_frameWait, LongestFrame);
         // the log is set up before the start-up workers run, so what they report lands in the file, quietly
         EngineDebug.ToConsole = options.Verbose;
         // a run that plays in folders of its own leaves the player's data alone
@@ -103,6 +104,7 @@ public sealed partial class QuorvelGame : Game
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
+        _world.Application.WakeHost = _frameWait.Wake;
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
         SetUpWindow();
@@ -156,20 +158,26 @@ public sealed partial class QuorvelGame : Game
         KeepScreenSize();
         WatchMinimise();
         PaceFrames();
+        float frameSeconds = BeginFrameTime();
         FeedPointer();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
         _driver.BeforeUpdate(this);
-        _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        _loop.RunFrame(frameSeconds);
         _driver.AfterUpdate(this);
-        ChooseWhetherToDraw(gameTime);
+        ChooseWhetherToDraw(frameSeconds);
         if (_world.Application.QuitRequested)
         {
             Exit();
         }
         CloseIfAskedToQuit();
         base.Update(gameTime);
+        if (!_drawPending)
+        {
+            // no picture this frame: the frame ends here
+            RestUntilNextFrame();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -191,6 +199,13 @@ public sealed partial class QuorvelGame : Game
         {
             HandBackGarbage();
         }
+    }
+
+    // The picture is on screen: the frame ends here.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        RestUntilNextFrame();
     }
 
     protected override void UnloadContent()

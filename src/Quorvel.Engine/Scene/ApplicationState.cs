@@ -18,6 +18,15 @@ public sealed class ApplicationState
     /// <summary>Links asked for, newest last.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>
+    /// Set by a host that sleeps while the game is still: wakes it from any thread, so that a frame runs soon (an
+    /// answer from another thread has arrived). Nothing when no host sleeps.
+    /// </summary>
+    public Action? WakeHost { get; set; }
+
+    /// <summary>Asks the host for a frame soon; safe from any thread.</summary>
+    public void RequestFrame() => WakeHost?.Invoke();
+
     /// <summary>Set when the game asks to quit; the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
 }
