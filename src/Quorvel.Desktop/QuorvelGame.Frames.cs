@@ -1,3 +1,4 @@
+using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop;
@@ -39,6 +40,11 @@ public sealed partial class QuorvelGame
 
     // the leading draw commands unchanged over every frame judged since the window's picture was last drawn
     private int _unchangedSinceDrawn;
+
+    // what changed over those frames, in world units; the whole window when that cannot be told
+    private Rect _changedArea;
+    private bool _changedAnywhere = true;
+    private bool _changedSomewhere;
 
     /// <summary>Frames whose picture was unchanged and so not drawn, and frames that were drawn.</summary>
     public (long Still, long Drawn) PictureCounts => (_picture.StillFrames, _picture.ChangedFrames);
@@ -100,7 +106,9 @@ public sealed partial class QuorvelGame
         _unchangedSinceDrawn = Math.Min(_unchangedSinceDrawn, _picture.UnchangedPrefix);
         _sinceDrawn += TimeSpan.FromSeconds(frameSeconds);
         bool lastFrame = _options.Frames is int last && _frame >= last;
-        _drawPending |= changed || lastFrame || _driver.Scripted || _sinceDrawn >= Refresh;
+        bool forced = lastFrame || _driver.Scripted || _sinceDrawn >= Refresh;
+        _drawPending |= changed || forced;
+        WidenChangedArea(changed, forced);
         _stillFor = changed || Scripted ? 0.0 : _loop.SecondsUntilWork();
         if (!_drawPending)
         {
@@ -108,22 +116,54 @@ public sealed partial class QuorvelGame
         }
     }
 
+    // A refresh, or a picture forced without a change, repairs the whole window.
+    private void WidenChangedArea(bool changed, bool forced)
+    {
+        if (!changed)
+        {
+            _changedAnywhere |= forced;
+            return;
+        }
+        if (!_picture.ChangedAreaKnown)
+        {
+            _changedAnywhere = true;
+            return;
+        }
+        Rect area = _picture.ChangedArea;
+        if (_changedSomewhere)
+        {
+            float left = Math.Min(_changedArea.XMin, area.XMin);
+            float bottom = Math.Min(_changedArea.YMin, area.YMin);
+            area = new Rect(left, bottom, Math.Max(_changedArea.XMax, area.XMax) - left, Math.Max(_changedArea.YMax, area.YMax) - bottom);
+        }
+        _changedArea = area;
+        _changedSomewhere = true;
+    }
+
     /// <summary>Draws this frame's picture even if nothing changed since the last one (called after the engine frame).</summary>
-    public void DrawThisFrame() => _drawPending = true;
+    public void DrawThisFrame()
+    {
+        _drawPending = true;
+        _changedAnywhere = true;
+    }
 
     // While a shape is dragged only the commands from the shape on change: the renderer copies in its kept picture
-    // of the ones before and draws the rest.
-    private void DrawPicture() => _renderer!.DrawOnWindow(_world, _unchangedSinceDrawn);
+    // of the ones before and draws the rest, and where the window keeps its last picture, only in the changed area.
+    private void DrawPicture() =>
+        _renderer!.DrawOnWindow(_world, _unchangedSinceDrawn, _changedAnywhere || !_changedSomewhere ? null : _changedArea);
 
     private void Drawn()
     {
         _drawPending = false;
         _sinceDrawn = TimeSpan.Zero;
         _unchangedSinceDrawn = int.MaxValue;
+        _changedAnywhere = false;
+        _changedSomewhere = false;
     }
 
     private void LogFrameCounts() =>
-        Quorvel.Engine.Debug.Log($"Frames: {_picture.ChangedFrames} drawn, {_picture.StillFrames} unchanged and not drawn");
+        Quorvel.Engine.Debug.Log($"Frames: {_picture.ChangedFrames} drawn ({_renderer?.PartialFrames ?? 0} of them in their changed area), "
+            + $"{_picture.StillFrames} unchanged and not drawn; {_pacer.Rests.Still} rests with nothing moving, {_pacer.Rests.Paced} to a frame's deadline");
 
     private void WindowChanged(bool focused)
     {
@@ -131,5 +171,6 @@ public sealed partial class QuorvelGame
         _picture.Invalidate();
         _unchangedSinceDrawn = 0;
         _drawPending = true;
+        _changedAnywhere = true;
     }
 }
