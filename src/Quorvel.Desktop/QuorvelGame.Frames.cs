@@ -73,7 +73,6 @@ public sealed partial class QuorvelGame
     // The time the engine sees: a scripted run's frames are 1/60 s whatever the clock says.
     private float BeginFrameTime()
     {
-        _rested = false;
         double real = _pacer.BeginFrame();
         return Scripted ? 1f / DefaultHertz : (float)real;
     }

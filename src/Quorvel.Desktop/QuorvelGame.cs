@@ -146,6 +146,8 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // a new frame, which ends with one rest, also when it stops short of the engine frame
+        _rested = false;
         if (_options.Frames is int last && _frame >= last)
         {
             return;
