@@ -13,10 +13,10 @@ internal static unsafe partial class SdlImports
     private const string Library = "SDL2";
 
     static SdlImports() => NativeLibrary.SetDllImportResolver(typeof(SdlImports).Assembly,
-        (name, _, _) => name == Library ? SdlWindowState.Load() : IntPtr.Zero);
+        (name, _, _) => name == Library ? SdlLibrary.Load() : IntPtr.Zero);
 
     /// <summary>True when the library is there to be called.</summary>
-    public static bool Available => SdlWindowState.Load() != IntPtr.Zero;
+    public static bool Available => SdlLibrary.Load() != IntPtr.Zero;
 
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]

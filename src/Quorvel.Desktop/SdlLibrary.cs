@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Quorvel.Desktop;
 
-/// <summary>Finds the window library the framework ships with, by the names it has on each system.</summary>
+/// <summary>
+/// Finds the window library the framework ships with, by the names it has on each system: the one loader of every
+/// call the game makes into it itself.
+/// </summary>
 public static class SdlLibrary
 {
     public static IntPtr Load()

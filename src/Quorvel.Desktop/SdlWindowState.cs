@@ -18,7 +18,7 @@ public sealed class SdlWindowState
 
     public SdlWindowState()
     {
-        IntPtr lib = Load();
+        IntPtr lib = SdlLibrary.Load();
         if (lib == IntPtr.Zero)
         {
             return;
@@ -64,20 +64,5 @@ public sealed class SdlWindowState
         }
         leftDown = (_getMouse(out x, out y) & LeftButton) != 0;
         return true;
-    }
-
-    internal static IntPtr Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib" }
-            : new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0") };
-        foreach (string name in names)
-        {
-            if (NativeLibrary.TryLoad(name, typeof(SdlWindowState).Assembly, null, out IntPtr lib))
-            {
-                return lib;
-            }
-        }
-        return IntPtr.Zero;
     }
 }

@@ -10,6 +10,7 @@ public class DevOptionsTests
     [InlineData("--autoplay=20|--seed|3", "Autoplay=20")]
     [InlineData("--tutorial-shots|steps", "TutorialShots=steps")]
     [InlineData("--gallery|pictures|--size|1080x1920", "Gallery=pictures")]
+    [InlineData("--gallery|pictures|--simulate-vision|battle-marks", "Gallery=pictures;Vision=battle-marks")]
     [InlineData("--scene|showcase", "Showcase")]
     [InlineData("--scene|game", "")]
     [InlineData("--frames|10", "")]
@@ -43,6 +44,14 @@ public class DevOptionsTests
         var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse(args)));
 
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void TheSimulatedViews_WithoutTheGallery_AreRefused_NamingBoth()
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse("--simulate-vision|battle")));
+
+        Assert.Contains("--simulate-vision works on the pictures of --gallery", e.Message);
     }
 
     [Fact]
@@ -83,6 +92,10 @@ public class DevOptionsTests
         if (o.GalleryDir != null)
         {
             parts.Add($"Gallery={o.GalleryDir}");
+        }
+        if (o.VisionPrefix != null)
+        {
+            parts.Add($"Vision={o.VisionPrefix}");
         }
         if (o.Showcase)
         {

@@ -7,13 +7,13 @@ namespace Quorvel.Desktop.Tests;
 public class GalleryTests
 {
     [SkippableFact]
-    public void Gallery_WritesOnePngPerShot_NamedAfterIt_AtTheGivenSize()
+    public void Gallery_WritesOnePngPerShot_NamedAfterIt_AtTheGivenSize_AndTheSimulatedViewsAskedFor()
     {
         DisplayGate.RequireDisplay();
         using var temp = new TempFolder();
         string folder = temp.File("gallery");
 
-        var (exitCode, output) = GameProcess.RunDev(new[] { "--gallery", folder, "--size", "360x640" });
+        var (exitCode, output) = GameProcess.RunDev(new[] { "--gallery", folder, "--size", "360x640", "--simulate-vision", "battle-marks-drag" });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         var expected = GalleryCatalog.All().Select(s => s.Name + ".png").OrderBy(n => n, StringComparer.Ordinal);
@@ -24,6 +24,27 @@ public class GalleryTests
             ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
             Assert.Equal((360, 640), (image.Width, image.Height));
             Assert.True(DistinctColours(image.Data) > 20, $"{Path.GetFileName(file)} is (nearly) one colour");
+        }
+        AssertSimulatedViews(folder, "battle-marks-drag");
+    }
+
+    // the views of the one picture asked for, each its pixels as that kind of colour vision sees them
+    private static void AssertSimulatedViews(string folder, string name)
+    {
+        string vision = Path.Combine(folder, "vision");
+        Assert.Equal(new[] { name + "-deuteranopia.png", name + "-protanopia.png", name + "-tritanopia.png" },
+            Directory.GetFiles(vision).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal));
+        ImageResult seen = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, name + ".png")), ColorComponents.RedGreenBlueAlpha);
+        foreach (Engine.Imaging.VisionDeficiency kind in Enum.GetValues<Engine.Imaging.VisionDeficiency>())
+        {
+            string file = Path.Combine(vision, $"{name}-{kind.ToString().ToLowerInvariant()}.png");
+            ImageResult view = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((seen.Width, seen.Height), (view.Width, view.Height));
+            byte[] expected = (byte[])seen.Data.Clone();
+            Engine.Imaging.ColorVision.SimulatePixels(expected, kind);
+            int off = Enumerable.Range(0, expected.Length).Count(i => i % 4 != 3 && Math.Abs(expected[i] - view.Data[i]) > 2);
+            Assert.True(off == 0, $"{kind}: {off} channels of the view are not the picture as simulated");
+            Assert.NotEqual(seen.Data, view.Data);
         }
     }
 

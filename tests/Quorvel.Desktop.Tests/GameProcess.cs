@@ -59,6 +59,15 @@ public static class GameProcess
             XWindowClose.Request(window);
         });
 
+    /// <summary>As <see cref="Play"/>, with the developers' program.</summary>
+    public static (int ExitCode, string Output) PlayDev(IEnumerable<string> args, Action<string> steps, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunDev(new[] { "--frames", FramesCap }.Concat(args), environment, () =>
+        {
+            string window = XDoTool.WaitForGameWindow();
+            steps(window);
+            XWindowClose.Request(window);
+        });
+
     /// <summary>As <see cref="Run"/>, with the game's process id for <paramref name="whileRunning"/>, which acts on this game alone.</summary>
     public static (int ExitCode, string Output) RunWithProcessId(IEnumerable<string> args, Action<int> whileRunning)
     {

@@ -192,11 +192,11 @@ public class GameWindowTests
         var environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf") };
 
         // the showcase's sound button sits 150 canvas units (75 pixels) above the bottom middle of the window
-        var (exitCode, output) = GameProcess.RunDev(new[] { "--frames", "360", "--data-dir", temp.File("data"), "--scene", "showcase" }, environment, () =>
+        var (exitCode, output) = GameProcess.PlayDev(new[] { "--data-dir", temp.File("data"), "--scene", "showcase" }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             Platform.WindowPlay.Click(window, (270, 885));
-        });
+            WavFile.WaitForQuiet(wav, "the click");
+        }, environment);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         double rms = WavFile.Rms(WavFile.ReadSamples(wav));

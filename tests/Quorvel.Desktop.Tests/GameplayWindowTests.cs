@@ -1,5 +1,4 @@
 using Quorvel.Battle;
-using StbImageSharp;
 
 namespace Quorvel.Desktop.Tests;
 
@@ -16,7 +15,6 @@ public class GameplayWindowTests
         XDoTool.RequireTool();
         using var temp = new TempFolder();
         string data = temp.File("data");
-        string shot = temp.File("shot.png");
         const int Square3 = 10;
         SavedGame.Prepare(data, Array.Empty<(int, int)>(), new[] { Square3, 0, 0, -1 });
         Platform.WindowLayout.Box play = Platform.WindowLayout.Of<Quorvel.UI.UIHome>("Dynamic/Start");
@@ -25,21 +23,19 @@ public class GameplayWindowTests
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
         (int X, int Y)[] landing = SavedGame.Cells(3, 5, 3, 5).Select(c => Platform.WindowPlay.BoardCell(c.X, c.Y)).ToArray();
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--screenshot", shot, "--data-dir", data }, whileRunning: () =>
+        (int X, int Y) centre = Pixel(-0.465f, 2.015f);
+        var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             ScreenProbe.WaitFor(window, "the home window's play button", px => Platform.WindowPlay.ShowsButton(px, play), 90);
             Platform.WindowPlay.Click(window, play.Centre);
             ScreenProbe.WaitFor(window, "the tray's square", px => Math.Max(px(slot.X, slot.Y).R, Math.Max(px(slot.X, slot.Y).G, px(slot.X, slot.Y).B)) > 150, 60);
             Platform.WindowPlay.Drag(window, slot, drop, "the square lifted over cells 3 to 5", px => Platform.WindowPlay.ShowsShape(px, landing, CellColors.ForShape(Square3)));
+            // the game ends once the dropped square is seen on the board and the turn is saved
+            ScreenProbe.WaitFor(window, "the board cell under the dropped square lit", px => Platform.WindowPlay.Brightness(px(centre.X, centre.Y)) > 250);
+            Poll.Until(() => SavedGame.FilledCells(data).Count > 0, "the dropped square in the saved record");
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         Assert.Equal(SavedGame.Cells(3, 5, 3, 5), SavedGame.FilledCells(data));
-        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        (int X, int Y) centre = Pixel(-0.465f, 2.015f);
-        int i0 = (centre.Y * image.Width + centre.X) * 4;
-        int brightness = image.Data[i0] + image.Data[i0 + 1] + image.Data[i0 + 2];
-        Assert.True(brightness > 250, $"the board cell under the dropped square is still dark ({brightness})");
     }
 }

@@ -13,9 +13,9 @@ public class QuitSignalWindowTests
     public void ASignalToQuit_ClosesTheGameAsItsCloseButtonDoes(string signal)
     {
         DisplayGate.RequireDisplay();
-        // a process started with SIGINT ignored (a shell's background job) passes that on to its children, and the
-        // game rightly leaves it ignored, as its parent asked
-        Skip.If(signal == "INT" && InterruptIgnored(), "this test run was started with SIGINT ignored, and so would its game be");
+        // a process started with SIGINT ignored (a shell's background job) or SIGHUP ignored (a run under nohup)
+        // passes that on to its children, and the game rightly leaves it ignored, as its parent asked
+        Skip.If(signal is "INT" or "HUP" && Ignored(signal), $"this test run was started with SIG{signal} ignored, and so would its game be");
         using var temp = new TempFolder();
         string data = temp.File("data");
         string log = Path.Combine(data, "quorvel.log");
@@ -37,12 +37,13 @@ public class QuitSignalWindowTests
         Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's place was not kept");
     }
 
-    private static bool InterruptIgnored()
+    private static bool Ignored(string signal)
     {
+        int number = signal == "HUP" ? 1 : 2;
         string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
         return line != null
             && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out ulong mask)
-            && (mask & (1UL << 1)) != 0;
+            && (mask & (1UL << (number - 1))) != 0;
     }
 
     private static void Send(string signal, int pid)

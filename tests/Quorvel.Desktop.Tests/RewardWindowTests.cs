@@ -26,7 +26,7 @@ public class RewardWindowTests
     public void AThreeLineClear_ShowsTheBanner_FliesGold_AndOpensTheChestItReaches_WhoseKeysLandOnTheCounter()
     {
         using var temp = new TempFolder();
-        Play play = PlayThreeLineClear(temp, dailyPoints: 90, watchBanner: true);
+        Play play = PlayThreeLineClear(temp, dailyPoints: 90, Reaches.Chest, watchBanner: true);
 
         Assert.True(play.SawBanner, "no combo banner over the board");
         Assert.True(play.SawOpenChest, "no chest opened on the level bar");
@@ -42,9 +42,9 @@ public class RewardWindowTests
     {
         // the same clear three times: reaching no chest, reaching the 100-point chest, and completing the level
         using var temp = new TempFolder();
-        double plain = PlayThreeLineClear(temp, dailyPoints: 0).Energy;
-        double chest = PlayThreeLineClear(temp, dailyPoints: 90).Energy;
-        Play levelUp = PlayThreeLineClear(temp, dailyPoints: 250);
+        double plain = PlayThreeLineClear(temp, dailyPoints: 0, Reaches.Nothing).Energy;
+        double chest = PlayThreeLineClear(temp, dailyPoints: 90, Reaches.Chest).Energy;
+        Play levelUp = PlayThreeLineClear(temp, dailyPoints: 250, Reaches.LevelUp);
 
         _output.WriteLine($"sound energy: plain clear {plain:0.0}, with the chest {chest:0.0}, with the level-up {levelUp.Energy:0.0}");
         Assert.True(plain > 0, "the clear itself was not heard");
@@ -55,8 +55,16 @@ public class RewardWindowTests
 
     private sealed record Play(string Data, double Energy, bool SawBanner, bool SawOpenChest);
 
+    // what the clear's points reach on the level bar, whose sound the run waits to hear out
+    private enum Reaches
+    {
+        Nothing,
+        Chest,
+        LevelUp,
+    }
+
     // Rows 3 to 5 full but for columns 3 to 5, the 3 x 3 square in slot 0: one drop clears three rows for 78 points.
-    private static Play PlayThreeLineClear(TempFolder temp, int dailyPoints, bool watchBanner = false)
+    private static Play PlayThreeLineClear(TempFolder temp, int dailyPoints, Reaches reaches, bool watchBanner = false)
     {
         DisplayGate.RequireDisplay();
         XDoTool.RequireTool();
@@ -82,6 +90,7 @@ public class RewardWindowTests
             d.DailyTotalScore = dailyPoints;
         });
         WindowLayout.Box start = WindowLayout.Of<UIHome>("Dynamic/Start");
+        WindowLayout.Box next = WindowLayout.Of<UIUpLevel>("Dynamic/NextBtn");
         (int X, int Y) slot = Pixel(-3.6f, -5.45f);
         // the lifted square is centred 2.35 units above the pointer; this puts it on cells 3..5 of the board
         (int X, int Y) drop = Pixel(-0.465f, 2.015f - 2.35f);
@@ -89,10 +98,8 @@ public class RewardWindowTests
         bool sawBanner = false;
         bool sawOpenChest = false;
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "1500", "--data-dir", data },
-            new Dictionary<string, string> { ["ALSOFT_CONF"] = conf }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", data }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             // a machine busy with other work can take long to start the game and pass the splash
             ScreenProbe.WaitFor(window, "the home window's play button", px => WindowPlay.ShowsButton(px, start), 90);
             WindowPlay.Click(window, start.Centre);
@@ -103,12 +110,22 @@ public class RewardWindowTests
                 // the sky-blue band of the three-line banner, across the board's upper half
                 ScreenProbe.WaitFor(window, "the combo banner", px => IsSky(px(190, 300)) && IsSky(px(350, 300)), 10);
                 sawBanner = true;
-                // the open chest's glow: bright yellow-white light on the bar around the first chest
-                (int X, int Y) chest = (204, 40);
-                ScreenProbe.WaitFor(window, "the opened chest's glow", px => IsGlow(px(chest.X - 34, chest.Y)) || IsGlow(px(chest.X + 34, chest.Y)), 10);
+                ScreenProbe.WaitFor(window, "the opened chest's glow", ChestGlows, 10);
                 sawOpenChest = true;
             }
-        });
+            // the run ends once the turn is saved and what it set off has been heard out: the chest's lid opens and
+            // the level-up window comes only after the clear, so the quiet is awaited after them
+            Poll.Until(() => SavedGame.FilledCells(data).Count == 0, "the cleared board in the saved record");
+            if (reaches == Reaches.Chest && !sawOpenChest)
+            {
+                ScreenProbe.WaitFor(window, "the opened chest's glow", ChestGlows, 10);
+            }
+            if (reaches == Reaches.LevelUp)
+            {
+                ScreenProbe.WaitFor(window, "the level-up window", px => WindowPlay.ShowsButton(px, next), 10);
+            }
+            WavFile.WaitForQuiet(wav, "the clear's sounds", from: WavFile.Count(wav));
+        }, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; the game printed:\n{output}");
         Assert.True(File.Exists(wav), $"the sound device wrote no {wav}; the game printed:\n{output}");
@@ -116,6 +133,9 @@ public class RewardWindowTests
         double energy = samples.Sum(s => (double)s * s);
         return new Play(data, energy, sawBanner, sawOpenChest);
     }
+
+    // the open chest's glow: bright yellow-white light on the bar around the first chest
+    private static bool ChestGlows(Func<int, int, (int R, int G, int B)> px) => IsGlow(px(204 - 34, 40)) || IsGlow(px(204 + 34, 40));
 
     private static bool IsBlock((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 150;
 

@@ -43,6 +43,35 @@ public static class WavFile
         return Array.Empty<float>();
     }
 
+    /// <summary>
+    /// Waits until a sound is in the file that the sound device is still writing, and the device has then written
+    /// <paramref name="quietSeconds"/> of silence after the first <paramref name="from"/> samples: every effect
+    /// playing by then has ended. Returns how many samples the file held.
+    /// </summary>
+    public static int WaitForQuiet(string path, string what, int from = 0, double quietSeconds = 0.3, double limitSeconds = 30)
+    {
+        int count = 0;
+        Poll.Until(() =>
+        {
+            if (!File.Exists(path) || new FileInfo(path).Length <= 64)
+            {
+                return false;
+            }
+            float[] samples = ReadSamples(path);
+            count = samples.Length;
+            int tail = (int)(quietSeconds * SamplesPerSecond(path));
+            if (count < from + tail || Peak(samples, 0, count - tail) < Audible)
+            {
+                return false;
+            }
+            return Peak(samples, count - tail, count) < Silent;
+        }, $"{what}, then {quietSeconds:0.##} s of silence, in {path}", limitSeconds);
+        return count;
+    }
+
+    /// <summary>How many samples the file holds so far, all channels together.</summary>
+    public static int Count(string path) => File.Exists(path) && new FileInfo(path).Length > 64 ? ReadSamples(path).Length : 0;
+
     public static double Rms(float[] samples)
     {
         if (samples.Length == 0)
@@ -55,6 +84,40 @@ public static class WavFile
             sum += (double)s * s;
         }
         return Math.Sqrt(sum / samples.Length);
+    }
+
+    // a sound is far above this; the device's silence (with its dither) far below
+    private const float Audible = 0.01f;
+    private const float Silent = 0.002f;
+
+    private static float Peak(float[] samples, int from, int to)
+    {
+        float peak = 0f;
+        for (int i = Math.Max(0, from); i < to; i++)
+        {
+            peak = Math.Max(peak, Math.Abs(samples[i]));
+        }
+        return peak;
+    }
+
+    // frames a second times channels, from the format chunk
+    private static int SamplesPerSecond(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        int pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            int size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 4));
+            if (Tag(bytes, pos) == "fmt ")
+            {
+                int channels = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(pos + 10));
+                int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 12));
+                return channels * rate;
+            }
+            pos += 8 + size + (size & 1);
+        }
+        Assert.Fail($"{path} has no format chunk");
+        return 0;
     }
 
     private static float[] Decode(ReadOnlySpan<byte> data, ushort format, int bits, string path)

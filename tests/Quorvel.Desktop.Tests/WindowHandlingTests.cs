@@ -46,9 +46,8 @@ public class WindowHandlingTests
         string icon = "";
         string hints = "";
 
-        var (exitCode, output) = GameProcess.Run(new[] { "--frames", "240", "--data-dir", temp.File("data") }, whileRunning: () =>
+        var (exitCode, output) = GameProcess.Play(new[] { "--data-dir", temp.File("data") }, window =>
         {
-            string window = XDoTool.WaitForGameWindow();
             icon = XProp(window, "_NET_WM_ICON");
             hints = XProp(window, "WM_NORMAL_HINTS");
         });

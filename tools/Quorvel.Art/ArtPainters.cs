@@ -13,6 +13,7 @@ public static class ArtPainters
         FocusSpritePainter.PaintAll,
         ScreenSpritePainter.PaintAll,
         IconPainter.PaintAll,
+        BlockMarkPainter.PaintAll,
     };
 
     public static List<PaintedSprite> PaintAll()

@@ -9,7 +9,7 @@ public static class ComboPainter
 {
     private const int Width = 600;
     private const int Height = 250;
-    private static readonly Vector4 Ink = Palette.Rgb(0x1A, 0x12, 0x3A);
+    private static readonly Vector4 Ink = PaintColor.Of(Palette.Ink);
 
     // numerals as strokes in a unit box, y down
     private static readonly Dictionary<char, Vector2[][]> Glyphs = new()
@@ -24,10 +24,10 @@ public static class ComboPainter
 
     private static readonly (string Text, Vector4 Light, Vector4 Dark)[] Banners =
     {
-        ("x3", Palette.Rgb(0x6F, 0xD6, 0xFF), Palette.Rgb(0x1E, 0x7F, 0xD8)),
-        ("x4", Palette.Rgb(0x7C, 0xF0, 0xA4), Palette.Rgb(0x1F, 0xA8, 0x5C)),
-        ("x5", Palette.Rgb(0xB4, 0x9C, 0xFF), Palette.Rgb(0x5B, 0x3C, 0xD8)),
-        ("x6+", Palette.Rgb(0xFF, 0xB5, 0x47), Palette.Rgb(0xE8, 0x3E, 0x5C)),
+        ("x3", PaintColor.Rgb(0x6F, 0xD6, 0xFF), PaintColor.Rgb(0x1E, 0x7F, 0xD8)),
+        ("x4", PaintColor.Rgb(0x7C, 0xF0, 0xA4), PaintColor.Rgb(0x1F, 0xA8, 0x5C)),
+        ("x5", PaintColor.Rgb(0xB4, 0x9C, 0xFF), PaintColor.Rgb(0x5B, 0x3C, 0xD8)),
+        ("x6+", PaintColor.Of(Palette.Amber), PaintColor.Rgb(0xE8, 0x3E, 0x5C)),
     };
 
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
@@ -51,10 +51,10 @@ public static class ComboPainter
         Shape band = Shapes.RoundedBox(300f, 122f, 220f, 72f, 30f);
         p.Fill(Strokes.Grow(band, 7f), Solid(Ink), 1.5f);
         p.Fill(band, Vertical(look.Light, look.Dark, 58f, 202f));
-        p.Fill(Shapes.RoundedBox(300f, 84f, 206f, 14f, 14f), Solid(Palette.WithAlpha(Palette.White, 0.35f)), 3f);
+        p.Fill(Shapes.RoundedBox(300f, 84f, 206f, 14f, 14f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.35f)), 3f);
         Shape text = Text(look.Text, 300f, 120f, 104f, 12f);
         p.Fill(Strokes.Grow(text, 9f), Solid(Ink), 1.5f);
-        p.Fill(text, Vertical(Palette.White, Palette.Cream, 70f, 190f), 1.5f);
+        p.Fill(text, Vertical(PaintColor.White, PaintColor.Of(Palette.Cream), 70f, 190f), 1.5f);
         return p;
     }
 
@@ -93,7 +93,7 @@ public static class ComboPainter
             float s = 10f + (float)rng.NextDouble() * 14f;
             Vector4 c = i % 2 == 0 ? new Vector4(1f, 0.95f, 0.6f, 1f) : new Vector4(1f, 1f, 1f, 0.9f);
             float reach = s * 1.6f;
-            p.Glow(Strokes.Bounded(Shapes.Circle(x, y, s * 0.3f), x - reach, y - reach, x + reach, y + reach), Solid(Palette.WithAlpha(c, 0.5f)), s);
+            p.Glow(Strokes.Bounded(Shapes.Circle(x, y, s * 0.3f), x - reach, y - reach, x + reach, y + reach), Solid(PaintColor.WithAlpha(c, 0.5f)), s);
             p.Fill(Strokes.Bounded(Strokes.Star(x, y, s, s * 0.28f, 4), x - reach, y - reach, x + reach, y + reach), Solid(c), 1.5f);
         }
         return p;

@@ -8,6 +8,7 @@ namespace Quorvel.Art;
 public static class GameSpritePainter
 {
     private const int Size = 128;
+    private static readonly Vector4 Sun = PaintColor.Rgb(0xFF, 0xD2, 0x5A);
 
     public static IEnumerable<PaintedSprite> PaintAll() => new[]
     {
@@ -16,7 +17,7 @@ public static class GameSpritePainter
         new PaintedSprite(Sprites.BoxFrame.Name, BoxFrame(), 40),
         new PaintedSprite(Sprites.RotateBadge.Name, RotateBadge()),
         new PaintedSprite(Sprites.RotateOff.Name, RotateIcon(new Vector4(0.78f, 0.82f, 0.95f, 1f))),
-        new PaintedSprite(Sprites.RotateOn.Name, RotateIcon(Palette.Rgb(0xFF, 0xD2, 0x5A))),
+        new PaintedSprite(Sprites.RotateOn.Name, RotateIcon(Sun)),
         new PaintedSprite(Sprites.Button.Name, Pill(), 68),
     };
 
@@ -25,9 +26,9 @@ public static class GameSpritePainter
     {
         var p = new PixelCanvas(256, 144);
         p.Fill(Shapes.RoundedBox(128f, 72f, 126f, 70f, 64f), Solid(new Vector4(0.62f, 0.62f, 0.62f, 1f)));
-        p.Fill(Shapes.RoundedBox(128f, 67f, 126f, 65f, 61f), Vertical(new Vector4(1f, 1f, 1f, 1f), new Vector4(0.84f, 0.84f, 0.84f, 1f), 2f, 132f));
+        p.Fill(Shapes.RoundedBox(128f, 67f, 126f, 65f, 61f), Vertical(PaintColor.White, new Vector4(0.84f, 0.84f, 0.84f, 1f), 2f, 132f));
         var white = new Vector4(1f, 1f, 1f, 0.35f);
-        p.Fill(Shapes.RoundedBox(128f, 36f, 108f, 26f, 24f), Vertical(white, Palette.WithAlpha(white, 0f), 10f, 62f), 3f);
+        p.Fill(Shapes.RoundedBox(128f, 36f, 108f, 26f, 24f), Vertical(white, PaintColor.WithAlpha(white, 0f), 10f, 62f), 3f);
         return p;
     }
 
@@ -37,7 +38,7 @@ public static class GameSpritePainter
         var p = new PixelCanvas(Size, Size);
         p.Glow(Shapes.Inset(Size, Size, 14f, 20f), Solid(new Vector4(1f, 1f, 1f, 0.55f)), 12f);
         Shape body = Shapes.Inset(Size, Size, 6f, 20f);
-        p.Fill(body, Vertical(new Vector4(1f, 1f, 1f, 1f), new Vector4(0.86f, 0.86f, 0.86f, 1f), 6f, 122f));
+        p.Fill(body, Vertical(PaintColor.White, new Vector4(0.86f, 0.86f, 0.86f, 1f), 6f, 122f));
         p.Fill(Shapes.RoundedBox(64f, 34f, 42f, 16f, 14f), Vertical(new Vector4(1f, 1f, 1f, 0.9f), new Vector4(1f, 1f, 1f, 0f), 18f, 50f), 4f);
         return p;
     }
@@ -62,8 +63,8 @@ public static class GameSpritePainter
     private static PixelCanvas RotateBadge()
     {
         var p = new PixelCanvas(Size, Size);
-        p.Fill(Shapes.Circle(64f, 64f, 60f), Solid(Palette.Rgb(0xFF, 0xB5, 0x47)));
-        p.Fill(Shapes.Circle(64f, 64f, 52f), Solid(Palette.Rgb(0xFF, 0xD2, 0x5A)));
+        p.Fill(Shapes.Circle(64f, 64f, 60f), Solid(PaintColor.Of(Palette.Amber)));
+        p.Fill(Shapes.Circle(64f, 64f, 52f), Solid(Sun));
         Arrow(p, new Vector4(0.22f, 0.16f, 0.10f, 1f), 64f, 64f, 30f, 8f);
         return p;
     }

@@ -46,8 +46,8 @@ public static class IconPainter
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 16);
         float u = size / (float)Size;
         var p = new PixelCanvas(size, size);
-        p.Fill(Shapes.Inset(size, size, 1f * u, 14f * u), Vertical(Palette.BoardRim, Palette.Background, 0f, size), 1.2f);
-        Vector4[] colours = { Palette.Cells[1], Palette.Cells[0], Palette.Cells[3], Palette.Cells[2] };
+        p.Fill(Shapes.Inset(size, size, 1f * u, 14f * u), Vertical(PaintColor.Of(Palette.BoardRim), PaintColor.Of(Palette.Background), 0f, size), 1.2f);
+        Vector4[] colours = { PaintColor.Cells[1], PaintColor.Cells[0], PaintColor.Cells[3], PaintColor.Cells[2] };
         for (int i = 0; i < 4; i++)
         {
             float cx = (i % 2 == 0 ? 21.5f : 42.5f) * u;

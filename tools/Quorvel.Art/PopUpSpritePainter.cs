@@ -9,10 +9,10 @@ public static class PopUpSpritePainter
 {
     private const int Size = 128;
 
-    private static readonly Vector4 GoldLight = Palette.Rgb(0xFF, 0xE2, 0x7A);
-    private static readonly Vector4 Gold = Palette.Rgb(0xFF, 0xC4, 0x40);
-    private static readonly Vector4 GoldDeep = Palette.Rgb(0xE0, 0x8A, 0x1C);
-    private static readonly Vector4 GoldShadow = Palette.Rgb(0xA8, 0x5A, 0x10);
+    private static readonly Vector4 GoldLight = PaintColor.Rgb(0xFF, 0xE2, 0x7A);
+    private static readonly Vector4 Gold = PaintColor.Of(Palette.Accent);
+    private static readonly Vector4 GoldDeep = PaintColor.Rgb(0xE0, 0x8A, 0x1C);
+    private static readonly Vector4 GoldShadow = PaintColor.Rgb(0xA8, 0x5A, 0x10);
 
     public static IEnumerable<PaintedSprite> PaintAll() => new[]
     {
@@ -25,10 +25,10 @@ public static class PopUpSpritePainter
     private static PixelCanvas LitStar()
     {
         var p = new PixelCanvas(Size, Size);
-        p.Glow(Star(64f, 66f, 60f), Solid(Palette.WithAlpha(Gold, 0.35f)), 8f);
+        p.Glow(Star(64f, 66f, 60f), Solid(PaintColor.WithAlpha(Gold, 0.35f)), 8f);
         p.Fill(Star(64f, 70f, 56f), Solid(GoldShadow));
         p.Fill(Star(64f, 64f, 56f), Vertical(GoldLight, GoldDeep, 14f, 112f));
-        p.Fill(Star(64f, 60f, 34f), Vertical(Palette.WithAlpha(Vector4.One, 0.55f), Palette.WithAlpha(Vector4.One, 0f), 30f, 70f), 3f);
+        p.Fill(Star(64f, 60f, 34f), Vertical(PaintColor.WithAlpha(Vector4.One, 0.55f), PaintColor.WithAlpha(Vector4.One, 0f), 30f, 70f), 3f);
         return p;
     }
 
@@ -36,8 +36,8 @@ public static class PopUpSpritePainter
     private static PixelCanvas UnlitStar()
     {
         var p = new PixelCanvas(Size, Size);
-        p.Fill(Star(64f, 64f, 56f), Solid(Palette.Rgb(0x14, 0x1C, 0x3C)));
-        p.Fill(Star(64f, 67f, 52f), Solid(Palette.Rgb(0x2C, 0x38, 0x6E)));
+        p.Fill(Star(64f, 64f, 56f), Solid(PaintColor.Rgb(0x14, 0x1C, 0x3C)));
+        p.Fill(Star(64f, 67f, 52f), Solid(PaintColor.Rgb(0x2C, 0x38, 0x6E)));
         return p;
     }
 

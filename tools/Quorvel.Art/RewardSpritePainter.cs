@@ -10,10 +10,11 @@ namespace Quorvel.Art;
 /// </summary>
 public static class RewardSpritePainter
 {
-    private static readonly Vector4 Ink = Palette.Rgb(0x1A, 0x12, 0x3A);
-    private static readonly Vector4 GoldLight = Palette.Rgb(0xFF, 0xE8, 0x8A);
-    private static readonly Vector4 GoldMid = Palette.Rgb(0xFF, 0xC2, 0x33);
-    private static readonly Vector4 GoldDark = Palette.Rgb(0xC0, 0x74, 0x10);
+    private static readonly Vector4 Ink = PaintColor.Of(Palette.Ink);
+    private static readonly Vector4 Night = PaintColor.Rgb(0x0E, 0x14, 0x2E);
+    private static readonly Vector4 GoldLight = PaintColor.Rgb(0xFF, 0xE8, 0x8A);
+    private static readonly Vector4 GoldMid = PaintColor.Of(Palette.MetalGold);
+    private static readonly Vector4 GoldDark = PaintColor.Rgb(0xC0, 0x74, 0x10);
 
     /// <summary>Paints every sprite, several at once: the build waits for the slowest one only.</summary>
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
@@ -21,8 +22,8 @@ public static class RewardSpritePainter
 
     private static readonly (string Name, Func<PixelCanvas> Paint, int Border)[] Jobs =
     {
-        (Sprites.ChestKey.Name, () => ChestBody(Palette.Rgb(0x4F, 0xC3, 0xF7), Palette.Rgb(0x1E, 0x6F, 0xC8)), 0),
-        (Sprites.ChestGold.Name, () => ChestBody(Palette.Rgb(0xFF, 0x7A, 0x6B), Palette.Rgb(0xB8, 0x2E, 0x4A)), 0),
+        (Sprites.ChestKey.Name, () => ChestBody(PaintColor.Of(Palette.SkyBlue), PaintColor.Rgb(0x1E, 0x6F, 0xC8)), 0),
+        (Sprites.ChestGold.Name, () => ChestBody(PaintColor.Rgb(0xFF, 0x7A, 0x6B), PaintColor.Rgb(0xB8, 0x2E, 0x4A)), 0),
         (Sprites.ChestLidClosed.Name, () => ClosedLid(), 0),
         (Sprites.ChestLidOpen.Name, () => OpenLid(), 0),
         (Sprites.ChestGlow.Name, () => Glow(), 0),
@@ -45,13 +46,13 @@ public static class RewardSpritePainter
         Shape body = Shapes.RoundedBox(128f, 178f, 100f, 56f, 18f);
         p.Fill(Strokes.Grow(body, 7f), Solid(Ink), 1.5f);
         p.Fill(body, Vertical(light, dark, 122f, 234f));
-        p.Fill(Shapes.RoundedBox(128f, 132f, 92f, 8f, 6f), Solid(Palette.WithAlpha(Palette.White, 0.22f)));
+        p.Fill(Shapes.RoundedBox(128f, 132f, 92f, 8f, 6f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.22f)));
         foreach (float x in new[] { 62f, 194f })
         {
             Shape band = Strokes.Intersect(Shapes.RoundedBox(x, 178f, 12f, 60f, 3f), body);
             p.Fill(band, Metal(GoldLight, GoldDark, 122f, 234f));
         }
-        p.Fill(Shapes.RoundedBox(128f, 226f, 100f, 8f, 6f), Solid(Palette.WithAlpha(Ink, 0.35f)));
+        p.Fill(Shapes.RoundedBox(128f, 226f, 100f, 8f, 6f), Solid(PaintColor.WithAlpha(Ink, 0.35f)));
         Shape plate = Shapes.RoundedBox(128f, 150f, 24f, 28f, 8f);
         p.Fill(Strokes.Grow(plate, 4f), Solid(Ink), 1.5f);
         p.Fill(plate, Metal(GoldLight, GoldDark, 122f, 178f));
@@ -67,8 +68,8 @@ public static class RewardSpritePainter
         Shape lid = Strokes.Union(Shapes.RoundedBox(128f, 112f, 108f, 24f, 10f), Shapes.RoundedBox(128f, 98f, 100f, 34f, 34f));
         p.Fill(Strokes.Grow(lid, 7f), Solid(Ink), 1.5f);
         p.Fill(lid, Metal(GoldLight, GoldDark, 62f, 138f));
-        p.Fill(Shapes.RoundedBox(128f, 82f, 70f, 8f, 8f), Solid(Palette.WithAlpha(Palette.White, 0.45f)), 3f);
-        p.Fill(Shapes.RoundedBox(128f, 128f, 108f, 6f, 4f), Solid(Palette.WithAlpha(GoldDark, 0.9f)));
+        p.Fill(Shapes.RoundedBox(128f, 82f, 70f, 8f, 8f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.45f)), 3f);
+        p.Fill(Shapes.RoundedBox(128f, 128f, 108f, 6f, 4f), Solid(PaintColor.WithAlpha(GoldDark, 0.9f)));
         return p;
     }
 
@@ -81,7 +82,7 @@ public static class RewardSpritePainter
         p.Fill(Strokes.Grow(inside, 7f), Solid(Ink), 1.5f);
         p.Fill(inside, Metal(GoldMid, GoldDark, 40f, 114f));
         p.Fill(Strokes.Grow(Strokes.Convex(new Vector2(38f, 54f), new Vector2(218f, 54f), new Vector2(206f, 104f), new Vector2(50f, 104f)), 0f),
-            Vertical(Palette.Rgb(0x3A, 0x23, 0x60), Palette.Rgb(0x22, 0x14, 0x40), 54f, 104f));
+            Vertical(PaintColor.Rgb(0x3A, 0x23, 0x60), PaintColor.Rgb(0x22, 0x14, 0x40), 54f, 104f));
         p.Fill(Shapes.RoundedBox(128f, 124f, 96f, 8f, 6f), Solid(new Vector4(1f, 0.97f, 0.82f, 1f)), 2f);
         return p;
     }
@@ -109,7 +110,7 @@ public static class RewardSpritePainter
         Shape key = Strokes.Union(bow, shaft, tooth1, tooth2);
         p.Fill(Strokes.Grow(key, 5f), Solid(Ink), 1.5f);
         p.Fill(key, Metal(GoldLight, GoldDark, 22f, 118f));
-        p.Fill(Strokes.Capsule(new Vector2(26f, 38f), new Vector2(36f, 30f), 4f), Solid(Palette.WithAlpha(Palette.White, 0.7f)), 2f);
+        p.Fill(Strokes.Capsule(new Vector2(26f, 38f), new Vector2(36f, 30f), 4f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.7f)), 2f);
         return p;
     }
 
@@ -119,17 +120,17 @@ public static class RewardSpritePainter
         p.Fill(Shapes.Circle(64f, 64f, 60f), Solid(Ink), 1.5f);
         p.Fill(Shapes.Circle(64f, 66f, 55f), Solid(GoldDark));
         p.Fill(Shapes.Circle(64f, 60f, 53f), Metal(GoldLight, GoldMid, 10f, 110f));
-        p.Fill(Shapes.InnerStroke(Shapes.Circle(64f, 60f, 42f), 4f), Solid(Palette.WithAlpha(GoldDark, 0.8f)));
-        p.Fill(Strokes.Star(64f, 60f, 26f, 11f), Metal(Palette.White, GoldMid, 34f, 86f), 1.5f);
-        p.Fill(Strokes.Capsule(new Vector2(32f, 40f), new Vector2(44f, 26f), 4f), Solid(Palette.WithAlpha(Palette.White, 0.6f)), 2f);
+        p.Fill(Shapes.InnerStroke(Shapes.Circle(64f, 60f, 42f), 4f), Solid(PaintColor.WithAlpha(GoldDark, 0.8f)));
+        p.Fill(Strokes.Star(64f, 60f, 26f, 11f), Metal(PaintColor.White, GoldMid, 34f, 86f), 1.5f);
+        p.Fill(Strokes.Capsule(new Vector2(32f, 40f), new Vector2(44f, 26f), 4f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.6f)), 2f);
         return p;
     }
 
     private static PixelCanvas BarTrack()
     {
         var p = new PixelCanvas(128, 64);
-        p.Fill(Shapes.RoundedBox(64f, 32f, 62f, 30f, 30f), Solid(Palette.Rgb(0x0E, 0x14, 0x2E)));
-        p.Fill(Shapes.RoundedBox(64f, 34f, 56f, 24f, 24f), Solid(Palette.Rgb(0x16, 0x20, 0x42)), 1.5f);
+        p.Fill(Shapes.RoundedBox(64f, 32f, 62f, 30f, 30f), Solid(Night));
+        p.Fill(Shapes.RoundedBox(64f, 34f, 56f, 24f, 24f), Solid(PaintColor.Of(Palette.SlotShadow)), 1.5f);
         return p;
     }
 
@@ -137,8 +138,8 @@ public static class RewardSpritePainter
     {
         var p = new PixelCanvas(512, 48);
         Shape bar = Shapes.RoundedBox(256f, 24f, 254f, 22f, 22f);
-        p.Fill(bar, Vertical(Palette.Rgb(0x8C, 0xF0, 0x9C), Palette.Rgb(0x22, 0xB0, 0x6A), 2f, 46f));
-        p.Fill(Shapes.RoundedBox(256f, 14f, 240f, 6f, 6f), Solid(Palette.WithAlpha(Palette.White, 0.45f)), 2f);
+        p.Fill(bar, Vertical(PaintColor.Rgb(0x8C, 0xF0, 0x9C), PaintColor.Rgb(0x22, 0xB0, 0x6A), 2f, 46f));
+        p.Fill(Shapes.RoundedBox(256f, 14f, 240f, 6f, 6f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.45f)), 2f);
         return p;
     }
 
@@ -166,8 +167,8 @@ public static class RewardSpritePainter
     {
         var p = new PixelCanvas(200, 80);
         Shape pill = Shapes.RoundedBox(100f, 40f, 98f, 38f, 38f);
-        p.Fill(pill, Solid(Palette.WithAlpha(Palette.Rgb(0x0E, 0x14, 0x2E), 0.9f)));
-        p.Fill(Shapes.InnerStroke(pill, 4f), Solid(Palette.PanelRim), 1.5f);
+        p.Fill(pill, Solid(PaintColor.WithAlpha(Night, 0.9f)));
+        p.Fill(Shapes.InnerStroke(pill, 4f), Solid(PaintColor.Of(Palette.PanelRim)), 1.5f);
         return p;
     }
 }

@@ -10,9 +10,9 @@ namespace Quorvel.Art;
 /// </summary>
 public static class ScreenSpritePainter
 {
-    private static readonly Vector4 Gold = Palette.Rgb(0xFF, 0xCE, 0x54);
-    private static readonly Vector4 GoldDark = Palette.Rgb(0xC9, 0x8A, 0x1E);
-    private static readonly Vector4 Ink = Palette.Rgb(0x12, 0x1A, 0x38);
+    private static readonly Vector4 Gold = PaintColor.Of(Palette.KeyGold);
+    private static readonly Vector4 GoldDark = PaintColor.Rgb(0xC9, 0x8A, 0x1E);
+    private static readonly Vector4 Shadow = PaintColor.Rgb(0x12, 0x1A, 0x38);
 
     public static IEnumerable<PaintedSprite> PaintAll()
     {
@@ -32,14 +32,14 @@ public static class ScreenSpritePainter
     private static PixelCanvas Switch(bool on)
     {
         var p = new PixelCanvas(420, 220);
-        Vector4 top = on ? Palette.Rgb(0x7C, 0xEB, 0x9C) : Palette.Rgb(0x6A, 0x74, 0x9C);
-        Vector4 bottom = on ? Palette.Rgb(0x32, 0xB8, 0x62) : Palette.Rgb(0x45, 0x4D, 0x72);
-        p.Fill(Shapes.RoundedBox(210f, 114f, 204f, 102f, 102f), Solid(Palette.WithAlpha(Ink, 0.6f)), 3f);
+        Vector4 top = on ? PaintColor.Rgb(0x7C, 0xEB, 0x9C) : PaintColor.Rgb(0x6A, 0x74, 0x9C);
+        Vector4 bottom = on ? PaintColor.Rgb(0x32, 0xB8, 0x62) : PaintColor.Rgb(0x45, 0x4D, 0x72);
+        p.Fill(Shapes.RoundedBox(210f, 114f, 204f, 102f, 102f), Solid(PaintColor.WithAlpha(Shadow, 0.6f)), 3f);
         p.Fill(Shapes.RoundedBox(210f, 108f, 202f, 100f, 100f), Vertical(bottom, top, 8f, 208f));
-        p.Fill(Shapes.InnerStroke(Shapes.RoundedBox(210f, 108f, 202f, 100f, 100f), 8f), Vertical(Palette.WithAlpha(Ink, 0.35f), Palette.WithAlpha(Ink, 0f), 8f, 60f), 4f);
+        p.Fill(Shapes.InnerStroke(Shapes.RoundedBox(210f, 108f, 202f, 100f, 100f), 8f), Vertical(PaintColor.WithAlpha(Shadow, 0.35f), PaintColor.WithAlpha(Shadow, 0f), 8f, 60f), 4f);
         float kx = on ? 318f : 102f;
-        p.Glow(Shapes.Circle(kx, 118f, 78f), Solid(Palette.WithAlpha(Ink, 0.45f)), 14f);
-        p.Fill(Shapes.Circle(kx, 108f, 82f), Vertical(Palette.White, Palette.Rgb(0xD8, 0xDE, 0xEE), 26f, 190f), 1.5f);
+        p.Glow(Shapes.Circle(kx, 118f, 78f), Solid(PaintColor.WithAlpha(Shadow, 0.45f)), 14f);
+        p.Fill(Shapes.Circle(kx, 108f, 82f), Vertical(PaintColor.White, PaintColor.Rgb(0xD8, 0xDE, 0xEE), 26f, 190f), 1.5f);
         p.Fill(Shapes.RoundedBox(kx, 66f, 46f, 20f, 20f), Vertical(new Vector4(1f, 1f, 1f, 0.9f), new Vector4(1f, 1f, 1f, 0f), 46f, 90f), 4f);
         return p;
     }
@@ -76,7 +76,7 @@ public static class ScreenSpritePainter
     {
         var p = new PixelCanvas(160, 160);
         Shape body = Shapes.Inset(160, 160, 2f, 36f);
-        p.Fill(body, Solid(Palette.White));
+        p.Fill(body, Solid(PaintColor.White));
         p.Fill(Shapes.InnerStroke(body, 5f), Vertical(new Vector4(0f, 0f, 0f, 0.35f), new Vector4(0f, 0f, 0f, 0f), 2f, 40f), 3f);
         return p;
     }
@@ -84,8 +84,8 @@ public static class ScreenSpritePainter
     private static PixelCanvas BarTrack()
     {
         var p = new PixelCanvas(1272, 144);
-        p.Fill(Shapes.RoundedBox(636f, 72f, 632f, 68f, 68f), Solid(Palette.WithAlpha(Ink, 0.9f)), 2f);
-        p.Fill(Shapes.InnerStroke(Shapes.RoundedBox(636f, 72f, 632f, 68f, 68f), 4f), Solid(Palette.PanelRim), 2f);
+        p.Fill(Shapes.RoundedBox(636f, 72f, 632f, 68f, 68f), Solid(PaintColor.WithAlpha(Shadow, 0.9f)), 2f);
+        p.Fill(Shapes.InnerStroke(Shapes.RoundedBox(636f, 72f, 632f, 68f, 68f), 4f), Solid(PaintColor.Of(Palette.PanelRim)), 2f);
         return p;
     }
 
@@ -102,7 +102,7 @@ public static class ScreenSpritePainter
     {
         var p = new PixelCanvas(128, 128);
         p.Glow(Shapes.Circle(64f, 68f, 40f), Solid(new Vector4(0f, 0f, 0f, 0.4f)), 14f);
-        p.Fill(Shapes.Circle(64f, 62f, 44f), Solid(Palette.White), 1.5f);
+        p.Fill(Shapes.Circle(64f, 62f, 44f), Solid(PaintColor.White), 1.5f);
         p.Fill(Shapes.Circle(64f, 62f, 30f), Vertical(Gold, GoldDark, 32f, 92f), 1.5f);
         return p;
     }

@@ -34,8 +34,8 @@ public static class SpritePainter
     {
         var p = new PixelCanvas(256, 256);
         Shape body = Shapes.Inset(256, 256, 2f, 56f);
-        p.Fill(body, Vertical(Palette.BoardRim, Palette.BoardWell, 0f, 40f));
-        p.Fill(Shapes.Inset(256, 256, 6f, 52f), Solid(Palette.BoardWell), 1.5f);
+        p.Fill(body, Vertical(PaintColor.Of(Palette.BoardRim), PaintColor.Of(Palette.BoardWell), 0f, 40f));
+        p.Fill(Shapes.Inset(256, 256, 6f, 52f), Solid(PaintColor.Of(Palette.BoardWell)), 1.5f);
         return p;
     }
 
@@ -43,8 +43,8 @@ public static class SpritePainter
     {
         var p = new PixelCanvas(CellSize, CellSize);
         Shape body = Shapes.Inset(CellSize, CellSize, 4f, 18f);
-        p.Fill(body, Vertical(Palette.SlotShadow, Palette.Slot, 4f, 30f));
-        p.Fill(Shapes.InnerStroke(body, 2f), Vertical(Palette.WithAlpha(Palette.BoardRim, 0f), Palette.WithAlpha(Palette.BoardRim, 0.8f), 64f, 124f));
+        p.Fill(body, Vertical(PaintColor.Of(Palette.SlotShadow), PaintColor.Of(Palette.Slot), 4f, 30f));
+        p.Fill(Shapes.InnerStroke(body, 2f), Vertical(PaintColor.WithAlpha(PaintColor.Of(Palette.BoardRim), 0f), PaintColor.WithAlpha(PaintColor.Of(Palette.BoardRim), 0.8f), 64f, 124f));
         return p;
     }
 
@@ -59,8 +59,8 @@ public static class SpritePainter
         if (gloss > 0f)
         {
             var white = new Vector4(1f, 1f, 1f, gloss);
-            p.Fill(Shapes.RoundedBox(64f, 34f, 44f, 17f, 14f), Vertical(white, Palette.WithAlpha(white, 0f), 17f, 52f), 4f);
-            p.Fill(Shapes.InnerStroke(body, 2.5f), Vertical(Palette.WithAlpha(white, 0.8f), Palette.WithAlpha(white, 0f), 3f, 50f));
+            p.Fill(Shapes.RoundedBox(64f, 34f, 44f, 17f, 14f), Vertical(white, PaintColor.WithAlpha(white, 0f), 17f, 52f), 4f);
+            p.Fill(Shapes.InnerStroke(body, 2.5f), Vertical(PaintColor.WithAlpha(white, 0.8f), PaintColor.WithAlpha(white, 0f), 3f, 50f));
         }
         return p;
     }
@@ -88,7 +88,7 @@ public static class SpritePainter
     private static PixelCanvas Ring()
     {
         var p = new PixelCanvas(CellSize, CellSize);
-        p.Fill(Shapes.InnerStroke(Shapes.Inset(CellSize, CellSize, 4f, 24f), 9f), Solid(Palette.White), 1.5f);
+        p.Fill(Shapes.InnerStroke(Shapes.Inset(CellSize, CellSize, 4f, 24f), 9f), Solid(PaintColor.White), 1.5f);
         return p;
     }
 
@@ -96,33 +96,33 @@ public static class SpritePainter
     {
         var p = new PixelCanvas(256, 256);
         Shape body = Shapes.Inset(256, 256, 3f, 56f);
-        p.Fill(body, Vertical(Palette.PanelFaceTop, Palette.PanelFaceBottom, 0f, 120f));
-        p.Fill(Shapes.InnerStroke(body, 3f), Vertical(Palette.PanelRim, Palette.WithAlpha(Palette.PanelRim, 0.5f), 0f, 256f));
+        p.Fill(body, Vertical(PaintColor.Of(Palette.PanelFaceTop), PaintColor.Of(Palette.PanelFaceBottom), 0f, 120f));
+        p.Fill(Shapes.InnerStroke(body, 3f), Vertical(PaintColor.Of(Palette.PanelRim), PaintColor.WithAlpha(PaintColor.Of(Palette.PanelRim), 0.5f), 0f, 256f));
         return p;
     }
 
     private static PixelCanvas Button()
     {
         var p = new PixelCanvas(256, 144);
-        p.Fill(Shapes.RoundedBox(128f, 72f, 126f, 70f, 64f), Solid(Palette.ButtonLip));
+        p.Fill(Shapes.RoundedBox(128f, 72f, 126f, 70f, 64f), Solid(PaintColor.Of(Palette.ButtonLip)));
         Shape face = Shapes.RoundedBox(128f, 67f, 126f, 65f, 61f);
-        p.Fill(face, Vertical(Palette.ButtonFaceTop, Palette.ButtonFaceBottom, 2f, 132f));
+        p.Fill(face, Vertical(PaintColor.Of(Palette.ButtonFaceTop), PaintColor.Of(Palette.ButtonFaceBottom), 2f, 132f));
         var white = new Vector4(1f, 1f, 1f, 0.28f);
-        p.Fill(Shapes.RoundedBox(128f, 36f, 108f, 26f, 24f), Vertical(white, Palette.WithAlpha(white, 0f), 10f, 62f), 3f);
+        p.Fill(Shapes.RoundedBox(128f, 36f, 108f, 26f, 24f), Vertical(white, PaintColor.WithAlpha(white, 0f), 10f, 62f), 3f);
         return p;
     }
 
     private static PixelCanvas Circle()
     {
         var p = new PixelCanvas(CellSize, CellSize);
-        p.Fill(Shapes.Circle(64f, 64f, 62f), Solid(Palette.White));
+        p.Fill(Shapes.Circle(64f, 64f, 62f), Solid(PaintColor.White));
         return p;
     }
 
     private static PixelCanvas Plain()
     {
         var p = new PixelCanvas(4, 4);
-        p.Fill((_, _) => -1f, Solid(Palette.White));
+        p.Fill((_, _) => -1f, Solid(PaintColor.White));
         return p;
     }
 }

@@ -13,19 +13,20 @@ public static class TrophyPainter
     public const int Count = Sprites.TrophyCount;
 
     private const int Size = 256;
-    private static readonly Vector4 Ink = Palette.Rgb(0x1A, 0x12, 0x3A);
+    private static readonly Vector4 Ink = PaintColor.Of(Palette.Ink);
+    private static readonly Vector4 Ruby = PaintColor.Rgb(0xFF, 0x3D, 0x64);
 
     // light, mid, dark of each metal, from the first levels to the last
     private static readonly (Vector4 Light, Vector4 Mid, Vector4 Dark)[] Metals =
     {
-        (Palette.Rgb(0xF6, 0xC2, 0x8E), Palette.Rgb(0xC7, 0x7A, 0x3E), Palette.Rgb(0x7A, 0x44, 0x20)),
-        (Palette.Rgb(0xF7, 0xFA, 0xFF), Palette.Rgb(0xB9, 0xC3, 0xD3), Palette.Rgb(0x6B, 0x7A, 0x92)),
-        (Palette.Rgb(0xFF, 0xF1, 0xA0), Palette.Rgb(0xFF, 0xC2, 0x33), Palette.Rgb(0xB3, 0x6B, 0x00)),
-        (Palette.Rgb(0xB8, 0xFF, 0xD8), Palette.Rgb(0x2F, 0xD1, 0x7A), Palette.Rgb(0x0F, 0x7A, 0x44)),
-        (Palette.Rgb(0xB8, 0xE2, 0xFF), Palette.Rgb(0x3A, 0x8C, 0xFF), Palette.Rgb(0x1A, 0x3F, 0x9E)),
-        (Palette.Rgb(0xFF, 0xC0, 0xCC), Palette.Rgb(0xFF, 0x3D, 0x64), Palette.Rgb(0x9E, 0x10, 0x30)),
-        (Palette.Rgb(0xEA, 0xD0, 0xFF), Palette.Rgb(0xA2, 0x5C, 0xFF), Palette.Rgb(0x55, 0x20, 0x9E)),
-        (Palette.Rgb(0xF2, 0xFF, 0xB8), Palette.Rgb(0xB4, 0xE6, 0x2A), Palette.Rgb(0x4E, 0x7A, 0x0A)),
+        (PaintColor.Rgb(0xF6, 0xC2, 0x8E), PaintColor.Rgb(0xC7, 0x7A, 0x3E), PaintColor.Rgb(0x7A, 0x44, 0x20)),
+        (PaintColor.Rgb(0xF7, 0xFA, 0xFF), PaintColor.Rgb(0xB9, 0xC3, 0xD3), PaintColor.Rgb(0x6B, 0x7A, 0x92)),
+        (PaintColor.Rgb(0xFF, 0xF1, 0xA0), PaintColor.Of(Palette.MetalGold), PaintColor.Rgb(0xB3, 0x6B, 0x00)),
+        (PaintColor.Rgb(0xB8, 0xFF, 0xD8), PaintColor.Rgb(0x2F, 0xD1, 0x7A), PaintColor.Rgb(0x0F, 0x7A, 0x44)),
+        (PaintColor.Rgb(0xB8, 0xE2, 0xFF), PaintColor.Rgb(0x3A, 0x8C, 0xFF), PaintColor.Rgb(0x1A, 0x3F, 0x9E)),
+        (PaintColor.Rgb(0xFF, 0xC0, 0xCC), Ruby, PaintColor.Rgb(0x9E, 0x10, 0x30)),
+        (PaintColor.Rgb(0xEA, 0xD0, 0xFF), PaintColor.Rgb(0xA2, 0x5C, 0xFF), PaintColor.Rgb(0x55, 0x20, 0x9E)),
+        (PaintColor.Rgb(0xF2, 0xFF, 0xB8), PaintColor.Rgb(0xB4, 0xE6, 0x2A), PaintColor.Rgb(0x4E, 0x7A, 0x0A)),
     };
 
     public static IReadOnlyList<PaintedSprite> PaintAll() =>
@@ -49,7 +50,7 @@ public static class TrophyPainter
         p.Fill(emblem, Vertical(metal.Light, metal.Dark, 24f, 230f));
         // a soft shine across the upper left of every emblem
         Shape shine = Strokes.Intersect(emblem, Strokes.Capsule(new Vector2(70f, 40f), new Vector2(40f, 110f), 16f));
-        p.Fill(shine, Solid(Palette.WithAlpha(Palette.White, 0.45f)), 3f);
+        p.Fill(shine, Solid(PaintColor.WithAlpha(PaintColor.White, 0.45f)), 3f);
         Decorate(p, level % 4, metal);
         return p;
     }
@@ -97,22 +98,22 @@ public static class TrophyPainter
         switch (emblem)
         {
             case 0:
-                p.Fill(Shapes.InnerStroke(Shapes.Circle(128f, 158f, 60f), 6f), Solid(Palette.WithAlpha(metal.Dark, 0.8f)));
+                p.Fill(Shapes.InnerStroke(Shapes.Circle(128f, 158f, 60f), 6f), Solid(PaintColor.WithAlpha(metal.Dark, 0.8f)));
                 p.Fill(Strokes.Star(128f, 158f, 42f, 18f), Vertical(metal.Light, metal.Mid, 116f, 200f), 1.5f);
                 break;
             case 1:
-                p.Fill(Strokes.Star(128f, 100f, 34f, 14f), Solid(Palette.WithAlpha(metal.Dark, 0.85f)), 1.5f);
+                p.Fill(Strokes.Star(128f, 100f, 34f, 14f), Solid(PaintColor.WithAlpha(metal.Dark, 0.85f)), 1.5f);
                 break;
             case 2:
-                p.Fill(Shapes.InnerStroke(Shield(), 10f), Solid(Palette.WithAlpha(metal.Dark, 0.7f)));
-                p.Fill(Strokes.Polyline(12f, new Vector2(80f, 96f), new Vector2(128f, 140f), new Vector2(176f, 96f)), Solid(Palette.WithAlpha(metal.Dark, 0.85f)), 1.5f);
-                p.Fill(Strokes.Star(128f, 86f, 22f, 9f), Solid(Palette.WithAlpha(Palette.White, 0.9f)), 1.5f);
+                p.Fill(Shapes.InnerStroke(Shield(), 10f), Solid(PaintColor.WithAlpha(metal.Dark, 0.7f)));
+                p.Fill(Strokes.Polyline(12f, new Vector2(80f, 96f), new Vector2(128f, 140f), new Vector2(176f, 96f)), Solid(PaintColor.WithAlpha(metal.Dark, 0.85f)), 1.5f);
+                p.Fill(Strokes.Star(128f, 86f, 22f, 9f), Solid(PaintColor.WithAlpha(PaintColor.White, 0.9f)), 1.5f);
                 break;
             default:
                 foreach (float x in new[] { 76f, 128f, 180f })
                 {
                     p.Fill(Shapes.Circle(x, 184f, 13f), Solid(Ink), 1.5f);
-                    p.Fill(Shapes.Circle(x, 184f, 9f), Solid(x == 128f ? Palette.Rgb(0xFF, 0x3D, 0x64) : Palette.Rgb(0x4F, 0xC3, 0xF7)), 1.5f);
+                    p.Fill(Shapes.Circle(x, 184f, 9f), Solid(x == 128f ? Ruby : PaintColor.Of(Palette.SkyBlue)), 1.5f);
                 }
                 break;
         }

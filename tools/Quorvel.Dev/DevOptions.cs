@@ -10,6 +10,7 @@ public sealed record DevOptions
     private const string TutorialShotsName = "--tutorial-shots";
     private const string GalleryName = "--gallery";
     private const string SceneName = "--scene";
+    private const string VisionName = "--simulate-vision";
 
     /// <summary>The options this program adds to the game's.</summary>
     public static readonly IReadOnlyList<LaunchOptionDefinition> Definitions = new[]
@@ -18,6 +19,7 @@ public sealed record DevOptions
         LaunchOptionDefinition.WholeNumber(AutoplayName, "TURNS", 1),
         LaunchOptionDefinition.Text(TutorialShotsName, "DIR"),
         LaunchOptionDefinition.Text(GalleryName, "DIR"),
+        LaunchOptionDefinition.Text(VisionName, "PREFIX"),
         new LaunchOptionDefinition(SceneName, "game|showcase", value => Scene(SceneName, value)),
     };
 
@@ -36,6 +38,12 @@ public sealed record DevOptions
     /// <summary>Folder that receives one PNG of every gallery picture, after which the program quits.</summary>
     public string? GalleryDir { get; init; }
 
+    /// <summary>
+    /// With the gallery: the pictures whose names start with this are also written as the three kinds of
+    /// dichromacy see them, into the gallery folder's "vision" folder.
+    /// </summary>
+    public string? VisionPrefix { get; init; }
+
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
 
@@ -49,6 +57,7 @@ public sealed record DevOptions
             Autoplay = extra.TryGetValue(AutoplayName, out object? turns) ? (int)turns : null,
             TutorialShotsDir = extra.TryGetValue(TutorialShotsName, out object? shots) ? (string)shots : null,
             GalleryDir = extra.TryGetValue(GalleryName, out object? gallery) ? (string)gallery : null,
+            VisionPrefix = extra.TryGetValue(VisionName, out object? vision) ? (string)vision : null,
             Showcase = extra.TryGetValue(SceneName, out object? showcase) && (bool)showcase,
         };
     }
@@ -66,6 +75,10 @@ public sealed record DevOptions
         if (chosen.Length > 1)
         {
             throw new LaunchOptionsException($"{chosen[0]} and {chosen[1]} cannot run together; choose one mode");
+        }
+        if (dev.VisionPrefix != null && dev.GalleryDir == null)
+        {
+            throw new LaunchOptionsException($"{VisionName} works on the pictures of {GalleryName}; give both");
         }
         if (dev.TutorialShotsDir is string shots)
         {

@@ -20,7 +20,7 @@ if (dev.Autoplay is int turns)
         : HeadlessAutoplay.Run(options, turns, folderLock);
 }
 IRunDriver? driver =
-    dev.GalleryDir is string gallery ? new GalleryDriver(gallery)
+    dev.GalleryDir is string gallery ? new GalleryDriver(gallery, dev.VisionPrefix)
     : dev.Bench is int frames ? new BenchDriver(frames)
     : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
     : dev.Showcase ? new ShowcaseDriver()

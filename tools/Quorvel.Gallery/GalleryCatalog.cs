@@ -9,6 +9,7 @@ public static class GalleryCatalog
     /// </summary>
     public static IReadOnlyList<IGalleryShots> Sets() => new IGalleryShots[]
     {
+        new AccessShots(),
         new AnswerShots(),
         new BattleShots(),
         new CalendarShots(),

@@ -46,10 +46,11 @@ public sealed class DesktopPlatform : PlatformInterface
     /// <summary>A desktop has nothing to vibrate: the switch turns the picture's shake on and off.</summary>
     public override string VibrationName => "Screen shake";
 
-    /// <summary>Shakes the picture for <paramref name="time"/> milliseconds, only while the player's vibration switch is on.</summary>
+    /// <summary>Shakes the picture for <paramref name="time"/> milliseconds, only while the player's vibration switch is on and motion is not calmed.</summary>
     public override void Vibrate(int time)
     {
-        if (time <= 0 || !ZkFramework.Vibrate.IsVibrate)
+        // calmer motion stops every shake of the picture, whatever the vibration switch says
+        if (time <= 0 || !ZkFramework.Vibrate.IsVibrate || ZkFramework.CalmMotion.IsOn)
         {
             return;
         }

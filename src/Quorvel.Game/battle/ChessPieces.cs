@@ -5,7 +5,7 @@ using ZkFramework;
 namespace Quorvel.Battle;
 
 /// <summary>One cell: a sprite with three looks, used inside a shape and on the board.</summary>
-public class ChessPieces : Component, IObjPoolItem
+public partial class ChessPieces : Component, IObjPoolItem
 {
     #pragma warning disable IDE1006 // the game's established names for these members
     public Sprite? normal;
@@ -36,6 +36,7 @@ public class ChessPieces : Component, IObjPoolItem
     {
         ColorIndex = paletteIndex;
         Tint = CellColors.ForIndex(paletteIndex);
+        RefreshMark();
     }
 
     /// <summary>The block colour; a greyed-out cell shows its grey look untinted.</summary>
@@ -62,6 +63,8 @@ public class ChessPieces : Component, IObjPoolItem
             if (!value)
             {
                 Sprite.Color = RestColor;
+                _previewMark = -1;
+                RefreshMark();
             }
         }
     }
@@ -69,15 +72,24 @@ public class ChessPieces : Component, IObjPoolItem
     /// <summary>
     /// Marks a board cell of a line the dragged shape would complete: it glows in the dragged shape's colour, so the
     /// player sees the whole line that will go, drawn as if the shape already filled it. The marks are laid again
-    /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white.
+    /// every drag frame, so the glow breathes between the colour lifted a little and a lot towards white (and holds
+    /// still half way while motion is calmed).
     /// </summary>
-    public void ShowLinePreview(Color shapeColor)
+    /// <remarks>With the colour marks on, the cell shows the mark of the shape's colour (its palette index
+    /// <paramref name="shapeColorIndex"/>) while it glows in it.</remarks>
+    public void ShowLinePreview(Color shapeColor, int shapeColorIndex = -1)
     {
         IsCanBeFullTips = true;
         if (!_isDisable)
         {
-            float breath = 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
+            // calmer motion holds the glow still, half way
+            float breath = CalmMotion.IsOn ? 0.5f : 0.5f + 0.5f * MathF.Sin(Time.RealtimeSinceStartup * 7f);
             Sprite.Color = PreviewColor(shapeColor, breath);
+            if (shapeColorIndex != _previewMark)
+            {
+                _previewMark = shapeColorIndex;
+                RefreshMark();
+            }
         }
     }
 
@@ -94,6 +106,7 @@ public class ChessPieces : Component, IObjPoolItem
             _isDisable = value;
             Sprite.Sprite = value ? disable : normal;
             Sprite.Color = RestColor;
+            RefreshMark();
         }
     }
 
@@ -109,6 +122,7 @@ public class ChessPieces : Component, IObjPoolItem
             }
             _isRefused = value;
             Sprite.Color = RestColor;
+            RefreshMark();
         }
     }
 
@@ -135,11 +149,13 @@ public class ChessPieces : Component, IObjPoolItem
                 Sprite.SortingOrder = Config.LayerPiecesMove;
                 break;
         }
+        RefreshMark();
     }
 
     public void Clear()
     {
         _isRefused = false;
+        _previewMark = -1;
         IsDisable = false;
         PlacedPosition = Vector2Int.Left;
     }

@@ -92,7 +92,10 @@ public partial class Chessboard
             return;
         }
         SoundManage.Ins.PlayEffect(sweep, 1, false, false);
-        World.Current.Shake.Start(ShakeSeconds(lines), ShakeAmplitude(lines));
+        if (!CalmMotion.IsOn)
+        {
+            World.Current.Shake.Start(ShakeSeconds(lines), ShakeAmplitude(lines));
+        }
     }
 
     /// <summary>Appends the row and then the column through a cell when they are full.</summary>
@@ -147,8 +150,14 @@ public partial class Chessboard
         collected.Clear();
     }
 
-    /// <summary>Starts the ring flash, one ring every 0.1 s from the centre outwards.</summary>
-    public void ShowMaskShowAnimation() => Timer.Create(0.1f, UpdateAnimation).SetLoops(5);
+    /// <summary>Starts the ring flash, one ring every 0.1 s from the centre outwards; none while motion is calmed.</summary>
+    public void ShowMaskShowAnimation()
+    {
+        if (!CalmMotion.IsOn)
+        {
+            Timer.Create(0.1f, UpdateAnimation).SetLoops(5);
+        }
+    }
 
     public void UpdateAnimation(int loop)
     {
@@ -259,7 +268,7 @@ public partial class Chessboard
             ChessPieces? board = horizontal ? _piecesArr[k, fixedIndex] : _piecesArr[fixedIndex, k];
             if (board != null)
             {
-                board.ShowLinePreview(collected[0].Tint);
+                board.ShowLinePreview(collected[0].Tint, collected[0].ColorIndex);
                 _canBeFullTips.Add(board);
             }
         }

@@ -6,7 +6,7 @@ using ZkFramework;
 namespace Quorvel.Battle;
 
 /// <summary>Markers over the board: landing cells, highlighted places, and the strips that flash over cleared lines.</summary>
-public class TipsManage : AttachSingleton<TipsManage>
+public partial class TipsManage : AttachSingleton<TipsManage>
 {
     private Transform? _placedRoot;
     private Transform? _highlightRoot;
@@ -85,6 +85,7 @@ public class TipsManage : AttachSingleton<TipsManage>
         Transform marker = _placedIndex < root.ChildCount ? root.GetChild(_placedIndex) : CopyMarker(root);
         Vector2 centre = BattleManage.Ins!.BoardGrid[pieces.PlacedPosition.X, pieces.PlacedPosition.Y].Center;
         marker.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
+        ShowMark(marker, pieces.MarkIndex, LandingInk);
         marker.GameObject.SetActive(true);
         _placedIndex++;
     }
@@ -111,6 +112,12 @@ public class TipsManage : AttachSingleton<TipsManage>
                 strip.Position = new Vector3(first.X, board.Y, 0f);
                 strip.EulerAngles = Config.MinusZ90;
             }
+            // a column's strip is turned; its marks turn back, so each reads as it does on its block
+            Vector3 upright = -strip.EulerAngles;
+            for (int k = 0; k < line.Count && k < Config.ChessboardSize; k++)
+            {
+                ShowMark(_destroyTipsSprite[_destroyTipsStart + b, k].Transform, line[k].MarkIndex, SweepInk, upright);
+            }
         }
     }
 
@@ -123,6 +130,11 @@ public class TipsManage : AttachSingleton<TipsManage>
     /// <summary>Flashes marker cell <paramref name="progress"/> of every strip in use; the last step hides them 0.5 s later.</summary>
     public void UpdateDestroyProgress(int progress)
     {
+        // calmer motion: the cells still leave one by one, without the flash over them
+        if (CalmMotion.IsOn)
+        {
+            return;
+        }
         int lines = _destroyTipsEnd - _destroyTipsStart;
         float swell = SweepScale(lines);
         // bigger clears hold each flash a little longer, so the sweep reads as a wave across the board
@@ -205,6 +217,8 @@ public class TipsManage : AttachSingleton<TipsManage>
         Transform template = root.GetChild(0);
         SpriteRenderer sprite = template.GameObject.GetComponent<SpriteRenderer>()
             ?? throw new InvalidOperationException($"marker template {template.Name} needs a sprite renderer");
-        return SpriteCopy.Of(sprite, root).Transform;
+        SpriteRenderer copy = SpriteCopy.Of(sprite, root);
+        CopyMark(template, copy.Transform);
+        return copy.Transform;
     }
 }

@@ -28,6 +28,8 @@ public static class GameStatics
         LevelTable.ResetInstance();
         GuideTable.ResetInstance();
         Vibrate.Reset();
+        ColorMarks.Reset();
+        CalmMotion.Reset();
         SoundManage.ResetSwitches();
         ZkUI.Reset();
         ColliderLayer.ResetNames();

@@ -4,13 +4,17 @@ namespace ZkFramework;
 public static class Expand
 {
     /// <summary>The component of type <typeparamref name="T"/> on the descendant at a path of names such as "Window/Close".</summary>
-    public static T GetComponentInChildren<T>(Transform transform, string childrenPath) where T : class
-    {
-        Transform child = transform.Find(childrenPath)
-            ?? throw new InvalidOperationException($"{transform.Name}: no child at \"{childrenPath}\"");
-        return child.GameObject.GetComponent<T>()
+    public static T GetComponentInChildren<T>(Transform transform, string childrenPath) where T : class =>
+        Child(transform, childrenPath).GameObject.GetComponent<T>()
             ?? throw new InvalidOperationException($"{transform.Name}/{childrenPath}: no {typeof(T).Name}");
-    }
+
+    /// <summary>
+    /// The descendant at a path of names; a window's prefab always provides it, so a missing one is a fault, told with
+    /// the window (the transform's own name) and the path.
+    /// </summary>
+    public static Transform Child(Transform transform, string childrenPath) =>
+        transform.Find(childrenPath)
+            ?? throw new InvalidOperationException($"{transform.Name}: no child at \"{childrenPath}\"");
 
     /// <summary>The first descendant named <paramref name="name"/>, depth first in child order; none when nothing matches.</summary>
     public static Transform? FindInDescendant(Transform transform, string name)

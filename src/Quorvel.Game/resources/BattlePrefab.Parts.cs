@@ -30,30 +30,30 @@ public static partial class BattlePrefab
     {
         Vector2 boxCentre = new(SceneLayout.BoxX * 100f, SceneLayout.TrayY * 100f);
         // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
-        GameObject box = UiBuilder.Node(d, "GroupBox", boxCentre, new Vector2(230f, 230f));
+        GameObject box = UiBuilder.Node(d, BattlePaths.Name.GroupBox, boxCentre, new Vector2(230f, 230f));
         Toggle toggle = box.AddComponent<Toggle>();
         UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
         Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
         toggle.Graphic = glow;
         toggle.IsOn = false;
-        UiBuilder.Icon(box.Transform, "Lock", Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
-        GameObject tips = UiBuilder.Node(box.Transform, "Tips", Vector2.Zero, new Vector2(230f, 230f));
-        UiBuilder.Icon(tips.Transform, "Finger", new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
+        UiBuilder.Icon(box.Transform, BattlePaths.Name.Lock, Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
+        GameObject tips = UiBuilder.Node(box.Transform, BattlePaths.Name.Tips, Vector2.Zero, new Vector2(230f, 230f));
+        UiBuilder.Icon(tips.Transform, BattlePaths.Name.Finger, new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
         UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
     }
 
     // The banner over the board; its first child is the burst that joins it half a second in, with the word.
     private static void BuildCombo(Transform d)
     {
-        GameObject combo = UiBuilder.Node(d, "Combo", new Vector2(0f, 330f), new Vector2(720f, 300f));
+        GameObject combo = UiBuilder.Node(d, BattlePaths.Name.Combo, new Vector2(0f, 330f), new Vector2(720f, 300f));
         LiftAboveBoard(combo);
         ZkStateImage banner = combo.AddComponent<ZkStateImage>();
         banner.StateSprites = Sprites.Combos;
         banner.PreserveAspect = true;
         banner.state = 0;
         GameObject effect = UiBuilder.Node(combo.Transform, "Effect", Vector2.Zero, new Vector2(720f, 300f));
-        UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White);
-        Text word = UiBuilder.Label(effect.Transform, "Word", new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
+        UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White).GameObject.AddComponent<ZkMotionOnly>();
+        Text word = UiBuilder.Label(effect.Transform, BattlePaths.Name.Word, new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
         word.OutlineColor = Palette.Outline;
         word.OutlineWidth = 5f;
         effect.SetActive(false);
@@ -62,11 +62,11 @@ public static partial class BattlePrefab
 
     private static void BuildLevelAnimation(Transform d)
     {
-        GameObject anim = UiBuilder.Node(d, "LevelAnimation", LevelAnimationCentre, new Vector2(600f, 600f));
+        GameObject anim = UiBuilder.Node(d, BattlePaths.Name.LevelAnimation, LevelAnimationCentre, new Vector2(600f, 600f));
         LiftAboveBoard(anim);
         Transform a = anim.Transform;
-        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.6f));
-        ZkStateImage cup = UiBuilder.Node(a, "Cup", Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();
+        UiBuilder.Image(a, "Rays", Vector2.Zero, new Vector2(760f, 760f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.6f)).GameObject.AddComponent<ZkMotionOnly>();
+        ZkStateImage cup = UiBuilder.Node(a, BattlePaths.Name.Cup, Vector2.Zero, new Vector2(380f, 380f)).AddComponent<ZkStateImage>();
         cup.StateSprites = Sprites.Trophies;
         cup.PreserveAspect = true;
         cup.state = 0;
@@ -94,11 +94,11 @@ public static partial class BattlePrefab
             .AddKey(0f, new Vector3(0f, 0f, 1f)).AddKey(0.4f, new Vector3(1.1f, 1.1f, 1f)).AddKey(1.0f, Vector3.One)
             .AddKey(1.2f, new Vector3(0f, 0f, 1f));
         clip.AddTrack("Rays", AnimatedProperty.RotationZ).AddKey(0f, 0f).AddKey(1.2f, -80f);
-        clip.AddTrack("Cup", AnimatedProperty.Active).AddKey(0f, true).AddKey(LevelUpArrival, false);
-        clip.AddTrack("Cup", AnimatedProperty.LocalScale)
+        clip.AddTrack(BattlePaths.Name.Cup, AnimatedProperty.Active).AddKey(0f, true).AddKey(LevelUpArrival, false);
+        clip.AddTrack(BattlePaths.Name.Cup, AnimatedProperty.LocalScale)
             .AddKey(0f, new Vector3(0f, 0f, 1f)).AddKey(0.35f, new Vector3(1.25f, 1.25f, 1f)).AddKey(0.5f, Vector3.One)
             .AddKey(1.0f, Vector3.One).AddKey(LevelUpArrival, new Vector3(0.34f, 0.34f, 1f));
-        clip.AddTrack("Cup", AnimatedProperty.LocalPosition).AddKey(1.0f, Vector3.Zero).AddKey(LevelUpArrival, icon);
+        clip.AddTrack(BattlePaths.Name.Cup, AnimatedProperty.LocalPosition).AddKey(1.0f, Vector3.Zero).AddKey(LevelUpArrival, icon);
         clip.AddTrack("Reward", AnimatedProperty.Active).AddKey(0f, false).AddKey(LevelUpArrival, true);
         clip.AddTrack("Reward", AnimatedProperty.LocalScale)
             .AddKey(LevelUpArrival, new Vector3(0.2f, 0.2f, 1f)).AddKey(1.85f, new Vector3(1.15f, 1.15f, 1f)).AddKey(2.0f, Vector3.One);

@@ -26,16 +26,16 @@ public static class CalendarPrefab
     public static Prefab Create() => UiBuilder.Window<UICalendar>(20, (root, _) =>
     {
         Transform r = root.Transform;
-        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 40f), PanelSize, Sprites.Panel, Palette.PanelTint);
+        UiBuilder.Backdrop(r, CalendarPaths.Name.Mask, Palette.Backdrop);
+        Image window = UiBuilder.Image(r, CalendarPaths.Name.Window, new Vector2(0f, 40f), PanelSize, Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
 
         UiBuilder.Label(w, "Title", new Vector2(0f, 560f), new Vector2(640f, 80f), "DAILY TROPHIES", 50f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(390f, 550f), new Vector2(110f, 110f), Close, Palette.ButtonSecondary, 56f, icon: true);
-        UiBuilder.Label(w, "Month", new Vector2(0f, 435f), new Vector2(520f, 120f), "September", 92f, Palette.Text);
-        UiBuilder.Label(w, "Year", new Vector2(0f, 355f), new Vector2(300f, 60f), "2026", 50f, Palette.Accent);
-        UiBuilder.Button<ZkButton>(w, "Last", new Vector2(-360f, 410f), new Vector2(130f, 130f), ChevronLeft, Palette.ButtonPrimary, 60f, icon: true);
-        UiBuilder.Button<ZkButton>(w, "Next", new Vector2(360f, 410f), new Vector2(130f, 130f), ChevronRight, Palette.ButtonPrimary, 60f, icon: true);
+        UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Close, new Vector2(390f, 550f), new Vector2(110f, 110f), Close, Palette.ButtonSecondary, 56f, icon: true);
+        UiBuilder.Label(w, CalendarPaths.Name.Month, new Vector2(0f, 435f), new Vector2(520f, 120f), "September", 92f, Palette.Text);
+        UiBuilder.Label(w, CalendarPaths.Name.Year, new Vector2(0f, 355f), new Vector2(300f, 60f), "2026", 50f, Palette.Accent);
+        UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Last, new Vector2(-360f, 410f), new Vector2(130f, 130f), ChevronLeft, Palette.ButtonPrimary, 60f, icon: true);
+        UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Next, new Vector2(360f, 410f), new Vector2(130f, 130f), ChevronRight, Palette.ButtonPrimary, 60f, icon: true);
 
         GameObject week = UiBuilder.Node(w, "Week", new Vector2(GridCentre.X, GridCentre.Y + 2.5f * Pitch + 90f), new Vector2(7f * Pitch, 70f));
         for (int i = 0; i < 7; i++)
@@ -44,10 +44,10 @@ public static class CalendarPrefab
             UiBuilder.Label(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), WeekInitials[i], 44f, colour);
         }
 
-        Image today = UiBuilder.Image(w, "Today", Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), Sprites.CalendarToday, Palette.Accent);
+        Image today = UiBuilder.Image(w, CalendarPaths.Name.Today, Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), Sprites.CalendarToday, Palette.Accent);
         today.GameObject.SetActive(false);
 
-        GameObject date = UiBuilder.Node(w, "Date", GridCentre, new Vector2(7f * Pitch, 6f * Pitch));
+        GameObject date = UiBuilder.Node(w, CalendarPaths.Name.Date, GridCentre, new Vector2(7f * Pitch, 6f * Pitch));
         Prefab cell = Cell();
         GameObject first = cell.Instantiate(date.Transform);
         first.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-3f * Pitch, 2.5f * Pitch);
@@ -67,8 +67,8 @@ public static class CalendarPrefab
             go.AddComponent<CloneSource>().Template = cell;
             RectTransform rect = go.AddComponent<RectTransform>();
             rect.SizeDelta = new Vector2(Pitch, Pitch);
-            UiBuilder.Label(go.Transform, "Num", Vector2.Zero, new Vector2(Pitch, Pitch), "1", 54f, UICalendar.WeekdayColor);
-            GameObject level = UiBuilder.Node(go.Transform, "Level", new Vector2(0f, 4f), new Vector2(Pitch - 16f, Pitch - 16f));
+            UiBuilder.Label(go.Transform, CalendarPaths.Name.Num, Vector2.Zero, new Vector2(Pitch, Pitch), "1", 54f, UICalendar.WeekdayColor);
+            GameObject level = UiBuilder.Node(go.Transform, CalendarPaths.Name.Level, new Vector2(0f, 4f), new Vector2(Pitch - 16f, Pitch - 16f));
             ZkStateImage trophy = level.AddComponent<ZkStateImage>();
             trophy.StateSprites = Sprites.Trophies;
             trophy.PreserveAspect = true;
@@ -81,7 +81,7 @@ public static class CalendarPrefab
     // The sheet of the page just left slides off to the side it was turned to, tilting, falling back and fading as it goes.
     private static void BuildPageTurn(Transform window)
     {
-        GameObject page = UiBuilder.Node(window, "Animation_Page", GridCentre, new Vector2(7f * Pitch, 6f * Pitch));
+        GameObject page = UiBuilder.Node(window, CalendarPaths.Name.AnimationPage, GridCentre, new Vector2(7f * Pitch, 6f * Pitch));
         Image sheet = UiBuilder.Image(page.Transform, "Sheet", Vector2.Zero, new Vector2(7f * Pitch + 20f, 6f * Pitch + 20f), Sprites.Panel, Palette.PanelTint);
         sheet.GameObject.SetActive(false);
         ClipPlayer player = page.AddComponent<ClipPlayer>();

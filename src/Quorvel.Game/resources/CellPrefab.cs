@@ -15,9 +15,26 @@ public static class CellPrefab
         sprite.Sprite = Sprites.Cell;
         sprite.Size = new Vector2(Config.ChessboardGrid, Config.ChessboardGrid);
         sprite.SortingOrder = Config.LayerPiecesInGroup;
+        BlockMarkChild(root.Transform, Config.LayerPiecesInGroup);
         ChessPieces cell = root.AddComponent<ChessPieces>();
         cell.normal = Sprites.Cell;
         cell.canBeFullTips = Sprites.CellFull;
         cell.disable = Sprites.CellGrey;
     });
+
+    /// <summary>
+    /// The colour-blind mark over a cell-sized sprite: drawn at the cell's size and order, after it, hidden until
+    /// the switch and a colour show it.
+    /// </summary>
+    public static SpriteRenderer BlockMarkChild(Transform cell, int sortingOrder)
+    {
+        var mark = new GameObject(ChessPieces.MarkChild);
+        mark.Transform.SetParent(cell, false);
+        SpriteRenderer renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprites.BlockMark(0);
+        renderer.Size = new Vector2(Config.ChessboardGrid, Config.ChessboardGrid);
+        renderer.SortingOrder = sortingOrder;
+        mark.SetActive(false);
+        return renderer;
+    }
 }

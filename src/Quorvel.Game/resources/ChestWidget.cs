@@ -26,18 +26,18 @@ public static class ChestWidget
         Image hit = UiBuilder.Image(parent, name, position, new Vector2(size, size), null, Config.Transparent);
         GameObject widget = hit.GameObject;
         widget.AddComponent<ZkButton>().TargetGraphic = hit;
-        GameObject box = UiBuilder.Node(widget.Transform, "Box", Vector2.Zero, new Vector2(size, size));
-        UiBuilder.Image(box.Transform, "glow", Vector2.Zero, new Vector2(size * 2.2f, size * 2.2f), Sprites.ChestGlow, Color.White)
+        GameObject box = UiBuilder.Node(widget.Transform, ChestPaths.Name.Box, Vector2.Zero, new Vector2(size, size));
+        UiBuilder.Image(box.Transform, ChestPaths.Name.Glow, Vector2.Zero, new Vector2(size * 2.2f, size * 2.2f), Sprites.ChestGlow, Color.White)
             .GameObject.SetActive(false);
-        GameObject body = UiBuilder.Node(box.Transform, "Body", Vector2.Zero, new Vector2(size, size));
-        GameObject icon = UiBuilder.Node(body.Transform, "Icon", Vector2.Zero, new Vector2(size, size));
+        GameObject body = UiBuilder.Node(box.Transform, ChestPaths.Name.Body, Vector2.Zero, new Vector2(size, size));
+        GameObject icon = UiBuilder.Node(body.Transform, ChestPaths.Name.Icon, Vector2.Zero, new Vector2(size, size));
         ZkStateImage looks = icon.AddComponent<ZkStateImage>();
         looks.StateSprites = Sprites.ChestLooks;
         looks.state = 0;
-        UiBuilder.Image(box.Transform, "Close", Vector2.Zero, new Vector2(size, size), Sprites.ChestLidClosed, Color.White);
-        UiBuilder.Image(box.Transform, "Open", Vector2.Zero, new Vector2(size, size), Sprites.ChestLidOpen, Color.White)
+        UiBuilder.Image(box.Transform, ChestPaths.Name.Close, Vector2.Zero, new Vector2(size, size), Sprites.ChestLidClosed, Color.White);
+        UiBuilder.Image(box.Transform, ChestPaths.Name.Open, Vector2.Zero, new Vector2(size, size), Sprites.ChestLidOpen, Color.White)
             .GameObject.SetActive(false);
-        UiBuilder.Node(box.Transform, "PropRoot", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
+        UiBuilder.Node(box.Transform, ChestPaths.Name.PropRoot, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
 
         Animator animator = box.AddComponent<Animator>();
         animator.AddState("Open", OpenClip(size));
@@ -56,15 +56,15 @@ public static class ChestWidget
         clip.AddTrack("", AnimatedProperty.LocalScale)
             .AddKey(0f, Vector3.One).AddKey(0.45f, new Vector3(1.12f, 0.9f, 1f)).AddKey(LidSeconds, new Vector3(0.92f, 1.14f, 1f))
             .AddKey(0.75f, Vector3.One);
-        clip.AddTrack("Close", AnimatedProperty.Active).AddKey(0f, true).AddKey(LidSeconds, false);
-        clip.AddTrack("Open", AnimatedProperty.Active).AddKey(0f, false).AddKey(LidSeconds, true);
-        clip.AddTrack("glow", AnimatedProperty.Active).AddKey(0f, false).AddKey(LidSeconds, true);
-        clip.AddTrack("glow", AnimatedProperty.LocalScale)
+        clip.AddTrack(ChestPaths.Name.Close, AnimatedProperty.Active).AddKey(0f, true).AddKey(LidSeconds, false);
+        clip.AddTrack(ChestPaths.Name.Open, AnimatedProperty.Active).AddKey(0f, false).AddKey(LidSeconds, true);
+        clip.AddTrack(ChestPaths.Name.Glow, AnimatedProperty.Active).AddKey(0f, false).AddKey(LidSeconds, true);
+        clip.AddTrack(ChestPaths.Name.Glow, AnimatedProperty.LocalScale)
             .AddKey(LidSeconds, new Vector3(0.3f, 0.3f, 1f)).AddKey(0.85f, new Vector3(1.1f, 1.1f, 1f)).AddKey(OpenSeconds, Vector3.One);
-        clip.AddTrack("glow", AnimatedProperty.RotationZ).AddKey(LidSeconds, 0f).AddKey(OpenSeconds, -60f);
-        clip.AddTrack("PropRoot", AnimatedProperty.LocalPosition)
+        clip.AddTrack(ChestPaths.Name.Glow, AnimatedProperty.RotationZ).AddKey(LidSeconds, 0f).AddKey(OpenSeconds, -60f);
+        clip.AddTrack(ChestPaths.Name.PropRoot, AnimatedProperty.LocalPosition)
             .AddKey(LidSeconds, Vector3.Zero).AddKey(0.95f, new Vector3(0f, size * 0.75f, 0f));
-        clip.AddTrack("PropRoot", AnimatedProperty.LocalScale)
+        clip.AddTrack(ChestPaths.Name.PropRoot, AnimatedProperty.LocalScale)
             .AddKey(LidSeconds, new Vector3(0.3f, 0.3f, 1f)).AddKey(0.95f, new Vector3(1.35f, 1.35f, 1f)).AddKey(1.15f, Vector3.One);
         clip.AddEvent(LidSeconds, nameof(AnimationListener.Event), 2);
         clip.AddEvent(OpenSeconds, nameof(AnimationListener.Event), 1);
@@ -78,10 +78,10 @@ public static class ChestWidget
         clip.AddTrack("", AnimatedProperty.LocalScale)
             .AddKey(0f, Vector3.One).AddKey(0.12f, new Vector3(1.12f, 0.88f, 1f)).AddKey(0.3f, new Vector3(0.94f, 1.08f, 1f))
             .AddKey(0.45f, Vector3.One);
-        clip.AddTrack("PropRoot", AnimatedProperty.LocalPosition)
+        clip.AddTrack(ChestPaths.Name.PropRoot, AnimatedProperty.LocalPosition)
             .AddKey(0f, Vector3.Zero).AddKey(0.3f, new Vector3(0f, size * 0.8f, 0f)).AddKey(0.95f, new Vector3(0f, size * 0.8f, 0f))
             .AddKey(ShowSeconds, Vector3.Zero);
-        clip.AddTrack("PropRoot", AnimatedProperty.LocalScale)
+        clip.AddTrack(ChestPaths.Name.PropRoot, AnimatedProperty.LocalScale)
             .AddKey(0f, new Vector3(0.3f, 0.3f, 1f)).AddKey(0.3f, Vector3.One).AddKey(0.95f, Vector3.One)
             .AddKey(ShowSeconds, new Vector3(0.3f, 0.3f, 1f));
         clip.AddEvent(ShowSeconds, nameof(AnimationListener.Event), 0);

@@ -22,10 +22,10 @@ public static class GradePrefab
     public static Prefab Create() => UiBuilder.Window<UIGrade>(20, (root, _) =>
     {
         Transform r = root.Transform;
-        UiBuilder.Backdrop(r, "Mask", Palette.Backdrop);
-        Image window = UiBuilder.Image(r, "Window", new Vector2(0f, 40f), new Vector2(900f, 860f), Sprites.Panel, Palette.PanelTint);
+        UiBuilder.Backdrop(r, GradePaths.Name.Mask, Palette.Backdrop);
+        Image window = UiBuilder.Image(r, GradePaths.Name.Window, new Vector2(0f, 40f), new Vector2(900f, 860f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
-        UiBuilder.Button<ZkButton>(w, "Close", new Vector2(360f, 340f), new Vector2(110f, 110f), Close, Palette.ButtonSecondary, 56f, icon: true);
+        UiBuilder.Button<ZkButton>(w, GradePaths.Name.Close, new Vector2(360f, 340f), new Vector2(110f, 110f), Close, Palette.ButtonSecondary, 56f, icon: true);
         BuildGrade(w);
         BuildThanks(w);
         BuildGo(w);
@@ -34,15 +34,15 @@ public static class GradePrefab
 
     private static void BuildGrade(Transform window)
     {
-        Transform panel = UiBuilder.Fill(window, "Grade").Transform;
+        Transform panel = UiBuilder.Fill(window, GradePaths.Name.Grade).Transform;
         UiBuilder.Label(panel, "Title", new Vector2(0f, 250f), new Vector2(660f, 120f), "Enjoying Quorvel?", 72f, Palette.Text);
         UiBuilder.Label(panel, "Hint", new Vector2(0f, 140f), new Vector2(740f, 80f), "Tap a star to rate the game", 44f, Palette.TextDim);
-        GameObject stars = UiBuilder.Node(panel, "Star", new Vector2(0f, -10f), new Vector2(StarStep * StarCount, StarSize));
+        GameObject stars = UiBuilder.Node(panel, GradePaths.Name.Star, new Vector2(0f, -10f), new Vector2(StarStep * StarCount, StarSize));
         for (int i = 0; i < StarCount; i++)
         {
             Star(stars.Transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i - 2) * StarStep, 0f));
         }
-        ZkButton submit = UiBuilder.Button<ZkButton>(panel, "Submit", new Vector2(0f, -260f), new Vector2(520f, 150f), "SUBMIT", Palette.ButtonPrimary, 64f);
+        ZkButton submit = UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Submit, new Vector2(0f, -260f), new Vector2(520f, 150f), "SUBMIT", Palette.ButtonPrimary, 64f);
         // off and faded until a star is picked
         submit.GameObject.AddComponent<CanvasGroup>();
     }
@@ -56,23 +56,23 @@ public static class GradePrefab
         Image on = UiBuilder.Image(off.Transform, "On", Vector2.Zero, new Vector2(StarSize, StarSize), Sprites.StarOn, Color.White);
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
-        ZkButton button = UiBuilder.Button<ZkButton>(off.Transform, "Button", Vector2.Zero, new Vector2(StarSize, StarSize), "", Color.Clear);
+        ZkButton button = UiBuilder.Button<ZkButton>(off.Transform, GradePaths.Name.Button, Vector2.Zero, new Vector2(StarSize, StarSize), "", Color.Clear);
         button.TargetGraphic!.RaycastTarget = true;
     }
 
     private static void BuildThanks(Transform window)
     {
-        Transform panel = UiBuilder.Fill(window, "Thanks").Transform;
+        Transform panel = UiBuilder.Fill(window, GradePaths.Name.Thanks).Transform;
         UiBuilder.Icon(panel, "Heart", new Vector2(0f, 210f), 200f, Heart, Palette.ButtonPrimary);
         UiBuilder.Label(panel, "Title", new Vector2(0f, 50f), new Vector2(700f, 110f), "Thank you!", 80f, Palette.Text);
         UiBuilder.Label(panel, "Text", new Vector2(0f, -70f), new Vector2(720f, 130f), "Your rating helps us\nmake Quorvel better.", 46f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(panel, "Ok", new Vector2(0f, -260f), new Vector2(440f, 150f), "OK", Palette.ButtonPrimary, 64f);
+        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Ok, new Vector2(0f, -260f), new Vector2(440f, 150f), "OK", Palette.ButtonPrimary, 64f);
         panel.GameObject.SetActive(false);
     }
 
     private static void BuildGo(Transform window)
     {
-        Transform panel = UiBuilder.Fill(window, "Go").Transform;
+        Transform panel = UiBuilder.Fill(window, GradePaths.Name.Go).Transform;
         GameObject row = UiBuilder.Node(panel, "Stars", new Vector2(0f, 220f), new Vector2(5f * 110f, 100f));
         for (int i = 0; i < StarCount; i++)
         {
@@ -80,8 +80,8 @@ public static class GradePrefab
         }
         UiBuilder.Label(panel, "Title", new Vector2(0f, 70f), new Vector2(700f, 110f), "You're a star!", 80f, Palette.Text);
         UiBuilder.Label(panel, "Text", new Vector2(0f, -60f), new Vector2(720f, 130f), "Would you tell other players in the store?", 46f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(panel, "Go", new Vector2(0f, -260f), new Vector2(520f, 150f), "RATE IN STORE", Palette.ButtonPrimary, 60f);
-        UiBuilder.Label(panel, "Failed", new Vector2(0f, -375f), new Vector2(760f, 70f), UIGrade.STORE_FAILED_TEXT, 40f, Palette.Accent)
+        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Go, new Vector2(0f, -260f), new Vector2(520f, 150f), "RATE IN STORE", Palette.ButtonPrimary, 60f);
+        UiBuilder.Label(panel, GradePaths.Name.Failed, new Vector2(0f, -375f), new Vector2(760f, 70f), UIGrade.STORE_FAILED_TEXT, 40f, Palette.Accent)
             .GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }

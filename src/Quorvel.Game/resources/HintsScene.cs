@@ -10,7 +10,7 @@ public static class HintsScene
     public static void Build(GameObject hints)
     {
         var placed = BattleScene.Child(hints.Transform, "Placed", Vector3.Zero);
-        Marker(placed.Transform, "Marker", Sprites.CellPreview, 3);
+        CellPrefab.BlockMarkChild(Marker(placed.Transform, "Marker", Sprites.CellPreview, 3).Transform, 3);
         var highlight = BattleScene.Child(hints.Transform, "Highlight", Vector3.Zero);
         Marker(highlight.Transform, "Marker", Sprites.Highlight, 3).Color = CellColors.Target;
         var destroy = BattleScene.Child(hints.Transform, "Destroy", Vector3.Zero);
@@ -19,7 +19,7 @@ public static class HintsScene
             var strip = BattleScene.Child(destroy.Transform, "Strip" + s, new Vector3(SceneLayout.BoardCentre.X, 0f, 0f));
             for (int k = 0; k < Config.ChessboardSize; k++)
             {
-                Marker(strip.Transform, "Cell" + k, Sprites.Flash, 3);
+                CellPrefab.BlockMarkChild(Marker(strip.Transform, "Cell" + k, Sprites.Flash, 3).Transform, 3);
             }
         }
         hints.AddComponent<TipsManage>();

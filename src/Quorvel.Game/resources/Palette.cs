@@ -2,8 +2,9 @@ namespace Quorvel.Prefabs;
 
 /// <summary>
 /// The game's one palette: every colour the scene, the windows and the painted art share is named here once, so the
-/// screens read as one design: a deep navy night with soft, bright blocks on it. The desktop's painters take these
-/// same values; a colour a painter gives to a single sprite stays in that painter.
+/// screens read as one design: a deep navy night with soft, bright blocks on it. The build's
+/// painters take these same values (and name the colours two painters share here too); a colour a painter gives to
+/// its own sprites only stays in that painter.
 /// </summary>
 public static class Palette
 {
@@ -88,6 +89,18 @@ public static class Palette
         Color.FromBytes(255, 140, 66),
         Color.FromBytes(72, 220, 230),
     };
+
+    /// <summary>The dark ink that outlines the painted art: chests, keys, coins, trophies and the combo banners.</summary>
+    public static readonly Color Ink = Color.FromBytes(26, 18, 58);
+
+    /// <summary>The amber of the rotate badge's rim and of the banner for six lines or more.</summary>
+    public static readonly Color Amber = Color.FromBytes(255, 181, 71);
+
+    /// <summary>The deep gold of the gold trophies and of the painted chest's metal.</summary>
+    public static readonly Color MetalGold = Color.FromBytes(255, 194, 51);
+
+    /// <summary>The sky blue of the key chest and of the trophies' studs.</summary>
+    public static readonly Color SkyBlue = Color.FromBytes(79, 195, 247);
 
     /// <summary>
     /// The glow of the cells a tutorial step points at: white light, which no block wears, so a target never

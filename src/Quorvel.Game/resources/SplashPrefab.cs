@@ -1,5 +1,6 @@
 using Quorvel.Engine.UI;
 using Quorvel.UI;
+using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -9,20 +10,20 @@ public static class SplashPrefab
     public static Prefab Create() => UiBuilder.Window<UISplash>(30, (root, _) =>
     {
         UiBuilder.Backdrop(root.Transform, "Background", Palette.Background);
-        GameObject splash = UiBuilder.Fill(root.Transform, "Splash");
+        GameObject splash = UiBuilder.Fill(root.Transform, SplashPaths.Name.Splash);
         UiBuilder.Image(splash.Transform, "Glow", new Vector2(0f, 250f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.6f));
         Logo(splash.Transform, new Vector2(0f, 300f), 130f);
         Title(splash.Transform, "Title", new Vector2(0f, 40f));
         UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
 
-        GameObject launch = UiBuilder.Fill(root.Transform, "Launch");
-        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f));
+        GameObject launch = UiBuilder.Fill(root.Transform, SplashPaths.Name.Launch);
+        UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(launch.Transform, "Glow", new Vector2(0f, 260f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.7f));
         Logo(launch.Transform, new Vector2(0f, 260f), 170f);
         Title(launch.Transform, "Name", new Vector2(0f, -120f));
-        GameObject description = UiBuilder.Node(launch.Transform, "Description", new Vector2(0f, -300f), new Vector2(900f, 100f));
+        GameObject description = UiBuilder.Node(launch.Transform, SplashPaths.Name.Description, new Vector2(0f, -300f), new Vector2(900f, 100f));
         UiBuilder.Label(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "fill the lines, clear the board", 50f, Palette.TextDim);
-        UiBuilder.Image(description.Transform, "Image", new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
+        UiBuilder.Image(description.Transform, SplashPaths.Name.Image, new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
     });
 
     private static void Title(Transform parent, string name, Vector2 position)

@@ -39,13 +39,21 @@ public static class WindowParts
         return button;
     }
 
+    /// <summary>The names of a settings row's icon and caption, which the windows find under the row.</summary>
+    public const string RowIcon = "Icon";
+    public const string RowCaption = "Caption";
+
+    /// <summary>The width of a settings row.</summary>
+    public const float RowWidth = 700f;
+
     /// <summary>A settings row: a dark inset with an icon and a caption on the left; the switch faces go on its right.</summary>
     public static GameObject Row(Transform parent, string name, Vector2 position, string glyph, string caption)
     {
-        GameObject row = UiBuilder.Node(parent, name, position, new Vector2(700f, 150f));
-        UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(700f, 150f), Sprites.Inset, Palette.Inset);
-        UiBuilder.Icon(row.Transform, "Icon", new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
-        UiBuilder.Label(row.Transform, "Caption", new Vector2(-60f, 0f), new Vector2(300f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        GameObject row = UiBuilder.Node(parent, name, position, new Vector2(RowWidth, 150f));
+        UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(RowWidth, 150f), Sprites.Inset, Palette.Inset);
+        UiBuilder.Icon(row.Transform, RowIcon, new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
+        // the caption reaches up to the switch, so the longer names of a row fit at their size
+        UiBuilder.Label(row.Transform, RowCaption, new Vector2(-35f, 0f), new Vector2(350f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
         return row;
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
@@ -31,10 +32,10 @@ public partial class UIBattle
 
     private void FindAnswers()
     {
-        _goldSpent = Transform.Find("Dynamic/GoldSpent")!.GameObject;
+        _goldSpent = Expand.Child(Transform, BattlePaths.GoldSpent).GameObject;
         _goldSpentGroup = _goldSpent.GetComponent<CanvasGroup>();
-        _goldSpentNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/GoldSpent/Num");
-        _rotateTip = Transform.Find("Dynamic/RotateTip")!.GameObject;
+        _goldSpentNum = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.GoldSpentNum);
+        _rotateTip = Expand.Child(Transform, BattlePaths.RotateTip).GameObject;
         _rotateTipGroup = _rotateTip.GetComponent<CanvasGroup>();
         _goldSpent.SetActive(false);
         _rotateTip.SetActive(false);

@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -26,10 +27,10 @@ public partial class UIBattle
 
     private void FindCombo()
     {
-        _combo = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/Combo");
+        _combo = Expand.GetComponentInChildren<ZkStateImage>(Transform, BattlePaths.Combo);
         _comboEffect = _combo.Transform.GetChild(0).GameObject;
-        _comboWord = Expand.GetComponentInChildren<Text>(_comboEffect.Transform, "Word");
-        _boardFrame = Expand.GetComponentInChildren<RectTransform>(Transform, "Dynamic/BoardFrame");
+        _comboWord = Expand.GetComponentInChildren<Text>(_comboEffect.Transform, BattlePaths.Word);
+        _boardFrame = Expand.GetComponentInChildren<RectTransform>(Transform, BattlePaths.BoardFrame);
         Vector3 gold = _gold!.Transform.LocalPosition;
         _flightGoldEnd = new Vector3(gold.X - 115f, gold.Y, gold.Z);
     }

@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 
 namespace Quorvel.UI;
@@ -63,18 +64,18 @@ public partial class UIBattle
 
     private void FindGatedParts()
     {
-        _topRoot = Expand.GetComponentInChildren<RectTransform>(Transform, "Top");
-        _topRootDynamic = Expand.GetComponentInChildren<RectTransform>(Transform, "Dynamic/Top");
+        _topRoot = Expand.GetComponentInChildren<RectTransform>(Transform, BattlePaths.Top);
+        _topRootDynamic = Expand.GetComponentInChildren<RectTransform>(Transform, BattlePaths.DynamicTop);
         _topRootHome = _topRoot.AnchoredPosition;
         _topRootDynamicHome = _topRootDynamic.AnchoredPosition;
-        _rotateBg = Transform.Find("RotateBG")!.GameObject;
-        _rotateLock = Transform.Find("RotateLock")!.GameObject;
-        _rotateBtn = Transform.Find("Dynamic/Rotate")!.GameObject;
-        _goldBox = Transform.Find("GoldBox")!.GameObject;
-        _goldIcon = Transform.Find("Dynamic/GoldIcon")!.GameObject;
-        _goldBtn = Transform.Find("Dynamic/GoldAdd")!.GameObject;
-        _boxLock = Transform.Find("Dynamic/GroupBox/Lock")!.GameObject;
-        _keyBox = Transform.Find("KeyBox")!.GameObject;
+        _rotateBg = Expand.Child(Transform, BattlePaths.RotateBG).GameObject;
+        _rotateLock = Expand.Child(Transform, BattlePaths.RotateLock).GameObject;
+        _rotateBtn = Expand.Child(Transform, BattlePaths.Rotate).GameObject;
+        _goldBox = Expand.Child(Transform, BattlePaths.GoldBox).GameObject;
+        _goldIcon = Expand.Child(Transform, BattlePaths.GoldIcon).GameObject;
+        _goldBtn = Expand.Child(Transform, BattlePaths.GoldAdd).GameObject;
+        _boxLock = Expand.Child(Transform, BattlePaths.BoxLock).GameObject;
+        _keyBox = Expand.Child(Transform, BattlePaths.KeyBox).GameObject;
     }
 
     private static void SlideHome(RectTransform rect, Vector2 home)

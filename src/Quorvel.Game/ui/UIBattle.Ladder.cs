@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
+using Quorvel.Prefabs;
 using Quorvel.UI.Component;
 using ZkFramework;
 using ZkFramework.Sound;
@@ -36,21 +37,21 @@ public partial class UIBattle
 
     private void FindLadder()
     {
-        _levelState = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/Top/LevelState");
-        _levelAnimation = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/LevelAnimation/Cup");
-        _dailyTotalScore = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Top/ProgressBar");
+        _levelState = Expand.GetComponentInChildren<ZkStateImage>(Transform, BattlePaths.LevelState);
+        _levelAnimation = Expand.GetComponentInChildren<ZkStateImage>(Transform, BattlePaths.LevelCup);
+        _dailyTotalScore = Expand.GetComponentInChildren<Image>(Transform, BattlePaths.ProgressBar);
         _dailyTotalEffect = _dailyTotalScore.Transform.GetChild(0);
         _dailyTotalWidth = _dailyTotalScore.GetComponent<RectTransform>()!.SizeDelta.X;
-        _nextGoal = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/NextGoal");
-        _keyImage = Transform.Find("KeyImage");
+        _nextGoal = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.NextGoal);
+        _keyImage = Transform.Find(BattlePaths.KeyImage);
         _keyPosition = _keyImage!.LocalPosition;
-        Transform row = _dailyTotalScore.Transform.Find("Box")!;
+        Transform row = Expand.Child(_dailyTotalScore.Transform, BattlePaths.Box);
         _boxes = new UIBox[row.ChildCount];
         for (int i = 0; i < row.ChildCount; i++)
         {
             _boxes[i] = row.GetChild(i).GameObject.GetComponent<UIBox>()!.Init().SetType(0).OnOpen(OnBoxOpen);
         }
-        Expand.GetComponentInChildren<AnimationListener>(Transform, "Dynamic/LevelAnimation").OnEvent = OnLevelAnimEvent;
+        Expand.GetComponentInChildren<AnimationListener>(Transform, BattlePaths.LevelAnimation).OnEvent = OnLevelAnimEvent;
     }
 
     /// <summary>Lays the ladder out for a level: its icon, and a chest at each of its thresholds not yet reached.</summary>

@@ -2,6 +2,7 @@ using Quorvel.Battle;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -38,19 +39,19 @@ public partial class UIBattle : ZkWindow
 
     protected override void OnInit()
     {
-        _score = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Score");
-        _highest = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Top/Highest");
-        _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
-        _key = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Key");
+        _score = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.Score);
+        _highest = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.Highest);
+        _gold = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.Gold);
+        _key = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.Key);
         _goldCounter = new RewardCounter(_gold);
         _keyCounter = new RewardCounter(_key);
-        _addScore = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/AddScore");
-        _rotateState = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/Rotate/State");
-        _groupBox = Expand.GetComponentInChildren<Toggle>(Transform, "Dynamic/GroupBox");
-        _groupBoxTips = Transform.Find("Dynamic/GroupBox/Tips")!.GameObject;
-        _groupBoxTipsFinger = Transform.Find("Dynamic/GroupBox/Tips/Finger");
+        _addScore = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.AddScore);
+        _rotateState = Expand.GetComponentInChildren<ZkStateImage>(Transform, BattlePaths.RotateState);
+        _groupBox = Expand.GetComponentInChildren<Toggle>(Transform, BattlePaths.GroupBox);
+        _groupBoxTips = Expand.Child(Transform, BattlePaths.BoxTips).GameObject;
+        _groupBoxTipsFinger = Transform.Find(BattlePaths.BoxTipsFinger);
         _groupBoxTipsFingerHome = _groupBoxTipsFinger!.LocalPosition;
-        _settingBtn = Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Top/Setting");
+        _settingBtn = Expand.GetComponentInChildren<ZkButton>(Transform, BattlePaths.Setting);
         FindGatedParts();
         FindLadder();
         FindCombo();
@@ -59,8 +60,8 @@ public partial class UIBattle : ZkWindow
         _groupBoxTips.SetActive(false);
 
         _settingBtn.OnClick.AddListener(OnClickSetting);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Rotate").OnClick.AddListener(OnClickRotate);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/GoldAdd").OnClick.AddListener(OnClickGoldAdd);
+        Expand.GetComponentInChildren<ZkButton>(Transform, BattlePaths.Rotate).OnClick.AddListener(OnClickRotate);
+        Expand.GetComponentInChildren<ZkButton>(Transform, BattlePaths.GoldAdd).OnClick.AddListener(OnClickGoldAdd);
 
         UserData data = UserData.Ins;
         data.OnScore += OnScore;

@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
@@ -24,11 +25,11 @@ public class UIBoxExplain : ZkWindow
 
     protected override void OnInit()
     {
-        _window = Transform.Find("Window");
+        _window = Transform.Find(BoxExplainPaths.Window);
         _startPosition = _window!.LocalPosition;
-        _openNum = Expand.GetComponentInChildren<Text>(Transform, "Window/OpenNum");
-        _keys = Expand.GetComponentInChildren<Text>(Transform, "Window/Keys");
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
+        _openNum = Expand.GetComponentInChildren<Text>(Transform, BoxExplainPaths.OpenNum);
+        _keys = Expand.GetComponentInChildren<Text>(Transform, BoxExplainPaths.Keys);
+        Expand.GetComponentInChildren<ZkButton>(Transform, BoxExplainPaths.Close).OnClick.AddListener(OnClickClose);
         UserData.Ins.OnOpenBoxNum += OnOpenNum;
         UserData.Ins.OnGem += OnKeys;
     }
@@ -48,7 +49,7 @@ public class UIBoxExplain : ZkWindow
     /// <summary>The chest's price and the keys in hand, for instance "Opens with 100 keys: you have 75".</summary>
     public static string KeysText(int keys) => "Opens with " + Decimal(Config.OpenTreasureChestCost) + " keys: you have " + Decimal(keys);
 
-    public override string? DefaultButtonPath => "Window/Close";
+    public override string? DefaultButtonPath => BoxExplainPaths.Close;
 
     public void OnClickClose() => Close();
 

@@ -25,8 +25,8 @@ public partial class UICalendar
         /// <summary>Finds the number and the trophy under the cell and colours the number.</summary>
         public void Init(Color color)
         {
-            _num = Expand.GetComponentInChildren<Text>(Transform, "Num");
-            _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Level");
+            _num = Expand.GetComponentInChildren<Text>(Transform, CalendarPaths.Num);
+            _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, CalendarPaths.Level);
             _num.Color = color;
         }
 

@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Common;
 using Quorvel.Engine.Animation;
@@ -41,7 +42,7 @@ public partial class UICalendar : ZkWindow
         closeLastWindow = true;
     }
 
-    public override string? DefaultButtonPath => "Window/Close";
+    public override string? DefaultButtonPath => CalendarPaths.Close;
 
     /// <summary>The shown year.</summary>
     public int CurrentYear => _currentYear;
@@ -54,18 +55,18 @@ public partial class UICalendar : ZkWindow
 
     protected override void OnInit()
     {
-        _animationPage = Expand.GetComponentInChildren<ClipPlayer>(Transform, "Window/Animation_Page");
-        _year = Expand.GetComponentInChildren<Text>(Transform, "Window/Year");
-        _month = Expand.GetComponentInChildren<Text>(Transform, "Window/Month");
-        BuildGrid(Transform.Find("Window/Date") ?? throw new InvalidOperationException("UICalendar: no \"Window/Date\""));
-        _todayMark = Transform.Find("Window/Today")?.GameObject;
-        _mask = Transform.Find("Mask")?.GameObject.GetComponent<Image>();
+        _animationPage = Expand.GetComponentInChildren<ClipPlayer>(Transform, CalendarPaths.AnimationPage);
+        _year = Expand.GetComponentInChildren<Text>(Transform, CalendarPaths.Year);
+        _month = Expand.GetComponentInChildren<Text>(Transform, CalendarPaths.Month);
+        BuildGrid(Expand.Child(Transform, CalendarPaths.Date));
+        _todayMark = Transform.Find(CalendarPaths.Today)?.GameObject;
+        _mask = Transform.Find(CalendarPaths.Mask)?.GameObject.GetComponent<Image>();
         _maskAlpha = _mask?.Color.A ?? 0f;
-        _window = Transform.Find("Window");
+        _window = Transform.Find(CalendarPaths.Window);
         _windowScale = _window?.LocalScale ?? Vector3.One;
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Last").OnClick.AddListener(OnClickLast);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Next").OnClick.AddListener(OnClickNext);
+        Expand.GetComponentInChildren<ZkButton>(Transform, CalendarPaths.Close).OnClick.AddListener(OnClickClose);
+        Expand.GetComponentInChildren<ZkButton>(Transform, CalendarPaths.Last).OnClick.AddListener(OnClickLast);
+        Expand.GetComponentInChildren<ZkButton>(Transform, CalendarPaths.Next).OnClick.AddListener(OnClickNext);
     }
 
     protected override void OnShow()

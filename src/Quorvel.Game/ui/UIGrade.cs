@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -42,25 +43,25 @@ public class UIGrade : ZkWindow
 
     /// <summary>Submit once a star is picked (until then the window can only be closed), then the panel's one button.</summary>
     public override string? DefaultButtonPath =>
-        _goPanel!.ActiveSelf ? "Window/Go/Go"
-        : _thanksPanel!.ActiveSelf ? "Window/Thanks/Ok"
-        : _curGradeStar >= 0 ? "Window/Grade/Submit"
-        : "Window/Close";
+        _goPanel!.ActiveSelf ? GradePaths.GoButton
+        : _thanksPanel!.ActiveSelf ? GradePaths.ThanksOk
+        : _curGradeStar >= 0 ? GradePaths.GradeSubmit
+        : GradePaths.Close;
 
     /// <summary>The chosen star: -1 none, 0 one star … 4 five stars.</summary>
     public int CurGradeStar => _curGradeStar;
 
     protected override void OnInit()
     {
-        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
+        _mask = Expand.GetComponentInChildren<Image>(Transform, GradePaths.Mask);
         // the backdrop's own alpha is where every fade-in ends, even after a close halfway through one
         _maskAlpha = _mask.Color.A;
-        _window = Transform.Find("Window") ?? throw new InvalidOperationException("UIGrade: no \"Window\"");
+        _window = Expand.Child(Transform, GradePaths.Window);
         _windowScale = _window.LocalScale;
-        _gradePanel = Transform.Find("Window/Grade")!.GameObject;
-        _thanksPanel = Transform.Find("Window/Thanks")!.GameObject;
-        _goPanel = Transform.Find("Window/Go")!.GameObject;
-        Transform stars = _gradePanel.Transform.Find("Star") ?? throw new InvalidOperationException("UIGrade: no \"Window/Grade/Star\"");
+        _gradePanel = Expand.Child(Transform, GradePaths.GradePanel).GameObject;
+        _thanksPanel = Expand.Child(Transform, GradePaths.ThanksPanel).GameObject;
+        _goPanel = Expand.Child(Transform, GradePaths.GoPanel).GameObject;
+        Transform stars = Expand.Child(_gradePanel.Transform, GradePaths.Star);
         _starToggles = new Toggle[stars.ChildCount];
         for (int i = 0; i < stars.ChildCount; i++)
         {
@@ -68,14 +69,14 @@ public class UIGrade : ZkWindow
             _starToggles[i] = star.GameObject.GetComponent<Toggle>()
                 ?? throw new InvalidOperationException($"UIGrade: star {star.Name} has no toggle");
             int num = i;
-            Expand.GetComponentInChildren<ZkButton>(star, "Button").OnClick.AddListener(() => SetStar(num));
+            Expand.GetComponentInChildren<ZkButton>(star, GradePaths.Button).OnClick.AddListener(() => SetStar(num));
         }
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
-        Expand.GetComponentInChildren<ZkButton>(_gradePanel.Transform, "Submit").OnClick.AddListener(OnClickSubmit);
-        _submit = Expand.GetComponentInChildren<CanvasGroup>(_gradePanel.Transform, "Submit");
-        _storeFailed = _goPanel.Transform.Find("Failed")!.GameObject;
-        Expand.GetComponentInChildren<ZkButton>(_thanksPanel.Transform, "Ok").OnClick.AddListener(OnClickOk);
-        Expand.GetComponentInChildren<ZkButton>(_goPanel.Transform, "Go").OnClick.AddListener(OnClickGo);
+        Expand.GetComponentInChildren<ZkButton>(Transform, GradePaths.Close).OnClick.AddListener(OnClickClose);
+        Expand.GetComponentInChildren<ZkButton>(_gradePanel.Transform, GradePaths.Submit).OnClick.AddListener(OnClickSubmit);
+        _submit = Expand.GetComponentInChildren<CanvasGroup>(_gradePanel.Transform, GradePaths.Submit);
+        _storeFailed = Expand.Child(_goPanel.Transform, GradePaths.Failed).GameObject;
+        Expand.GetComponentInChildren<ZkButton>(_thanksPanel.Transform, GradePaths.Ok).OnClick.AddListener(OnClickOk);
+        Expand.GetComponentInChildren<ZkButton>(_goPanel.Transform, GradePaths.Go).OnClick.AddListener(OnClickGo);
     }
 
     protected override void OnShow()

@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -44,19 +45,19 @@ public class UIGuide : ZkWindow
 
     protected override void OnInit()
     {
-        _skip = Transform.Find("Tips/Skip")!.GameObject;
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Tips/Skip").OnClick.AddListener(OnClickSkip);
-        _tipsText = Expand.GetComponentInChildren<Text>(Transform, "Tips/Text");
+        _skip = Expand.Child(Transform, GuidePaths.Skip).GameObject;
+        Expand.GetComponentInChildren<ZkButton>(Transform, GuidePaths.Skip).OnClick.AddListener(OnClickSkip);
+        _tipsText = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.TipsText);
         RectTransform tipsText = _tipsText.GetComponent<RectTransform>()!;
         _tipsTextPosition = tipsText.AnchoredPosition;
         _tipsTextSize = tipsText.SizeDelta;
-        _popupMask = Expand.GetComponentInChildren<Image>(Transform, "Popup");
+        _popupMask = Expand.GetComponentInChildren<Image>(Transform, GuidePaths.Popup);
         _popupMaskAlpha = _popupMask.Color.A;
-        _popupWindow = Transform.Find("Popup/Window");
-        _popupText = Expand.GetComponentInChildren<Text>(Transform, "Popup/Window/Text");
-        _putBoxTips = Expand.GetComponentInChildren<Text>(Transform, "PutBoxTips/Text");
-        _popupTimer = Expand.GetComponentInChildren<Image>(Transform, "Popup/Window/Timer");
-        _finger = Transform.Find("Finger");
+        _popupWindow = Transform.Find(GuidePaths.PopupWindow);
+        _popupText = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.PopupText);
+        _putBoxTips = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.PutBoxTipsText);
+        _popupTimer = Expand.GetComponentInChildren<Image>(Transform, GuidePaths.PopupTimer);
+        _finger = Transform.Find(GuidePaths.Finger);
         _popupWindowPosition[0] = _popupWindow!.LocalPosition;
         _popupWindowPosition[1] = new Vector3(0f, 150f, 0f);
         GameEvent.OnShowFingerTips += OnShowFingerTips;

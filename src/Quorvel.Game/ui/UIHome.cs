@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Battle;
 using Quorvel.Common;
@@ -26,23 +27,23 @@ public class UIHome : ZkWindow
         closeLastWindow = true;
     }
 
-    public override string? DefaultButtonPath => "Dynamic/Start";
+    public override string? DefaultButtonPath => HomePaths.Start;
 
     public override bool IsPage => true;
 
     protected override void OnInit()
     {
-        _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/Highlight");
-        _boxProgress = Expand.GetComponentInChildren<Image>(Transform, "Dynamic/Box/ProgressBar");
-        _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Box/ProgressNum");
-        _best = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Best");
-        _gold = Expand.GetComponentInChildren<Text>(Transform, "Dynamic/Gold");
-        Listen("Dynamic/Box", OnClickBox);
-        Listen("Dynamic/Start", OnClickStart);
-        Listen("Dynamic/Setting", OnClickSetting);
-        Listen("Dynamic/Grade", OnClickGrade);
-        Listen("Dynamic/Calendar", OnClickCalendar);
-        Listen("Dynamic/Store", OnClickStore);
+        _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, HomePaths.Highlight);
+        _boxProgress = Expand.GetComponentInChildren<Image>(Transform, HomePaths.ProgressBar);
+        _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, HomePaths.ProgressNum);
+        _best = Expand.GetComponentInChildren<Text>(Transform, HomePaths.Best);
+        _gold = Expand.GetComponentInChildren<Text>(Transform, HomePaths.Gold);
+        Listen(HomePaths.Box, OnClickBox);
+        Listen(HomePaths.Start, OnClickStart);
+        Listen(HomePaths.Setting, OnClickSetting);
+        Listen(HomePaths.Grade, OnClickGrade);
+        Listen(HomePaths.Calendar, OnClickCalendar);
+        Listen(HomePaths.Store, OnClickStore);
         UserData.Ins.OnGem += OnKey;
         UserData.Ins.OnGold += OnGold;
     }

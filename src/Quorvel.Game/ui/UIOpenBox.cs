@@ -29,10 +29,10 @@ public class UIOpenBox : ZkWindow
 
     protected override void OnInit()
     {
-        _box = Expand.GetComponentInChildren<UIBox>(Transform, "Box");
-        _addNum = Expand.GetComponentInChildren<Text>(Transform, "AddNum");
-        _addIcon = Expand.GetComponentInChildren<Image>(Transform, "AddNum/Icon");
-        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
+        _box = Expand.GetComponentInChildren<UIBox>(Transform, OpenBoxPaths.Box);
+        _addNum = Expand.GetComponentInChildren<Text>(Transform, OpenBoxPaths.AddNum);
+        _addIcon = Expand.GetComponentInChildren<Image>(Transform, OpenBoxPaths.AddIcon);
+        _mask = Expand.GetComponentInChildren<Image>(Transform, OpenBoxPaths.Mask);
         _maskAlpha = _mask.Color.A;
         _box.Init().SetType(1).OnOpen(OnOpen).SetOpenData(0f);
     }

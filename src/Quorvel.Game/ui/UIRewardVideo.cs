@@ -1,6 +1,7 @@
 using Quorvel.Common;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -32,17 +33,17 @@ public abstract class UIRewardVideo : ZkWindow
         closeLastWindow = true;
     }
 
-    public override string? DefaultButtonPath => "Window/Play";
+    public override string? DefaultButtonPath => RewardVideoPaths.Play;
 
     protected override void OnInit()
     {
-        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
+        _mask = Expand.GetComponentInChildren<Image>(Transform, RewardVideoPaths.Mask);
         _maskAlpha = _mask.Color.A;
-        _window = Transform.Find("Window");
-        _gold = Transform.Find("Window/Gold");
-        _notice = Transform.Find("Window/Notice")!.GameObject;
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Close").OnClick.AddListener(OnClickClose);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Play").OnClick.AddListener(OnClickPlay);
+        _window = Transform.Find(RewardVideoPaths.Window);
+        _gold = Transform.Find(RewardVideoPaths.Gold);
+        _notice = Expand.Child(Transform, RewardVideoPaths.Notice).GameObject;
+        Expand.GetComponentInChildren<ZkButton>(Transform, RewardVideoPaths.Close).OnClick.AddListener(OnClickClose);
+        Expand.GetComponentInChildren<ZkButton>(Transform, RewardVideoPaths.Play).OnClick.AddListener(OnClickPlay);
     }
 
     protected override void OnShow()

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -56,10 +57,10 @@ public class UISaveNotice : ZkWindow
     protected override void OnInit()
     {
         // the banner's place is kept as an offset from the top edge, so it follows any window size
-        _window = Transform.Find("Window")!.GameObject.GetComponent<RectTransform>();
+        _window = Expand.Child(Transform, SaveNoticePaths.Window).GameObject.GetComponent<RectTransform>();
         _restY = _window!.AnchoredPosition.Y;
-        _text = Expand.GetComponentInChildren<Text>(Transform, "Window/Text");
-        _title = Expand.GetComponentInChildren<Text>(Transform, "Window/Title");
+        _text = Expand.GetComponentInChildren<Text>(Transform, SaveNoticePaths.Text);
+        _title = Expand.GetComponentInChildren<Text>(Transform, SaveNoticePaths.Title);
         _group = GetComponent<CanvasGroup>();
     }
 

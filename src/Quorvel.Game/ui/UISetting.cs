@@ -9,10 +9,10 @@ using ZkFramework.UI;
 namespace Quorvel.UI;
 
 /// <summary>
-/// The settings pop-up: sound and vibration switches; opened from the battle screen it also offers going home and
+/// The settings pop-up: sound, its volume, vibration, the colour-blind marks and calmer motion; opened from the battle screen it also offers going home and
 /// starting over; starting over a game in progress asks first.
 /// </summary>
-public class UISetting : ZkWindow
+public partial class UISetting : ZkWindow
 {
     private GameObject? _bgMax;
     private GameObject? _bgMin;
@@ -45,7 +45,7 @@ public class UISetting : ZkWindow
     /// <summary>True while the window asks whether to throw the running game away.</summary>
     public bool IsAsking => _confirm!.ActiveSelf;
 
-    public override string? DefaultButtonPath => IsAsking ? "Window/Confirm/Keep" : "Window/Dynamic/CloseBtn";
+    public override string? DefaultButtonPath => IsAsking ? SettingPaths.Keep : SettingPaths.CloseBtn;
 
     /// <summary>Sound effects on or off: shows the matching switch face and stores the switch.</summary>
     public bool IsPlayAudion
@@ -73,31 +73,32 @@ public class UISetting : ZkWindow
 
     protected override void OnInit()
     {
-        _bgMax = Transform.Find("Window/bgMax")!.GameObject;
-        _bgMin = Transform.Find("Window/bgMin")!.GameObject;
-        _audioOn = Transform.Find("Window/Dynamic/Audio/ON")!.GameObject;
-        _audioOff = Transform.Find("Window/Dynamic/Audio/OFF")!.GameObject;
-        _audioIcon = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Audio/Icon");
-        _vibrationCaption = Expand.GetComponentInChildren<Text>(Transform, "Window/Dynamic/Vibration/Caption");
-        _vibrationOn = Transform.Find("Window/Dynamic/Vibration/ON")!.GameObject;
-        _vibrationOff = Transform.Find("Window/Dynamic/Vibration/OFF")!.GameObject;
-        _homeBtn = Transform.Find("Window/Dynamic/HomeBtn")!.GameObject;
-        _refreshBtn = Transform.Find("Window/Dynamic/RefreshBtn")!.GameObject;
-        _dynamic = Transform.Find("Window/Dynamic")!.GameObject;
-        _confirm = Transform.Find("Window/Confirm")!.GameObject;
-        _mask = Expand.GetComponentInChildren<Image>(Transform, "Mask");
-        _window = Transform.Find("Window");
+        _bgMax = Expand.Child(Transform, SettingPaths.BgMax).GameObject;
+        _bgMin = Expand.Child(Transform, SettingPaths.BgMin).GameObject;
+        _audioOn = Expand.Child(Transform, SettingPaths.AudioOn).GameObject;
+        _audioOff = Expand.Child(Transform, SettingPaths.AudioOff).GameObject;
+        _audioIcon = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.AudioIcon);
+        _vibrationCaption = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.VibrationCaption);
+        _vibrationOn = Expand.Child(Transform, SettingPaths.VibrationOn).GameObject;
+        _vibrationOff = Expand.Child(Transform, SettingPaths.VibrationOff).GameObject;
+        _homeBtn = Expand.Child(Transform, SettingPaths.HomeBtn).GameObject;
+        _refreshBtn = Expand.Child(Transform, SettingPaths.RefreshBtn).GameObject;
+        _dynamic = Expand.Child(Transform, SettingPaths.Dynamic).GameObject;
+        _confirm = Expand.Child(Transform, SettingPaths.Confirm).GameObject;
+        _mask = Expand.GetComponentInChildren<Image>(Transform, SettingPaths.Mask);
+        _window = Transform.Find(SettingPaths.Window);
         _maskAlpha = _mask.Color.A;
 
-        Listen("Window/Dynamic/CloseBtn", OnClickClose);
-        Listen("Window/Dynamic/HomeBtn", OnClickHome);
-        Listen("Window/Dynamic/RefreshBtn", OnClickRefresh);
-        Listen("Window/Dynamic/Audio/ON", OnClickAudionOn);
-        Listen("Window/Dynamic/Audio/OFF", OnClickAudionOff);
-        Listen("Window/Dynamic/Vibration/ON", OnClickVibrationOn);
-        Listen("Window/Dynamic/Vibration/OFF", OnClickVibrationOff);
-        Listen("Window/Confirm/Restart", OnClickConfirmRestart);
-        Listen("Window/Confirm/Keep", OnClickKeepPlaying);
+        Listen(SettingPaths.CloseBtn, OnClickClose);
+        Listen(SettingPaths.HomeBtn, OnClickHome);
+        Listen(SettingPaths.RefreshBtn, OnClickRefresh);
+        Listen(SettingPaths.AudioOn, OnClickAudionOn);
+        Listen(SettingPaths.AudioOff, OnClickAudionOff);
+        Listen(SettingPaths.VibrationOn, OnClickVibrationOn);
+        Listen(SettingPaths.VibrationOff, OnClickVibrationOff);
+        Listen(SettingPaths.Restart, OnClickConfirmRestart);
+        Listen(SettingPaths.Keep, OnClickKeepPlaying);
+        InitAccessRows();
     }
 
     /// <summary>Opens the window: the small variant (switches only) from home, the full one from the battle screen.</summary>
@@ -111,6 +112,7 @@ public class UISetting : ZkWindow
         _refreshBtn!.SetActive(!isMin);
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
+        ShowAccessRows();
         _vibrationCaption!.Content = PlatformComponent.Instance?.Platform.VibrationName ?? VIBRATION_TEXT;
 
         PopupAnimation.Play(_mask!, _window!, _maskAlpha);

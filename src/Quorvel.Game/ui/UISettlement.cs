@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Battle;
 using Quorvel.Common;
@@ -55,37 +56,37 @@ public class UISettlement : ZkWindow
         closeLastWindow = true;
     }
 
-    public override string? DefaultButtonPath => "Window/Refresh";
+    public override string? DefaultButtonPath => SettlementPaths.Refresh;
 
     public override bool IsPage => true;
 
     protected override void OnInit()
     {
         _canvasGroup = GetComponent<CanvasGroup>();
-        _window = Transform.Find("Window")!.GameObject;
-        _endTips = Transform.Find("EndTips")!.GameObject;
-        _normal = Transform.Find("Window/Normal")!.GameObject;
-        _maxLevel = Transform.Find("Window/MaxLevel")!.GameObject;
-        _title = Expand.GetComponentInChildren<Text>(Transform, "Window/Title");
-        _score = Expand.GetComponentInChildren<Text>(Transform, "Window/Score");
-        _rewardScore = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardScore");
-        _progress = Expand.GetComponentInChildren<Image>(Transform, "Window/Normal/ProgressBar");
+        _window = Expand.Child(Transform, SettlementPaths.Window).GameObject;
+        _endTips = Expand.Child(Transform, SettlementPaths.EndTips).GameObject;
+        _normal = Expand.Child(Transform, SettlementPaths.Normal).GameObject;
+        _maxLevel = Expand.Child(Transform, SettlementPaths.MaxLevel).GameObject;
+        _title = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Title);
+        _score = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Score);
+        _rewardScore = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.RewardScore);
+        _progress = Expand.GetComponentInChildren<Image>(Transform, SettlementPaths.ProgressBar);
         _progressWidth = _progress.RectTransform.SizeDelta.X;
-        _pointer = Expand.GetComponentInChildren<RectTransform>(Transform, "Window/Normal/ProgressBar/Pointer");
-        _box = Transform.Find("Window/Normal/Box")!.GameObject;
-        _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Window/Normal/Level");
-        _refreshTips = Transform.Find("Window/Refresh/Finger")!.GameObject;
-        _caption = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/Caption");
-        _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, "Window/Normal/RewardUnit");
+        _pointer = Expand.GetComponentInChildren<RectTransform>(Transform, SettlementPaths.Pointer);
+        _box = Expand.Child(Transform, SettlementPaths.Box).GameObject;
+        _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, SettlementPaths.Level);
+        _refreshTips = Expand.Child(Transform, SettlementPaths.RefreshFinger).GameObject;
+        _caption = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Caption);
+        _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.RewardUnit);
 
-        ZkButton refresh = Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Refresh");
+        ZkButton refresh = Expand.GetComponentInChildren<ZkButton>(Transform, SettlementPaths.Refresh);
         refresh.OnClick.AddListener(OnClickRefresh);
         _refresh = refresh;
-        EventTrigger look = Expand.GetComponentInChildren<EventTrigger>(Transform, "Window/Look");
+        EventTrigger look = Expand.GetComponentInChildren<EventTrigger>(Transform, SettlementPaths.Look);
         look.AddListener(EventTriggerType.PointerDown, OnLookDown);
         look.AddListener(EventTriggerType.PointerUp, OnLookUp);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Window/Look").OnClick.AddListener(OnClickLook);
-        Expand.GetComponentInChildren<EventTrigger>(Transform, "Mask").AddListener(EventTriggerType.PointerClick, _ => OnClickMask());
+        Expand.GetComponentInChildren<ZkButton>(Transform, SettlementPaths.Look).OnClick.AddListener(OnClickLook);
+        Expand.GetComponentInChildren<EventTrigger>(Transform, SettlementPaths.Mask).AddListener(EventTriggerType.PointerClick, _ => OnClickMask());
     }
 
     protected override void OnShow()

@@ -1,5 +1,6 @@
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -21,9 +22,9 @@ public class UISplash : ZkWindow
 
     protected override void OnInit()
     {
-        _splash = Transform.Find("Splash")!.GameObject;
-        _launch = Transform.Find("Launch")!.GameObject;
-        _flowLight = Transform.Find("Launch/Description/Image")!.GameObject;
+        _splash = Expand.Child(Transform, SplashPaths.Splash).GameObject;
+        _launch = Expand.Child(Transform, SplashPaths.Launch).GameObject;
+        _flowLight = Expand.Child(Transform, SplashPaths.DescriptionImage).GameObject;
     }
 
     protected override void OnShow()

@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using ZkFramework.UI;
 
 namespace Quorvel.UI;
@@ -7,7 +8,7 @@ public class UIStore : UIRewardVideo
 {
     public override void OnClickPlay() => RequestVideo(PlaceId.sp2);
 
-    protected override Transform? GoldCounter() => ZkWindowManage.Ins.Get<UIHome>().Transform.Find("Dynamic/GoldIcon");
+    protected override Transform? GoldCounter() => ZkWindowManage.Ins.Get<UIHome>().Transform.Find(HomePaths.GoldIcon);
 
     public override void OnClickClose() => Close();
 }

@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -25,7 +26,7 @@ public class UIUpLevel : ZkWindow
         closeLastWindow = true;
     }
 
-    public override string? DefaultButtonPath => "Dynamic/NextBtn";
+    public override string? DefaultButtonPath => UpLevelPaths.NextBtn;
 
     /// <summary>The name the player reads for a daily level, counted from one: level 0 of the table is "LEVEL 1".</summary>
     public static string LevelName(int dailyLevel) =>
@@ -39,13 +40,13 @@ public class UIUpLevel : ZkWindow
 
     protected override void OnInit()
     {
-        _mask = Expand.GetComponentInChildren<Engine.UI.Image>(Transform, "Mask");
+        _mask = Expand.GetComponentInChildren<Engine.UI.Image>(Transform, UpLevelPaths.Mask);
         _maskAlpha = _mask.Color.A;
-        _panel = Transform.Find("Dynamic");
-        _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, "Dynamic/LevelState");
-        _levelName = Expand.GetComponentInChildren<Engine.UI.Text>(Transform, "Dynamic/Level");
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/Close").OnClick.AddListener(OnClickClose);
-        Expand.GetComponentInChildren<ZkButton>(Transform, "Dynamic/NextBtn").OnClick.AddListener(OnClickClose);
+        _panel = Transform.Find(UpLevelPaths.Dynamic);
+        _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, UpLevelPaths.LevelState);
+        _levelName = Expand.GetComponentInChildren<Engine.UI.Text>(Transform, UpLevelPaths.Level);
+        Expand.GetComponentInChildren<ZkButton>(Transform, UpLevelPaths.Close).OnClick.AddListener(OnClickClose);
+        Expand.GetComponentInChildren<ZkButton>(Transform, UpLevelPaths.NextBtn).OnClick.AddListener(OnClickClose);
     }
 
     protected override void OnShow() => PopupAnimation.Play(_mask!, _panel!, _maskAlpha);

@@ -1,3 +1,4 @@
+using Quorvel.Prefabs;
 using ZkFramework.UI;
 
 namespace Quorvel.UI;
@@ -7,7 +8,7 @@ public class UIWatchAd : UIRewardVideo
 {
     public override void OnClickPlay() => RequestVideo(PlaceId.sp1);
 
-    protected override Transform? GoldCounter() => ZkWindowManage.Ins.Get<UIBattle>().Transform.Find("Dynamic/GoldIcon");
+    protected override Transform? GoldCounter() => ZkWindowManage.Ins.Get<UIBattle>().Transform.Find(BattlePaths.GoldIcon);
 
     public override void OnClickClose()
     {

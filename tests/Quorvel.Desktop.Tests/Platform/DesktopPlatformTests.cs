@@ -51,14 +51,16 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 100, true)]
-    [InlineData(true, 300, true)]
-    [InlineData(false, 300, false)]
-    [InlineData(true, 0, false)]
-    public void AVibration_ShakesThePicture_OnlyWhileTheSwitchIsOn(bool switchOn, int milliseconds, bool shakes)
+    [InlineData(true, 100, false, true)]
+    [InlineData(true, 300, false, true)]
+    [InlineData(false, 300, false, false)]
+    [InlineData(true, 0, false, false)]
+    [InlineData(true, 300, true, false)]
+    public void AVibration_ShakesThePicture_OnlyWhileTheSwitchIsOn_AndMotionIsNotCalmed(bool switchOn, int milliseconds, bool calm, bool shakes)
     {
         Use(AdAnswer.Success);
         Vibrate.IsVibrate = switchOn;
+        CalmMotion.IsOn = calm;
 
         _bridge.Vibrate(milliseconds);
 

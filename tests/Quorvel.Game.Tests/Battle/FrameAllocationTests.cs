@@ -23,10 +23,12 @@ public sealed class FrameAllocationTests
         Assert.Equal(0L, allocated);
     }
 
-    [Fact]
-    public void DragFrames_OverTheBoard_WithTheLinePreviewShowing_AllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DragFrames_OverTheBoard_WithTheLinePreviewShowing_AllocateNothing(bool colourMarks)
     {
-        GameFixture game = Start(prepare: With(
+        GameFixture game = Start(prefs: WithColourMarks(colourMarks), prepare: With(
             Board(Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty, Empty, GapAt4),
             Tray(Single, Square2, Square2)));
         Vector2 gap = PointerFor(0, 4, 9);
@@ -43,16 +45,18 @@ public sealed class FrameAllocationTests
 
     // The first clears size the pools for what overlaps in play (the opening flash of the board, the markers of one
     // clear fading while the next is dropped); a later clear of the same kind then allocates nothing.
-    [Fact]
-    public void RemovalFrames_OfALaterClear_AllocateNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovalFrames_OfALaterClear_AllocateNothing(bool colourMarks)
     {
-        GameFixture game = Start(prepare: With(
+        GameFixture game = Start(prefs: WithColourMarks(colourMarks), prepare: With(
             Board(Empty, Empty, Empty, Empty, Empty, Empty, Empty, GapAt4, GapAt4, GapAt4),
             Tray(Single, Single, Single)));
         game.Drop(0, 4, 9);
-        game.Advance(1f);
+        game.AdvanceUntilSettled();
         game.Drop(1, 4, 8);
-        game.Advance(1f);
+        game.AdvanceUntilSettled();
         game.Drop(2, 4, 7);
         Assert.Single(Controller.Board.FullLine);
 
@@ -60,6 +64,13 @@ public sealed class FrameAllocationTests
 
         Assert.Equal(0, CountOnBoard());
         Assert.Equal(0L, allocated);
+    }
+
+    private static Quorvel.Engine.Storage.MemoryPrefsStore WithColourMarks(bool on)
+    {
+        var prefs = new Quorvel.Engine.Storage.MemoryPrefsStore();
+        prefs.SetInt(ZkFramework.ColorMarks.PP_COLOR_MARKS, on ? 1 : 0);
+        return prefs;
     }
 
     // Circles the held pointer around a point, half a cell across, one step a frame.

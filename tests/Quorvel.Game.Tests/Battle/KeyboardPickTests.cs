@@ -143,7 +143,7 @@ public class KeyboardPickTests
         game.Host.Key(KeyCode.UpArrow);
         game.Host.Key(KeyCode.Return);
         Settle(game);
-        game.Advance(0.7f);
+        game.AdvanceUntilSettled();
 
         Assert.Equal(onBoard + 4, CountOnBoard());
         Assert.Null(Slot(0).GroupPieces);

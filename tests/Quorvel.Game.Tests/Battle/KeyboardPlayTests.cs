@@ -54,7 +54,7 @@ public class KeyboardPlayTests
     {
         GameFixture pointer = Start(prepare: With(Board, Tray(shape, Square2, Corner)));
         pointer.Drop(0, x, y);
-        pointer.Advance(0.7f);
+        pointer.AdvanceUntilSettled();
         string expected = Summary(StoredRecord());
 
         GameFixture keys = Start(prepare: With(Board, Tray(shape, Square2, Corner)));
@@ -62,7 +62,7 @@ public class KeyboardPlayTests
         ArrowsTo(keys, x, y);
         keys.Host.Key(KeyCode.Return);
         Settle(keys);
-        keys.Advance(0.7f);
+        keys.AdvanceUntilSettled();
 
         Assert.Equal(expected, Summary(StoredRecord()));
         Assert.Null(Slot(0).GroupPieces);
@@ -95,7 +95,7 @@ public class KeyboardPlayTests
         pointer.Tap(0);
         pointer.Advance(0.4f);
         pointer.Drop(0, 2, 9);
-        pointer.Advance(0.7f);
+        pointer.AdvanceUntilSettled();
         string expected = Summary(StoredRecord());
 
         GameFixture keys = Start(prepare: With(Board, Tray(Bar4Upright, Square2, Corner)));
@@ -107,7 +107,7 @@ public class KeyboardPlayTests
         ArrowsTo(keys, 2, 9);
         keys.Host.Key(KeyCode.Return);
         Settle(keys);
-        keys.Advance(0.7f);
+        keys.AdvanceUntilSettled();
 
         Assert.Equal(expected, Summary(StoredRecord()));
         Assert.Equal(4, Player.Gold);

@@ -18,7 +18,7 @@ public class RestoreTests
         game.Drop(0, 0, 0);
         game.StoreInBox(2);
         game.Drop(1, 5, 5);
-        game.Advance(0.7f);
+        game.AdvanceUntilSettled();
         string board = BoardText.Format(CellsOnBoard());
         int[] tray = Player.GroupInfo.ToArray();
         int score = Player.Score;

@@ -32,7 +32,7 @@ public class RestoredColorTests
         GameFixture game = Start(prepare: Tray(Bar3, Square2, Corner));
         game.Drop(0, 0, 0);
         game.Drop(1, 5, 5);
-        game.Advance(0.7f);
+        game.AdvanceUntilSettled();
         Assert.Equal(CellColors.ForShape(Bar3), Controller.Board.PiecesAt(0, 0)!.Sprite.Color);
         Assert.Equal(CellColors.ForShape(Square2), Controller.Board.PiecesAt(5, 5)!.Sprite.Color);
         Color[,] before = BoardColours();
@@ -52,7 +52,7 @@ public class RestoredColorTests
             Tray(Bar3, Square2, Corner)));
 
         game.Drop(0, 9, 0);
-        game.Advance(0.7f);
+        game.AdvanceUntilSettled();
 
         string colours = StoredRecord()!.chessboardColor!;
         Assert.Equal(100, colours.Length);
@@ -66,7 +66,7 @@ public class RestoredColorTests
     {
         GameFixture game = Start(prepare: Tray(Bar3, Square2, Corner));
         game.Drop(0, 2, 4);
-        game.Advance(0.7f);
+        game.AdvanceUntilSettled();
         UserData.UData old = StoredRecord()!;
         old.chessboardColor = null;
         DataStorageHelper.saveData(UserData.PLAYER_PREF_KEY, RecordKey, old);

@@ -96,7 +96,7 @@ public class TutorialFlowTests
         int movable = Enumerable.Range(0, 3).First(i => GameFixture.Slot(i).GroupPieces != null && GameFixture.Slot(i).CanPlaced.Count > 0);
         List<Vector2Int> place = GameFixture.Slot(movable).CanPlaced[0];
         game.Drop(movable, place[0].X, place[0].Y);
-        game.Advance(1f);
+        game.AdvanceUntilSettled();
         // every drop scores at least its cells once the tutorial is over
         Assert.True(GameFixture.Player.Score >= before + place.Count, "a free-play drop after the tutorial did not land");
 

@@ -48,9 +48,8 @@ public class TutorialResumeTests
             TutorialFlowTests.PlayStep(game, GuideManage.Ins.Guide!);
         }
         UIGuide guide = ZkWindowManage.Ins.Get<UIGuide>();
-        game.Advance(0.5f);
         Transform skip = guide.Transform.Find("Tips/Skip")!;
-        Assert.True(skip.GameObject.ActiveInHierarchy, $"step {step} offers no skip");
+        Assert.True(game.AdvanceUntil(() => skip.GameObject.ActiveInHierarchy, 0.5f), $"step {step} offers no skip");
 
         game.Host.Click(skip.Position);
 

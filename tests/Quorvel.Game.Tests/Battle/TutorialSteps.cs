@@ -25,18 +25,19 @@ public static class TutorialSteps
         throw new InvalidOperationException("the shape has no cells");
     }
 
-    /// <summary>Plays one step as a player would: waits out a pop-up, stores in the box, or drops on the tips.</summary>
+    /// <summary>
+    /// Plays one step as a player would: waits out a pop-up, stores in the box, or drops on the tips; then waits until
+    /// the step is finished and the board and tray have settled for the next one.
+    /// </summary>
     public static void Play(GameFixture game, DGuide step)
     {
         int slot = step.Move - 1;
         switch (step.Type)
         {
             case GuideType.Popup:
-                game.Advance(3.3f);
                 break;
             case GuideType.PutBox:
                 game.StoreInBox(slot);
-                game.Advance(1f);
                 break;
             default:
                 // the tips cover the shape's cells; its first cell lands at the tips' corner plus its own offset
@@ -44,10 +45,11 @@ public static class TutorialSteps
                 ChessPieces?[,] cells = GameFixture.Slot(slot).GroupPieces!;
                 (int i0, int j0) = FirstCell(cells);
                 game.Drop(slot, tips.Min(t => t.X) + i0, tips.Min(t => t.Y) + j0);
-                // a clearing drop finishes its step when the removal ends and half a second more has passed
-                game.Advance(1.5f);
                 break;
         }
+        // a pop-up finishes its step when its time is over, a clearing drop when the removal ends and half a second
+        // more has passed
+        game.Host.AdvanceUntil(() => GameFixture.Player.Guide >= step.Id && GameFixture.IsSettled(), 5f, $"tutorial step {step.Id} finished");
     }
 
     /// <summary>

@@ -40,6 +40,17 @@ public class ExpandTests
     }
 
     [Fact]
+    public void Child_FindsThePath_OrNamesTheWindowAndThePathItLacks()
+    {
+        var root = new GameObject("UISetting");
+        GameObject on = Child(Child(Child(root, "Window"), "Audio"), "ON");
+
+        Assert.Same(on.Transform, Expand.Child(root.Transform, "Window/Audio/ON"));
+        var error = Assert.Throws<InvalidOperationException>(() => Expand.Child(root.Transform, "Window/Audio/OFF"));
+        Assert.Equal("UISetting: no child at \"Window/Audio/OFF\"", error.Message);
+    }
+
+    [Fact]
     public void FindInDescendant_ReturnsTheFirstMatchInDepthFirstOrder()
     {
         var root = new GameObject("Root");

@@ -152,7 +152,7 @@ public class AnalyticsMomentsTests
         ChessGroup group = Slot(slot);
         game.DragAndHold(slot, group.Transform.Position + new Engine.Vector3(0.3f, 0f, 0f));
         game.Host.Release();
-        game.Advance(0.5f);
+        game.Host.AdvanceUntil(() => group.IsAtRest, 1f, "the shape back at rest in its slot");
         Assert.NotNull(group.GroupPieces);
     }
 }

@@ -140,7 +140,7 @@ public class RewardVideoBridgeTests
         RecordingPlatform.Replace();
         game.Host.Click(ZkWindowManage.Ins.Get<UIHome>().Transform.Find("Dynamic/Store")!.Position);
         UIStore store = ZkWindowManage.Ins.Get<UIStore>();
-        game.Advance(0.6f);
+        game.AdvanceUntilOpen(store);
         Vector3 counter = ZkWindowManage.Ins.Get<UIHome>().Transform.Find("Dynamic/GoldIcon")!.Position;
 
         game.Host.Click(store.Transform.Find("Window/Play")!.Position);

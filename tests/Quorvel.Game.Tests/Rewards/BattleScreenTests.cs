@@ -88,9 +88,9 @@ public class BattleScreenTests
         Battle.GameFixture game = Start();
 
         game.Host.Click(BattleWindow.Transform.Find("Dynamic/Top/Setting")!.Position);
-        game.Advance(0.6f);
-
         UISetting settings = ZkWindowManage.Ins.Get<UISetting>();
+        game.AdvanceUntilOpen(settings);
+
         Assert.True(settings.IsShow);
         Assert.True(settings.Transform.Find("Window/Dynamic/HomeBtn")!.GameObject.ActiveInHierarchy);
     }
@@ -106,7 +106,7 @@ public class BattleScreenTests
         platform.AnswerWith = answer;
         UIStore store = ZkWindowManage.Ins.Get<UIStore>();
         store.Show();
-        game.Advance(0.6f);
+        game.AdvanceUntilOpen(store);
 
         game.Host.Click(store.Transform.Find("Window/Play")!.Position);
 

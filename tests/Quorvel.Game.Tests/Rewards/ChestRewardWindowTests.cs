@@ -101,7 +101,7 @@ public class ChestRewardWindowTests
         Text label = window.Transform.Find("Window/OpenNum")!.GameObject.GetComponent<Text>()!;
 
         window.Show();
-        game.Advance(0.6f);
+        game.AdvanceUntilOpen(window);
 
         Assert.Equal(UIBoxExplain.OPEN_NUM_TEXT + "10", label.Content);
         Assert.Equal(Engine.Vector3.Zero, window.Transform.Find("Window")!.LocalPosition);
@@ -120,7 +120,7 @@ public class ChestRewardWindowTests
         UIOpenBox window = ZkWindowManage.Ins.Get<UIOpenBox>();
 
         window.SetShow(reward, 5);
-        game.Advance(1.1f);
+        game.Host.AdvanceUntil(() => window.Transform.Find("AddNum")!.GameObject.ActiveSelf, 2f, "the chest's amount shown");
 
         Image icon = window.Transform.Find("AddNum/Icon")!.GameObject.GetComponent<Image>()!;
         Assert.True(icon.GameObject.ActiveInHierarchy, "the amount shows without its icon");
@@ -137,7 +137,7 @@ public class ChestRewardWindowTests
         UIBoxExplain window = ZkWindowManage.Ins.Get<UIBoxExplain>();
 
         window.Show();
-        game.Advance(0.6f);
+        game.AdvanceUntilOpen(window);
 
         Text label = window.Transform.Find("Window/Keys")!.GameObject.GetComponent<Text>()!;
         Assert.Equal(text, label.Content);

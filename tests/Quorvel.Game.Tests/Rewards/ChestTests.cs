@@ -88,10 +88,9 @@ public class ChestTests
         UIBox chest = BattleWindow.Boxes[0];
 
         game.Host.Click(chest.Transform.Position);
-        game.Advance(0.3f);
-        Assert.True(chest.Prop!.GameObject.ActiveSelf, "the preview does not show what the chest holds");
+        Assert.True(game.AdvanceUntil(() => chest.Prop!.GameObject.ActiveSelf, 0.3f), "the preview does not show what the chest holds");
 
-        Assert.True(game.AdvanceUntil(() => !chest.Prop.GameObject.ActiveSelf, 2f), "the preview never hid the keys again");
+        Assert.True(game.AdvanceUntil(() => !chest.Prop!.GameObject.ActiveSelf, 2f), "the preview never hid the keys again");
         Assert.True(chest.GameObject.ActiveSelf && !chest.IsOpen);
         Assert.Equal(0, Player.Gem);
         Assert.DoesNotContain(SoundName.OpenBox, game.Audio.Played);

@@ -24,9 +24,9 @@ public sealed class PopupDimmingTests
         UIHome home = ZkWindowManage.Ins.Get<UIHome>();
 
         game.ClickChild(home.Transform, button);
-        game.Advance(0.6f);
-
         ZkWindow popup = ZkWindowManage.Ins.Get(window);
+        game.AdvanceUntilOpen(popup);
+
         Assert.True(popup.IsShow, $"{window.Name} did not open");
         Assert.True(home.IsShow, $"{window.Name} blacked home out");
         Image backdrop = popup.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
@@ -38,7 +38,7 @@ public sealed class PopupDimmingTests
     {
         GameFixture game = Start(prepare: Tray(1, 0, 0));
         game.Host.Click(BattleWindow.Transform.Find("Dynamic/GoldAdd")!.Position);
-        game.Advance(0.6f);
+        game.AdvanceUntilOpen(ZkWindowManage.Ins.Get<UIWatchAd>());
         Assert.True(ZkWindowManage.Ins.Get<UIWatchAd>().IsShow);
 
         game.Host.Key(KeyCode.Alpha1);

@@ -214,6 +214,122 @@ public sealed class SettingTests : IDisposable
         Assert.False(Setting.IsShow);
     }
 
+    [Theory]
+    [InlineData(UISetting.ColorMarksRow, ColorMarks.PP_COLOR_MARKS)]
+    [InlineData(UISetting.CalmMotionRow, CalmMotion.PP_CALM_MOTION)]
+    public void TheColourMarksAndCalmMotionSwitches_StartOff_FlipWhenClicked_AndAreStored(string row, string key)
+    {
+        GameFixture game = GameFixture.Start();
+        OpenSettings(game, isMin: true);
+        string rowPath = "Window/Dynamic/" + row;
+        Assert.True(Active(rowPath + "/OFF"), $"{row} should start off for a new player");
+
+        Click(game, rowPath + "/OFF");
+
+        Assert.True(Active(rowPath + "/ON") && !Active(rowPath + "/OFF"));
+        Assert.Equal(1, PlayerPrefs.GetInt(key, 0));
+        Assert.True(row == UISetting.ColorMarksRow ? ColorMarks.IsOn : CalmMotion.IsOn);
+
+        Click(game, rowPath + "/ON");
+
+        Assert.True(Active(rowPath + "/OFF"));
+        Assert.Equal(0, PlayerPrefs.GetInt(key, 1));
+        Assert.False(row == UISetting.ColorMarksRow ? ColorMarks.IsOn : CalmMotion.IsOn);
+    }
+
+    [Fact]
+    public void TheVolumeSteps_DownAndUpByTenPercent_StopAtSilenceAndFull_AndEveryEffectPlaysAtIt()
+    {
+        GameFixture game = GameFixture.Start();
+        OpenSettings(game, isMin: false);
+        Assert.Equal("100%", VolumeValue());
+
+        Click(game, VolumePath + "/Up");
+        Assert.Equal("100%", VolumeValue());
+        for (int i = 0; i < 3; i++)
+        {
+            Click(game, VolumePath + "/Down");
+        }
+
+        Assert.Equal("70%", VolumeValue());
+        Assert.Equal(70, PlayerPrefs.GetInt(SoundManage.PP_EFFECT_VOLUME, 0));
+        Assert.Equal(0.7f * 0.5f, SoundManage.Ins.PlayEffect(SoundName.Placed, 0.5f, false, false)!.Volume, 4);
+        Assert.Equal(0.7f, Expand.GetComponentInChildren<Engine.UI.Image>(Setting.Transform, VolumePath + "/Level").FillAmount, 4);
+
+        for (int i = 0; i < 9; i++)
+        {
+            Click(game, VolumePath + "/Down");
+        }
+
+        Assert.Equal("0%", VolumeValue());
+        Assert.Equal(Prefabs.Icons.SoundOff, Expand.GetComponentInChildren<Engine.UI.Text>(Setting.Transform, VolumePath + "/Icon").Content);
+        Assert.Equal(0f, SoundManage.Ins.PlayEffect(SoundName.Placed, 1f, false, false)!.Volume);
+    }
+
+    [Fact]
+    public void AnEffectAlreadyPlaying_TakesANewVolumeAtOnce()
+    {
+        GameFixture game = GameFixture.Start();
+        Engine.Audio.AudioSource playing = SoundManage.Ins.PlayEffect(SoundName.Placed, 0.5f, false, false)!;
+
+        SoundManage.Ins.EffectVolume = 40;
+
+        Assert.True(playing.IsPlaying);
+        Assert.Equal(0.2f, playing.Volume, 4);
+    }
+
+    [Fact]
+    public void LeftAndRight_StepTheVolume_WhileTheKeyboardFocusIsOnItsRow()
+    {
+        GameFixture game = GameFixture.Start();
+        OpenSettings(game, isMin: false);
+        for (int i = 0; i < 12 && ZkWindowKeys.Ins.Focused?.Name != "Down"; i++)
+        {
+            game.Host.Key(Engine.Input.KeyCode.Tab);
+        }
+        Assert.Equal("Down", ZkWindowKeys.Ins.Focused?.Name);
+
+        game.Host.Key(Engine.Input.KeyCode.LeftArrow);
+        game.Host.Key(Engine.Input.KeyCode.LeftArrow);
+        Assert.Equal("80%", VolumeValue());
+        game.Host.Key(Engine.Input.KeyCode.RightArrow);
+        Assert.Equal("90%", VolumeValue());
+        Assert.Equal(90, PlayerPrefs.GetInt(SoundManage.PP_EFFECT_VOLUME, 0));
+
+        // off the volume's row the arrows step nothing
+        game.Host.Key(Engine.Input.KeyCode.Tab);
+        game.Host.Key(Engine.Input.KeyCode.Tab);
+        Assert.NotEqual("Down", ZkWindowKeys.Ins.Focused?.Name);
+        Assert.NotEqual("Up", ZkWindowKeys.Ins.Focused?.Name);
+        game.Host.Key(Engine.Input.KeyCode.LeftArrow);
+        Assert.Equal("90%", VolumeValue());
+    }
+
+    [Theory]
+    [InlineData(30, "30%")]
+    [InlineData(37, "40%")]
+    [InlineData(250, "100%")]
+    [InlineData(-5, "0%")]
+    public void TheStoredChoices_ShowWhenTheWindowOpens_AVolumeOffItsStepsTakenToTheNearest(int storedVolume, string shown)
+    {
+        var prefs = new Quorvel.Engine.Storage.MemoryPrefsStore();
+        prefs.SetInt(SoundManage.PP_EFFECT_VOLUME, storedVolume);
+        prefs.SetInt(ColorMarks.PP_COLOR_MARKS, 1);
+        prefs.SetInt(CalmMotion.PP_CALM_MOTION, 7);
+        GameFixture game = GameFixture.Start(prefs: prefs);
+
+        OpenSettings(game, isMin: true);
+
+        Assert.Equal(shown, VolumeValue());
+        Assert.True(Active("Window/Dynamic/" + UISetting.ColorMarksRow + "/ON"));
+        // a switch value the game never writes counts as the switch's default, off
+        Assert.True(Active("Window/Dynamic/" + UISetting.CalmMotionRow + "/OFF"));
+    }
+
+    private const string VolumePath = "Window/Dynamic/" + UISetting.VolumeRow;
+
+    private static string VolumeValue() => Expand.GetComponentInChildren<Engine.UI.Text>(Setting.Transform, VolumePath + "/Value").Content;
+
     private static void OpenSettings(GameFixture game, bool isMin)
     {
         Setting.SetShow(isMin);

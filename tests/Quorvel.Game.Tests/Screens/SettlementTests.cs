@@ -131,9 +131,8 @@ public sealed class SettlementTests
         Assert.Equal("Tap or hold\nto see the board", Label("Window/LookHint"));
 
         game.Host.Click(Settlement.Transform.Find("Window/Look")!.Position);
-        game.Advance(0.5f);
+        game.Host.AdvanceUntil(() => group.Alpha == 0f, 1f, "the window faded out after the click");
 
-        Assert.Equal(0f, group.Alpha);
         Assert.True(Settlement.IsLookingThrough);
         game.Host.Key(Engine.Input.KeyCode.Return);
         Assert.True(Settlement.IsShow, "Enter started a new game from an unseen result");

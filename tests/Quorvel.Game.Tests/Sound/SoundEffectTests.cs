@@ -37,7 +37,7 @@ public sealed class SoundEffectTests : SoundFixture
 
         Assert.Null(Play("Placed", noOver: true));
         Assert.NotNull(Play("ClickGroup", noOver: true));
-        Host.Advance(1f);
+        Host.AdvanceUntil(() => !first.IsPlaying, 1f);
         Assert.Same(first, Play("Placed", noOver: true));
         Assert.Equal(new[] { "Placed", "ClickGroup", "Placed" }, Played);
     }
@@ -65,7 +65,7 @@ public sealed class SoundEffectTests : SoundFixture
     {
         Sound.Init();
         AudioSource first = Play("ClickGroup")!;
-        Host.Advance(1f);
+        Host.AdvanceUntil(() => !first.IsPlaying, 1f);
 
         AudioSource? cut = Play("Placed", isCut: true);
 
@@ -89,7 +89,7 @@ public sealed class SoundEffectTests : SoundFixture
         Assert.Equal(60, Sound.EffectSourceCount);
         Assert.Equal(60, Played.Count);
 
-        Host.Advance(11f);
+        Host.AdvanceUntil(() => sources.Any(s => !s.IsPlaying), 11f);
         Assert.Contains(Play("Placed")!, sources);
         Assert.Equal(60, Sound.EffectSourceCount);
     }
@@ -102,7 +102,7 @@ public sealed class SoundEffectTests : SoundFixture
         Sound.Init();
 
         AudioSource? first = Play(name);
-        Host.Advance(1f);
+        Host.AdvanceUntil(() => first is not { IsPlaying: true }, 1f);
         AudioSource? second = Play(name);
 
         Assert.NotNull(first);

@@ -9,6 +9,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
 using Quorvel.UI;
+using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Dev.Autoplay;
@@ -50,7 +51,7 @@ public static class HeadlessAutoplay
         var random = new System.Random(seed);
         var player = new Player(host, random, output);
         host.Advance(4.2f);
-        player.Press(ZkWindowManage.Ins.Get<UIHome>().Transform.Find("Dynamic/Start")!.Position);
+        player.Press(Expand.Child(ZkWindowManage.Ins.Get<UIHome>().Transform, HomePaths.Start).Position);
         output.WriteLine(player.RestoredMatches() ?? "restored ok");
         for (int turn = 1; turn <= turns; turn++)
         {
@@ -101,7 +102,7 @@ public static class HeadlessAutoplay
             {
                 host.Advance(2.6f);
                 output.WriteLine($"turn {turn} new game");
-                Press(settlement.Transform.Find("Window/Refresh")!.Position);
+                Press(Expand.Child(settlement.Transform, SettlementPaths.Refresh).Position);
                 output.WriteLine($"end {turn}");
                 return;
             }
@@ -123,7 +124,7 @@ public static class HeadlessAutoplay
             if (random.NextDouble() < 0.03 && UserData.Ins.Gold > 0)
             {
                 output.WriteLine($"turn {turn} rotate mode");
-                Press(ZkWindowManage.Ins.Get<UIBattle>().Transform.Find("Dynamic/Rotate")!.Position);
+                Press(Expand.Child(ZkWindowManage.Ins.Get<UIBattle>().Transform, BattlePaths.Rotate).Position);
                 output.WriteLine($"end {turn}");
                 return;
             }

@@ -3,7 +3,9 @@ using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
+using Quorvel.Prefabs;
 using Quorvel.UI;
+using ZkFramework;
 using ZkFramework.UI;
 
 namespace Quorvel.Dev.Bench;
@@ -98,7 +100,7 @@ public sealed class DragAndClearScript
         }
         if (Top() is UIHome home)
         {
-            _from = ScreenOf(home.Transform.Find("Dynamic/Start")!.Position);
+            _from = ScreenOf(Expand.Child(home.Transform, HomePaths.Start).Position);
             Next(true, Phase.Home);
         }
     }

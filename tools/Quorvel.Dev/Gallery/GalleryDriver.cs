@@ -7,11 +7,13 @@ namespace Quorvel.Dev.Gallery;
 public sealed class GalleryDriver : IRunDriver
 {
     private readonly string _folder;
+    private readonly string? _visionPrefix;
     private bool _written;
 
-    public GalleryDriver(string folder)
+    public GalleryDriver(string folder, string? visionPrefix = null)
     {
         _folder = folder;
+        _visionPrefix = visionPrefix;
     }
 
     // every picture is a fresh game of its own, in a folder of its own
@@ -35,7 +37,7 @@ public sealed class GalleryDriver : IRunDriver
         try
         {
             var writer = new GalleryWriter(game.GraphicsDevice, game.Renderer, Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName),
-                options.Width, options.Height, options.Seed ?? 1);
+                options.Width, options.Height, options.Seed ?? 1) { VisionPrefix = _visionPrefix };
             IReadOnlyList<string> files = writer.WriteAll(GalleryCatalog.All(), _folder);
             Console.WriteLine($"Quorvel: wrote {files.Count} gallery pictures to {_folder}");
         }

@@ -31,6 +31,12 @@ public sealed class GalleryWriter
         _seed = seed;
     }
 
+    /// <summary>
+    /// Pictures whose names start with this are also written as each kind of dichromacy sees them, as
+    /// "vision/NAME-KIND.png" in the gallery folder; none when not set.
+    /// </summary>
+    public string? VisionPrefix { get; init; }
+
     /// <summary>Writes one PNG per picture into <paramref name="folder"/> and returns the files written.</summary>
     public IReadOnlyList<string> WriteAll(IReadOnlyList<GalleryShot> shots, string folder)
     {
@@ -65,6 +71,10 @@ public sealed class GalleryWriter
             _renderer.Draw(host.World, _width, _height);
             _device.SetRenderTarget(null);
             Screenshot.Save(target, path);
+            if (VisionPrefix != null && shot.Name.StartsWith(VisionPrefix, StringComparison.Ordinal))
+            {
+                SimulatedViews.Write(target, Path.Combine(Path.GetDirectoryName(path)!, "vision"), shot.Name);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

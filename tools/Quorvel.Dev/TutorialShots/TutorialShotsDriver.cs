@@ -3,6 +3,7 @@ using Quorvel.Common;
 using Quorvel.Desktop;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.UI;
+using Quorvel.Prefabs;
 using Quorvel.UI;
 using ZkFramework.UI;
 
@@ -66,7 +67,7 @@ public sealed class TutorialShotsDriver : IRunDriver
         bool pointing = step.Type switch
         {
             GuideType.Placed => guide.IsFingerShown,
-            GuideType.PutBox => battle.Transform.Find("Dynamic/GroupBox/Tips/Finger")?.GameObject.ActiveInHierarchy ?? false,
+            GuideType.PutBox => battle.Transform.Find(BattlePaths.BoxTipsFinger)?.GameObject.ActiveInHierarchy ?? false,
             _ => true,
         };
         if (running > _tutorialShotsTaken && UserData.Ins.Guide == running - 1 && guide.IsShow && pointing)
@@ -98,9 +99,9 @@ public sealed class TutorialShotsDriver : IRunDriver
     private static string Pose(UIGuide guide, UIBattle battle)
     {
         var pose = new System.Text.StringBuilder();
-        pose.Append(guide.Transform.Find("Popup/Window")?.Position).Append(battle.Transform.Find("Dynamic/Top")?.Position)
-            .Append(battle.Transform.Find("Dynamic/Top/Score")?.GameObject.GetComponent<Text>()?.Content)
-            .Append(battle.Transform.Find("Dynamic/Top/ProgressBar")?.GameObject.GetComponent<Image>()?.FillAmount);
+        pose.Append(guide.Transform.Find(GuidePaths.PopupWindow)?.Position).Append(battle.Transform.Find(BattlePaths.DynamicTop)?.Position)
+            .Append(battle.Transform.Find(BattlePaths.Score)?.GameObject.GetComponent<Text>()?.Content)
+            .Append(battle.Transform.Find(BattlePaths.ProgressBar)?.GameObject.GetComponent<Image>()?.FillAmount);
         if (BattleManage.Ins is BattleManage game)
         {
             foreach (ChessGroup slot in game.Groups.Append(game.GroupBox))

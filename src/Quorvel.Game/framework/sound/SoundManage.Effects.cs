@@ -34,7 +34,9 @@ public partial class SoundManage
         }
         source.Stop();
         source.Clip = clip;
-        source.Volume = volume;
+        // the player's effects volume scales every effect, whatever volume the game asks it at
+        _effectScales[source] = volume;
+        source.Volume = volume * EffectGain;
         source.Play();
         return source;
     }

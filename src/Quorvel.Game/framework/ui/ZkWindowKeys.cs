@@ -7,7 +7,7 @@ namespace ZkFramework.UI;
 /// <summary>
 /// Keys over the windows. Each key pressed this frame is first offered to the takers (the game on the board);
 /// otherwise Tab and Shift+Tab move a visible focus over the buttons of the top window, Enter or Space presses the
-/// focused one, and Esc does what the top window's back action is: its own, or a press of its close button. A pop-up
+/// focused one, Left and Right step the control the focused button belongs to (a volume), and Esc does what the top window's back action is: its own, or a press of its close button. A pop-up
 /// on top has its main button focused, so Enter and Space answer it from the moment it opens.
 /// </summary>
 public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
@@ -18,6 +18,7 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
     private readonly List<IZkKeyTaker> _takers = new();
     private readonly List<IZkKeyTaker> _takerScratch = new();
     private readonly List<Selectable> _focusables = new();
+    private readonly List<IZkArrowTaker> _arrowScratch = new();
     private Selectable? _focused;
     private ZkWindow? _focusWindow;
     private bool _focusFollowsMain;
@@ -123,9 +124,31 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
                 return false;
             case KeyCode.Escape:
                 return Back(top);
+            case KeyCode.LeftArrow:
+            case KeyCode.RightArrow:
+                return IsFocusValid() && ArrowTakerOf(_focused!, top) is { } taker
+                    && taker.TakeArrow(key == KeyCode.LeftArrow ? -1 : 1);
             default:
                 return false;
         }
+    }
+
+    // The control the focused button belongs to: the button itself or a parent of it inside the window.
+    private IZkArrowTaker? ArrowTakerOf(Selectable focused, ZkWindow window)
+    {
+        for (Transform? t = focused.Transform; t != null && t != window.Transform.Parent; t = t.Parent)
+        {
+            _arrowScratch.Clear();
+            t.GameObject.GetComponents(_arrowScratch);
+            foreach (IZkArrowTaker taker in _arrowScratch)
+            {
+                if (taker is Component { Enabled: true })
+                {
+                    return taker;
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>The window on top of the show stack while it is shown.</summary>

@@ -2,6 +2,7 @@ using Quorvel.Common;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.UI;
 using Quorvel.Flight;
+using Quorvel.Prefabs;
 using ZkFramework;
 using ZkFramework.Sound;
 using ZkFramework.UI;
@@ -78,14 +79,14 @@ public class UIBox : Engine.Scene.Component
         if (_rectTransform == null)
         {
             Transform t = Transform;
-            _close = t.Find("Box/Close")!.GameObject;
-            _open = t.Find("Box/Open")!.GameObject;
-            _icon = t.Find("Box/Body/Icon")!.GameObject;
-            _glow = t.Find("Box/glow")!.GameObject;
-            _animator = Expand.GetComponentInChildren<Animator>(t, "Box");
-            _stateImage = Expand.GetComponentInChildren<ZkStateImage>(t, "Box/Body/Icon");
-            _propRoot = t.Find("Box/PropRoot");
-            Expand.GetComponentInChildren<AnimationListener>(t, "Box").OnEvent = OnAnimationEvent;
+            _close = Expand.Child(t, ChestPaths.Close).GameObject;
+            _open = Expand.Child(t, ChestPaths.Open).GameObject;
+            _icon = Expand.Child(t, ChestPaths.BodyIcon).GameObject;
+            _glow = Expand.Child(t, ChestPaths.Glow).GameObject;
+            _animator = Expand.GetComponentInChildren<Animator>(t, ChestPaths.Box);
+            _stateImage = Expand.GetComponentInChildren<ZkStateImage>(t, ChestPaths.BodyIcon);
+            _propRoot = t.Find(ChestPaths.PropRoot);
+            Expand.GetComponentInChildren<AnimationListener>(t, ChestPaths.Box).OnEvent = OnAnimationEvent;
             GetComponent<ZkButton>()?.OnClick.AddListener(OnClick);
             _rectTransform = GetComponent<RectTransform>();
         }
