@@ -6,7 +6,7 @@
 # 1080 x 1920 against its own at 540 x 960, and the time from a pointer move to a changed window while a shape is
 # dragged, counted from the window's damage events (bench/latency.c).
 #
-#   bench/compare.sh            5 alternating runs of every figure (about 15 minutes)
+#   bench/compare.sh            5 alternating runs of every figure (about 20 minutes)
 #   RUNS=3 bench/compare.sh     fewer runs
 #
 # Needs: the .NET SDK, an X display (Xvfb will do) of at least 1080 x 1920 for the large drag (the row is skipped on
