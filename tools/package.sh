@@ -79,6 +79,10 @@ for f in libSDL2-2.0.so.0 libopenal.so quorvel.settings.json art.atlas; do
     [ -f "$stage/game/$f" ] || { echo "package.sh: game/$f is missing from the native build" >&2; exit 1; }
 done
 ls "$stage/game/assets/fonts/"*.ttf >/dev/null
+# the fonts of the other scripts, cut by the build to the language tables' characters
+for f in NotoSans-Regular.ttf NotoSansThai-Bold.ttf NotoSansCJKSC-Regular.otf NotoSansCJKKR-Bold.otf; do
+    [ -f "$stage/game/assets/fonts/$f" ] || { echo "package.sh: game/assets/fonts/$f is missing from the native build" >&2; exit 1; }
+done
 
 write_metadata "$stage"
 mkdir -p "$stage/screenshots"
@@ -107,6 +111,8 @@ need "$runtime_pack/LICENSE.TXT" "$licences/dotnet-runtime-LICENSE.txt"
 need "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$licences/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
 need assets/fonts/Quicksand-LICENSE.txt "$licences/Quicksand-font.txt"
 need assets/fonts/ForkAwesome-LICENSE.txt "$licences/ForkAwesome-font.txt"
+need assets/fonts/Noto-LICENSE.txt "$licences/Noto-fonts.txt"
+need assets/fonts/NotoSansCJK-LICENSE.txt "$licences/Noto-CJK-fonts.txt"
 need /usr/share/common-licenses/CC0-1.0 "$licences/CC0-1.0.txt"
 
 cat > "$stage/NOTICE" <<EOF
@@ -148,6 +154,13 @@ What this package holds, under which licence, and where each licence text in lic
 - The Fork Awesome font (game/assets/fonts/ForkAwesome.ttf): the SIL Open Font License 1.1, under which the font's
   sources (its icons' drawings) are given; the same file names the CC-BY-3.0 and Expat terms of the project's other
   parts. licenses/ForkAwesome-font.txt, Debian's copyright file of fonts-fork-awesome, as committed beside the font.
+- The Noto Sans and Noto Sans Thai fonts (game/assets/fonts/NotoSans-*.ttf, NotoSansThai-*.ttf), cut by the build
+  from Debian's fonts-noto-core to the characters the game shows: the SIL Open Font License 1.1.
+  licenses/Noto-fonts.txt, Debian's copyright file of fonts-noto-core, as committed beside the fonts.
+- The Noto Sans CJK fonts (game/assets/fonts/NotoSansCJK*.otf: the simplified Chinese, traditional Chinese, Japanese
+  and Korean faces), cut by the build from Debian's fonts-noto-cjk to the characters the game shows: the SIL Open
+  Font License 1.1. licenses/Noto-CJK-fonts.txt, Debian's copyright file of fonts-noto-cjk, as committed beside the
+  fonts.
 EOF
 
 cat > "$stage/README" <<EOF

@@ -47,7 +47,7 @@ public static class GameLaunch
         using DataFolderLock? folderLock = (driver?.PlaysTheGame ?? true) ? DataFolderLock.Take(options.DataDir) : null;
         if (folderLock?.State == DataFolderLockState.InUse)
         {
-            return Refuse(folderLock, showNotice: true);
+            return Refuse(folderLock, showNotice: true, options.Language);
         }
         if (DisplayCheck.WhyNoDisplay() is string noDisplay)
         {
@@ -80,14 +80,15 @@ public static class GameLaunch
 
     /// <summary>
     /// Ends a start on a data folder that another game holds: one line on standard error naming the folder and, when
-    /// <paramref name="showNotice"/> and a display is there, a small window saying the same. Returns the exit code.
+    /// <paramref name="showNotice"/> and a display is there, a small window saying the same in the run's language
+    /// (<paramref name="runLanguage"/>, else the system's). Returns the exit code.
     /// </summary>
-    public static int Refuse(DataFolderLock folderLock, bool showNotice)
+    public static int Refuse(DataFolderLock folderLock, bool showNotice, string? runLanguage = null)
     {
         Console.Error.WriteLine(folderLock.InUseLine);
         if (showNotice && DisplayCheck.WhyNoDisplay() == null)
         {
-            FolderInUseNotice.Show(folderLock.Folder);
+            FolderInUseNotice.Show(folderLock.Folder, FolderInUseNotice.LanguageOf(runLanguage));
         }
         return DataFolderLock.InUseExitCode;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Desktop.Platform;
 using Quorvel.Engine.Scene;
+using ZkFramework.UI;
 
 namespace Quorvel.Desktop;
 
@@ -14,7 +15,7 @@ public sealed record LaunchOptions
 
     /// <summary>The game's own options, as a usage line shows them after the program's name.</summary>
     public const string GameOptions =
-        "[--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--ad-result success|failed|none] [--verbose]";
+        "[--data-dir DIR] [--seed N] [--size WxH] [--frames N] [--screenshot PATH] [--log-file PATH] [--play-sound NAME@FRAME] [--ad-result success|failed|none] [--lang XX] [--verbose]";
 
     /// <summary>The player's program's usage line.</summary>
     public const string Usage = "usage: Quorvel " + GameOptions;
@@ -48,6 +49,9 @@ public sealed record LaunchOptions
 
     /// <summary>How advertisement requests are answered.</summary>
     public AdAnswer AdAnswer { get; init; } = AdAnswer.Success;
+
+    /// <summary>The language of this run alone (a code such as DE), over the player's stored choice; none keeps that choice.</summary>
+    public string? Language { get; init; }
 
     /// <summary>The values of the options the program added (see <see cref="Parse"/>), by option name, as their definitions read them.</summary>
     public IReadOnlyDictionary<string, object> Extra { get; init; } = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -117,6 +121,7 @@ public sealed record LaunchOptions
                 "--log-file" => result with { LogFile = NotEmpty(name, value) },
                 "--play-sound" => result with { PlaySound = Sound(name, value) },
                 "--ad-result" => result with { AdAnswer = Answer(name, value) },
+                "--lang" => result with { Language = LanguageCode(name, value) },
                 _ when added.TryGetValue(name, out LaunchOptionDefinition? option) => Keep(result, values, name, option.Read(value)),
                 _ => throw new LaunchOptionsException($"unknown option {name}"),
             };
@@ -130,7 +135,7 @@ public sealed record LaunchOptions
 
     private static readonly string[] OwnValueOptions =
     {
-        "--data-dir", "--seed", "--size", "--frames", "--screenshot", "--log-file", "--play-sound", "--ad-result",
+        "--data-dir", "--seed", "--size", "--frames", "--screenshot", "--log-file", "--play-sound", "--ad-result", "--lang",
     };
 
     private static readonly string[] OwnNames = new[] { "--help", "-h", "--verbose" }.Concat(OwnValueOptions).ToArray();
@@ -163,6 +168,14 @@ public sealed record LaunchOptions
         "none" => AdAnswer.None,
         _ => throw new LaunchOptionsException($"{name}: \"{value}\" is not an answer; use success, failed or none"),
     };
+
+    private static string LanguageCode(string name, string value)
+    {
+        string code = value.Trim().ToUpperInvariant();
+        return LanguageType.IsKnown(code)
+            ? code
+            : throw new LaunchOptionsException($"{name}: \"{value}\" is not a language of the game; use one of {string.Join(", ", LanguageType.All)}");
+    }
 
     private static string NotEmpty(string name, string value) => OptionValues.NotEmpty(name, value);
 

@@ -20,9 +20,8 @@ public sealed class NoticeWindow : Game
     private const int Height = 240;
     private const int Margin = 24;
     private const int TextPixels = 18;
-    private const string ClosingHint = "Press Enter or close this window.";
-
     private readonly string[] _lines;
+    private readonly string _closingHint;
     private readonly TimeSpan _limit;
     private readonly Stopwatch _shown = new();
     private FontLibrary? _fonts;
@@ -30,9 +29,10 @@ public sealed class NoticeWindow : Game
     private readonly GraphicsDeviceManager _graphics;
     private bool _mouseWasDown = true;
 
-    public NoticeWindow(string title, IEnumerable<string> lines, TimeSpan limit)
+    public NoticeWindow(string title, IEnumerable<string> lines, string closingHint, TimeSpan limit)
     {
         _lines = lines.ToArray();
+        _closingHint = closingHint;
         _limit = limit;
         _graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height };
         Window.Title = title;
@@ -40,11 +40,11 @@ public sealed class NoticeWindow : Game
     }
 
     /// <summary>Shows the window until it is closed; false when it could not be opened (no display, no GL).</summary>
-    public static bool TryShow(string title, IEnumerable<string> lines, TimeSpan limit)
+    public static bool TryShow(string title, IEnumerable<string> lines, string closingHint, TimeSpan limit)
     {
         try
         {
-            using var window = new NoticeWindow(title, lines, limit);
+            using var window = new NoticeWindow(title, lines, closingHint, limit);
             window.Run();
             return true;
         }
@@ -62,7 +62,7 @@ public sealed class NoticeWindow : Game
         _batch = new SpriteBatch(GraphicsDevice);
         // a long folder name widens the window rather than running off its edge
         SpriteFontBase heading = _fonts.Get(bold: true, icon: false, TextPixels + 2);
-        float widest = _lines.Max(line => heading.MeasureString(line).X);
+        float widest = _lines.Append(_closingHint).Max(line => heading.MeasureString(line).X);
         int width = Math.Clamp((int)MathF.Ceiling(widest) + 2 * Margin, Width, WidestWidth);
         if (width != _graphics.PreferredBackBufferWidth)
         {
@@ -100,7 +100,7 @@ public sealed class NoticeWindow : Game
             _batch.DrawString(font, _lines[i], new Vector2(Margin, y), cream);
             y += font.LineHeight + (i == 0 ? 10 : 4);
         }
-        _batch.DrawString(text, ClosingHint, new Vector2(Margin, Height - Margin - text.LineHeight), cream * 0.6f);
+        _batch.DrawString(text, _closingHint, new Vector2(Margin, Height - Margin - text.LineHeight), cream * 0.6f);
         _batch.End();
         base.Draw(gameTime);
     }

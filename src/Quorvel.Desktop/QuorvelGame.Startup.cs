@@ -3,6 +3,7 @@ using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
 using ZkFramework.Sound;
+using ZkFramework.UI;
 
 namespace Quorvel.Desktop;
 
@@ -23,7 +24,7 @@ public sealed partial class QuorvelGame
         _art = new ArtLoader(ArtLoader.DefaultPath);
         _synthesised = Task.Run(SynthesiseAll);
         // the fonts' files are read and parsed here; their atlas pages are made on the game's thread when drawn
-        _fontFiles = Task.Run(() => new FontLibrary(FontLibrary.DefaultFolder));
+        _fontFiles = Task.Run(() => new FontLibrary(FontLibrary.DefaultFolder, () => ZkUI.CurrentLanguage));
         _ = Task.Run(RecordWarmUp.Run);
         // a run of worlds of its own plays silent
         _audioDevice = _driver.PlaysTheGame ? Task.Run(AudioStartup.Open) : null;
@@ -77,6 +78,10 @@ public sealed partial class QuorvelGame
     {
         FontLibrary fonts = _fontFiles!.GetAwaiter().GetResult();
         _fontFiles = null;
+        if (fonts.Missing.Count > 0)
+        {
+            Quorvel.Engine.Debug.LogWarning($"fonts missing from {FontLibrary.DefaultFolder}: {string.Join(", ", fonts.Missing)}; their scripts' characters are not drawn");
+        }
         return fonts;
     }
 

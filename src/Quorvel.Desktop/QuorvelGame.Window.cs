@@ -2,8 +2,10 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Rendering;
 using EngineDebug = Quorvel.Engine.Debug;
 using EngineKey = Quorvel.Engine.Input.KeyCode;
+using Palette = Quorvel.Prefabs.Palette;
 using Sprites = Quorvel.Prefabs.Sprites;
 
 namespace Quorvel.Desktop;
@@ -76,6 +78,17 @@ public sealed partial class QuorvelGame
         {
             _windowedBounds = new Rectangle(Window.Position, Window.ClientBounds.Size);
         }
+    }
+
+    // The framework makes its window and GL context at a default 800 x 480 and only then sizes the window as asked.
+    // A software GL driver (Mesa's, on a virtual display or a machine without a GPU driver) reads the window's size
+    // again only after a buffer swap, so the first picture would be drawn into buffers of the old size: the top
+    // half of the window black, the splash's title cut. One cleared picture presented while the window is still
+    // hidden makes the driver take the window's real size before the first frame the player sees.
+    private void PresentWhileHidden()
+    {
+        GraphicsDevice.Clear(ColorConvert.Opaque(Palette.Background));
+        GraphicsDevice.Present();
     }
 
     // The icon is the game's mark from the art atlas, once the atlas is read; a broken one leaves the window without.

@@ -101,6 +101,8 @@ public sealed partial class QuorvelGame : Game
         World.Current = _world;
         _world.Random.Seed(_options.Seed ?? Environment.TickCount);
         _world.Application.PersistentDataPath = _options.DataDir;
+        _world.Application.SystemLocale = Quorvel.Common.SystemLanguage.Locale(Environment.GetEnvironmentVariable);
+        _world.Application.RunLanguage = _options.Language;
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
@@ -113,19 +115,18 @@ public sealed partial class QuorvelGame : Game
     protected override void LoadContent()
     {
         _fonts = LoadedFonts();
-        if (!_driver.PlaysTheGame)
+        if (_driver.PlaysTheGame)
         {
-            LoadArt();
-            return;
-        }
-        _world.Audio = OpenedAudio();
-        RegisterSounds();
-        if (!_driver.BuildScene(_world))
-        {
-            GameScene.Build(_world);
-            UseDesktopPlatform();
+            _world.Audio = OpenedAudio();
+            RegisterSounds();
+            if (!_driver.BuildScene(_world))
+            {
+                GameScene.Build(_world);
+                UseDesktopPlatform();
+            }
         }
         LoadArt();
+        PresentWhileHidden();
     }
 
     private void LoadArt()

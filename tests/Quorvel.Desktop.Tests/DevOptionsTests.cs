@@ -46,6 +46,27 @@ public class DevOptionsTests
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("--gallery|pics|--lang|all|--size|540x960", true, "--gallery|pics|--size|540x960")]
+    [InlineData("--lang=all|--gallery|pics", true, "--gallery|pics")]
+    [InlineData("--gallery|pics|--lang|DE", false, "--gallery|pics|--lang|DE")]
+    public void AllLanguages_IsTakenOutOfTheGamesOptions(string args, bool all, string kept)
+    {
+        string[] rest = DevOptions.WithoutAllLanguages(args.Split('|'), out bool allLanguages);
+
+        Assert.Equal(all, allLanguages);
+        Assert.Equal(kept, string.Join("|", rest));
+    }
+
+    [Fact]
+    public void AllLanguages_WithoutTheGallery_IsRefused()
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse("--bench|10"), allLanguages: true));
+
+        Assert.Contains("--lang all is for --gallery alone", e.Message);
+        Assert.Null(Record.Exception(() => DevOptions.Check(Parse("--gallery|pics"), allLanguages: true)));
+    }
+
     [Fact]
     public void TheSimulatedViews_WithoutTheGallery_AreRefused_NamingBoth()
     {

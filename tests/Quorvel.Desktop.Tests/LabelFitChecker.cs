@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine;
 using Quorvel.Engine.Hosting;
@@ -9,9 +10,11 @@ namespace Quorvel.Desktop.Tests;
 
 /// <summary>
 /// Lays out every label a headless world would draw with the real fonts, at the size it is drawn, and lists those
-/// that do not fit their box, run out of the panel they sit on, or out of the window.
+/// that do not fit their box, run out of the panel they sit on, or out of the window, and those whose words
+/// (in a script that parts its words with spaces) had to be broken between letters to fit, or that show a language
+/// key or an unfilled place instead of their text.
 /// </summary>
-public static class LabelFitChecker
+public static partial class LabelFitChecker
 {
     // Drawn text lands on whole pixels; a pixel either way is not running out.
     private const float PixelSlack = 1f;
@@ -48,6 +51,14 @@ public static class LabelFitChecker
         {
             faults.Add($"{name} \"{label.Content}\": {fit.Width:0} x {fit.Height:0} does not fit its {box.Width:0} x {box.Height:0} box");
         }
+        if (Unfinished(label.Content) is string unfinished)
+        {
+            faults.Add($"{name} \"{label.Content}\" {unfinished}");
+        }
+        if (!label.IconFont && BrokenWord(label.Content, fit) is string broken)
+        {
+            faults.Add($"{name} \"{label.Content}\": the word \"{broken}\" is broken between letters to fit its {box.Width:0} x {box.Height:0} box");
+        }
         Rect text = TextBlock(box, fit, label.Alignment);
         Vector2[] corners = Corners(text).Select(c => toWorld.TransformPoint(c)).ToArray();
 
@@ -78,6 +89,29 @@ public static class LabelFitChecker
             }
         }
     }
+
+    // A word of letters that parts its words with spaces (Latin, Cyrillic, Hangul) is whole on one line or it was
+    // broken; Chinese, Japanese and Thai run their words together, and a line may end between any two of their letters.
+    private static string? BrokenWord(string content, TextFit fit)
+    {
+        var whole = new HashSet<string>(fit.Segments.SelectMany(s => s.Text.Split(' ', '\n')), StringComparer.Ordinal);
+        return content.Split(' ', '\n').FirstOrDefault(word => word.Length > 1 && !whole.Contains(word) && !word.Any(RunsWordsTogether));
+    }
+
+    // A label that shows its language key, or a place its figures were never filled into.
+    private static string? Unfinished(string content) =>
+        LanguageKey().IsMatch(content) ? "shows its language key, not a text"
+        : Placeholder().IsMatch(content) ? "shows a place to fill, not its figure"
+        : null;
+
+    [GeneratedRegex(@"^[a-z]+(\.[a-z_0-9]+)+$")]
+    private static partial Regex LanguageKey();
+
+    [GeneratedRegex(@"\{[0-9]+\}")]
+    private static partial Regex Placeholder();
+
+    private static bool RunsWordsTogether(char c) =>
+        c is (>= '\u3000' and <= '\u30ff') or (>= '\u3400' and <= '\u9fff') or (>= '\uff00' and <= '\uffef') or (>= '\u0e00' and <= '\u0e7f');
 
     // Where the block of lines sits in the label's box, as the drawing places it.
     private static Rect TextBlock(Rect box, TextFit fit, TextAlignment alignment)

@@ -40,6 +40,8 @@ public class LaunchOptionsTests
     [InlineData("--log-file|q.log", "LogFile=q.log")]
     [InlineData("--play-sound|Placed@10", "PlaySound=Placed@10")]
     [InlineData("--frames|120|--screenshot|s.png|--size|600x800|--seed|3", "Frames=120;Screenshot=s.png;Size=600x800;Seed=3")]
+    [InlineData("--lang|DE", "Language=DE")]
+    [InlineData("--lang=th", "Language=TH")]
     [InlineData("--help", "Help")]
     public void GoodOptions_AreRead(string args, string expected)
     {
@@ -64,6 +66,9 @@ public class LaunchOptionsTests
     [InlineData("--play-sound|@3", "is not NAME@FRAME")]
     [InlineData("--play-sound|Placed@0", "--play-sound: 0 is too small")]
     [InlineData("--fullscreen|yes", "unknown option --fullscreen")]
+    [InlineData("--lang|XX", "--lang: \"XX\" is not a language of the game; use one of EN, DE, FR, ES, PT, SV, RU, CN, TW, JP, KO, TH")]
+    [InlineData("--lang|all", "--lang: \"all\" is not a language of the game")]
+    [InlineData("--lang", "--lang needs a value")]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--bogus=1", "unknown option --bogus")]
     [InlineData("--bogus|--frames|3", "unknown option --bogus")]
@@ -173,6 +178,10 @@ public class LaunchOptionsTests
         if (o.LogFile != null)
         {
             parts.Add($"LogFile={o.LogFile}");
+        }
+        if (o.Language != null)
+        {
+            parts.Add($"Language={o.Language}");
         }
         if (o.PlaySound is (string name, int at))
         {

@@ -29,9 +29,10 @@ public sealed class OneGamePerFolderWindowTests : IDisposable
             // the first game is held still, lock and all, so that whatever changes in the folder now is the second's doing
             Stop(pid);
             before = Snapshot(data);
-            second = GameProcess.RunSplit(new[] { "--frames", "60", "--data-dir", data }, whileRunning: () =>
+            second = GameProcess.RunSplit(new[] { "--frames", "60", "--data-dir", data, "--lang", "DE" }, whileRunning: () =>
             {
-                string notice = XDoTool.WaitForWindowTitled(FolderInUseNotice.Title);
+                // told in the run's language
+                string notice = XDoTool.WaitForWindowTitled("Quorvel läuft bereits");
                 ScreenProbe.WaitFor(notice, "the notice's text", LightTextOnDark);
                 noticeShown = true;
                 XWindowClose.Request(notice);

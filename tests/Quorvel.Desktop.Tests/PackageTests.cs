@@ -35,6 +35,8 @@ public sealed class PackageTests
             "game/quorvel.settings.json", "game/art.atlas", "game/assets/fonts/Quicksand-Medium.ttf", "game/assets/fonts/ForkAwesome.ttf",
             $"share/applications/{AppId}.desktop", $"share/metainfo/{AppId}.metainfo.xml",
             "licenses/SDL2.txt", "licenses/LGPL-2.txt", "licenses/dotnet-runtime-LICENSE.txt", "licenses/Quicksand-font.txt",
+            "game/assets/fonts/NotoSans-Bold.ttf", "game/assets/fonts/NotoSansThai-Regular.ttf", "game/assets/fonts/NotoSansCJKJP-Bold.otf",
+            "game/assets/fonts/NotoSansCJKTC-Regular.otf", "licenses/Noto-fonts.txt", "licenses/Noto-CJK-fonts.txt",
         };
         Assert.All(expected, f => Assert.Contains(f, files));
         Assert.All(IconSizes(), n => Assert.Contains($"share/icons/hicolor/{n}x{n}/apps/{AppId}.png", files));

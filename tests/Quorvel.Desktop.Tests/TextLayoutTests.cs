@@ -108,6 +108,36 @@ public sealed class TextLayoutTests
         Assert.True(p.Size < 96f && p.Size >= 40f, $"size {p.Size}");
     }
 
+    [Fact]
+    public void ThaiLabel_IsMeasuredAndDrawnInTheSameForms()
+    {
+        Text label = Label("ที่นี่ เล่นใหม่", TextAlignment.UpperLeft);
+        var layout = new TextLayout();
+        layout.Update(label, Fonts, 1f, Box, Box);
+
+        TextPiece p = Assert.Single(Pieces(layout));
+        Assert.Equal(ThaiMarks.Shape("ที่นี่ เล่นใหม่"), p.Text);
+        Assert.NotEqual("ที่นี่ เล่นใหม่", p.Text);
+        Assert.Equal(Fonts.MetricsAt(1f).Width("ที่นี่ เล่นใหม่", 32f, false, false), p.Width, 2);
+    }
+
+    [Theory]
+    [InlineData("简体中文简体中文简体中文", "CN")]
+    [InlineData("日本語日本語日本語日本語", "JP")]
+    [InlineData("한국어 한국어 한국어 한국어", "KO")]
+    public void CjkLabel_WrapsInsideItsBox(string content, string language)
+    {
+        using var fonts = new FontLibrary(FontLibrary.DefaultFolder, () => language);
+        Text label = Label(content, TextAlignment.UpperLeft);
+        var layout = new TextLayout();
+        layout.Update(label, fonts, 1f, 150f, Box);
+
+        var pieces = Pieces(layout);
+        Assert.True(pieces.Count >= 2, $"{pieces.Count} lines");
+        Assert.All(pieces, p => Assert.InRange(p.Width, 1f, 150.5f));
+        Assert.Equal(content.Replace(" ", ""), string.Concat(pieces.Select(p => p.Text)).Replace(" ", ""));
+    }
+
     private TextLayout Lay(string content, TextAlignment alignment, float pixelsPerUnit = 1f)
     {
         var layout = new TextLayout();

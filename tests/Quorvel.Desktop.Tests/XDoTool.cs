@@ -43,12 +43,17 @@ public static class XDoTool
         string id = "";
         Poll.Until(() =>
         {
-            var (code, output) = Run("search", "--onlyvisible", "--name", $"^{System.Text.RegularExpressions.Regex.Escape(title)}$");
+            var (code, output) = Run("search", "--onlyvisible", "--name", $"^{TitlePattern(title)}$");
             id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
             return code == 0 && id.Length > 0;
         }, $"a window titled \"{title}\" to be mapped");
         return id;
     }
+
+    // xdotool matches the title as the window's plain name holds it, where a letter beyond ASCII is several bytes in
+    // another encoding; such a letter matches any run of characters.
+    private static string TitlePattern(string title) =>
+        string.Concat(title.Select(c => c < 128 ? System.Text.RegularExpressions.Regex.Escape(c.ToString()) : ".+"));
 
     // A window mapped but not yet drawn is one flat colour (black under Xvfb); every screen of the game, the splash
     // included, shows more than one.

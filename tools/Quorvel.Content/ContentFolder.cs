@@ -7,6 +7,7 @@ public static class ContentFolder
     public const string LevelsFile = "levels.json";
     public const string CatalogFile = "ChessGroupInfo.json";
     public const string PackedFile = "Data.bytes";
+    public const string LanguageFolder = "lang";
 
     private const string FolderName = "content";
     private const string SolutionFile = "Quorvel.sln";

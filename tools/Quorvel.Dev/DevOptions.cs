@@ -24,7 +24,7 @@ public sealed record DevOptions
     };
 
     /// <summary>The program's usage line.</summary>
-    public static string Usage => LaunchOptions.UsageOf("Quorvel.Dev", Definitions);
+    public static string Usage => LaunchOptions.UsageOf("Quorvel.Dev", Definitions) + " (with --gallery, --lang all: every language, each in DIR/XX)";
 
     /// <summary>Plays a scripted drag-and-clear loop for this many frames and prints frame timings and allocations.</summary>
     public int? Bench { get; init; }
@@ -62,10 +62,40 @@ public sealed record DevOptions
         };
     }
 
+    /// <summary>The word of "--lang all", the gallery in every language.</summary>
+    public const string AllLanguages = "all";
+
+    /// <summary>The command line without "--lang all" (or "--lang=all"), and whether it was there.</summary>
+    public static string[] WithoutAllLanguages(IReadOnlyList<string> args, out bool allLanguages)
+    {
+        var kept = new List<string>(args.Count);
+        allLanguages = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--lang" && i + 1 < args.Count && args[i + 1] == AllLanguages)
+            {
+                allLanguages = true;
+                i++;
+                continue;
+            }
+            if (args[i] == "--lang=" + AllLanguages)
+            {
+                allLanguages = true;
+                continue;
+            }
+            kept.Add(args[i]);
+        }
+        return kept.ToArray();
+    }
+
     /// <summary>Throws <see cref="LaunchOptionsException"/> when two modes are asked for at once, or a mode's path cannot be used.</summary>
-    public static void Check(LaunchOptions options)
+    public static void Check(LaunchOptions options, bool allLanguages = false)
     {
         DevOptions dev = From(options);
+        if (allLanguages && dev.GalleryDir == null)
+        {
+            throw new LaunchOptionsException($"--lang {AllLanguages} is for --gallery alone; another run takes one language");
+        }
         string[] chosen = new (string Name, bool Given)[]
             {
                 (GalleryName, dev.GalleryDir != null), (BenchName, dev.Bench != null), (AutoplayName, dev.Autoplay != null),

@@ -6,7 +6,9 @@ using Quorvel.Dev.Gallery;
 using Quorvel.Dev.Showcase;
 using Quorvel.Dev.TutorialShots;
 
-if (GameLaunch.Read(args, DevOptions.Usage, DevOptions.Definitions, DevOptions.Check, out int exitCode) is not LaunchOptions options)
+// "--lang all" is the gallery's alone: every language at once, which the game's own option does not know
+string[] gameArgs = DevOptions.WithoutAllLanguages(args, out bool allLanguages);
+if (GameLaunch.Read(gameArgs, DevOptions.Usage, DevOptions.Definitions, o => DevOptions.Check(o, allLanguages), out int exitCode) is not LaunchOptions options)
 {
     return exitCode;
 }
@@ -20,7 +22,7 @@ if (dev.Autoplay is int turns)
         : HeadlessAutoplay.Run(options, turns, folderLock);
 }
 IRunDriver? driver =
-    dev.GalleryDir is string gallery ? new GalleryDriver(gallery, dev.VisionPrefix)
+    dev.GalleryDir is string gallery ? new GalleryDriver(gallery, dev.VisionPrefix, options.Language, allLanguages)
     : dev.Bench is int frames ? new BenchDriver(frames)
     : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
     : dev.Showcase ? new ShowcaseDriver()

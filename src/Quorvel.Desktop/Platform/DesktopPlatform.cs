@@ -44,7 +44,7 @@ public sealed class DesktopPlatform : PlatformInterface
     public override void LogEvent(string _event) => _analytics.Append(_event);
 
     /// <summary>A desktop has nothing to vibrate: the switch turns the picture's shake on and off.</summary>
-    public override string VibrationName => "Screen shake";
+    public override string VibrationKey => "settings.shake";
 
     /// <summary>Shakes the picture for <paramref name="time"/> milliseconds, only while the player's vibration switch is on and motion is not calmed.</summary>
     public override void Vibrate(int time)

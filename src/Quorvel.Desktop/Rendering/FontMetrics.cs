@@ -26,7 +26,8 @@ public sealed class FontMetrics : IFontMetrics
             return 0f;
         }
         (SpriteFontBase font, float scale) = Font(fontSize, bold, icon);
-        return font.MeasureString(text).X * scale / PixelsPerUnit;
+        // measured as drawn: with the Thai marks in the forms they are drawn in
+        return font.MeasureString(ThaiMarks.Shape(text)).X * scale / PixelsPerUnit;
     }
 
     public float LineHeight(float fontSize, bool bold, bool icon)

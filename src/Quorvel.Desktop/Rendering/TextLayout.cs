@@ -54,7 +54,7 @@ public sealed class TextLayout
             TextRun run = runs[segment.Run];
             _pieces.Add(new TextPiece
             {
-                Text = segment.Text,
+                Text = ThaiMarks.Shape(segment.Text),
                 Color = run.Color,
                 Size = run.SizeOr(fontSize) * fit.Scale,
                 Bold = run.Bold,

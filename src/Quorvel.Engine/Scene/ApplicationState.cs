@@ -27,6 +27,15 @@ public sealed class ApplicationState
     /// <summary>Asks the host for a frame soon; safe from any thread.</summary>
     public void RequestFrame() => WakeHost?.Invoke();
 
+    /// <summary>
+    /// The system's locale for messages as the host found it (for instance "de_DE.UTF-8"); none where the system
+    /// names none. The game takes its first language from it.
+    /// </summary>
+    public string? SystemLocale { get; set; }
+
+    /// <summary>A language the player asked for this run alone (a launch option); none keeps the game's own choice.</summary>
+    public string? RunLanguage { get; set; }
+
     /// <summary>Set when the game asks to quit; the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
 }

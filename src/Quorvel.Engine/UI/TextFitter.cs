@@ -4,7 +4,8 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// Lays a label's runs out in a rectangle: lines break at line breaks and, when wrapping, before a word that would
-/// run past the right edge (a word wider than the whole line is broken between letters). With shrinking on, the
+/// run past the right edge, where CJK text may also break between characters (see <see cref="LineBreaks"/>); a
+/// word wider than the whole line is broken between clusters, never between a letter and its marks. With shrinking on, the
 /// largest font size from the label's own down to its minimum at which the lines fit is taken.
 /// </summary>
 public static class TextFitter
@@ -52,6 +53,7 @@ public static class TextFitter
     private static TextFit Lay(IReadOnlyList<TextRun> runs, IFontMetrics metrics, in TextFitRequest request, float scale)
     {
         var lines = new LineBuilder(runs, metrics, request, scale);
+        var pieces = new List<string>();
         for (int r = 0; r < runs.Count; r++)
         {
             string text = runs[r].Text;
@@ -81,7 +83,12 @@ public static class TextFitter
                     {
                         end++;
                     }
-                    lines.Word(r, text[i..end]);
+                    pieces.Clear();
+                    LineBreaks.Pieces(text[i..end], pieces);
+                    foreach (string piece in pieces)
+                    {
+                        lines.Word(r, piece);
+                    }
                     i = end;
                 }
             }
@@ -168,16 +175,21 @@ public static class TextFitter
             return new TextFit(_segments, _scale, _widest, _height, _lineCount, fits);
         }
 
-        // A word too wide for a line of its own: as many letters as fit on each line, at least one.
+        // A word too wide for a line of its own: as many clusters (a letter with its marks) as fit on each line, at least one.
         private void BreakLetters(int run, string word)
         {
             int from = 0;
             while (from < word.Length)
             {
-                int take = 1;
-                while (from + take < word.Length && _lineWidth + Measure(run, word.Substring(from, take + 1)) <= _request.Width + Slack)
+                int take = LineBreaks.ClusterEnd(word, from) - from;
+                while (from + take < word.Length)
                 {
-                    take++;
+                    int longer = LineBreaks.ClusterEnd(word, from + take) - from;
+                    if (_lineWidth + Measure(run, word.Substring(from, longer)) > _request.Width + Slack)
+                    {
+                        break;
+                    }
+                    take = longer;
                 }
                 string part = word.Substring(from, take);
                 if (_line.Count > 0 && _lineWidth + Measure(run, part) > _request.Width + Slack)

@@ -61,9 +61,14 @@ public partial class KeyboardPlay
     }
 
     // The place whose middle lies nearest the board's middle among those where the shape lands; the middle itself
-    // when it lands nowhere (the ghost then shows it).
+    // when it lands nowhere (the ghost then shows it). A tutorial step's glowing cells come first, also on the last
+    // step, which lets the shape go anywhere but still shows where it would like it.
     private static Vector2Int StartAnchor(ChessGroup slot)
     {
+        if (GlowingAnchor(slot) is { } glowing)
+        {
+            return glowing;
+        }
         int n = Config.ChessboardSize;
         (int w, int h) = Size(slot);
         var best = new Vector2Int((n - w) / 2, (n - h) / 2);
@@ -84,6 +89,51 @@ public partial class KeyboardPlay
             }
         }
         return best;
+    }
+
+    // The corner that lays the shape's cells exactly on the tutorial step's glowing place, when the shape lands there.
+    // After the tutorial the slot's places are only the hints' list of where it fits, which glow nowhere.
+    private static Vector2Int? GlowingAnchor(ChessGroup slot)
+    {
+        if (UserData.Ins.Guide >= GuideSteps.FreePlay || slot.CanPlaced.Count == 0 || slot.CanPlaced[0].Count == 0 || slot.GroupPieces is not { } cells)
+        {
+            return null;
+        }
+        List<Vector2Int> place = slot.CanPlaced[0];
+        var anchor = new Vector2Int(place.Min(c => c.X) - FirstUsed(cells, column: true), place.Min(c => c.Y) - FirstUsed(cells, column: false));
+        return Fits(slot, anchor) && CellsOf(cells, anchor).All(place.Contains) ? anchor : null;
+    }
+
+    // The first column (or row) of the shape's box that holds a cell.
+    private static int FirstUsed(ChessPieces?[,] cells, bool column)
+    {
+        int outer = cells.GetLength(column ? 0 : 1);
+        int inner = cells.GetLength(column ? 1 : 0);
+        for (int a = 0; a < outer; a++)
+        {
+            for (int b = 0; b < inner; b++)
+            {
+                if ((column ? cells[a, b] : cells[b, a]) != null)
+                {
+                    return a;
+                }
+            }
+        }
+        return 0;
+    }
+
+    private static IEnumerable<Vector2Int> CellsOf(ChessPieces?[,] cells, Vector2Int anchor)
+    {
+        for (int i = 0; i < cells.GetLength(0); i++)
+        {
+            for (int j = 0; j < cells.GetLength(1); j++)
+            {
+                if (cells[i, j] != null)
+                {
+                    yield return new Vector2Int(anchor.X + i, anchor.Y + j);
+                }
+            }
+        }
     }
 
     /// <summary>

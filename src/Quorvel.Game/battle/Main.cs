@@ -27,6 +27,7 @@ public class Main : Component
         ZkUI.UICamera = Camera.Main;
         ZkUI.UIDistance = 14;
         ZkUI.ButtonClickSound = SoundName.Button;
+        LanguageManage.Ins.Begin();
         DataInitHelper.Deserialize(Res.GetData());
         ContentValidator.EnsureValid();
         Config.MaxLevel = LevelTable.Ins.Dict.Count - 1;

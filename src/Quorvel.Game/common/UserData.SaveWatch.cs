@@ -26,7 +26,7 @@ public partial class UserData
             return;
         }
         _toldProblem = problem;
-        Debug.LogWarning(UISaveNotice.TEXT_PREFIX + problem);
+        Debug.LogWarning("Progress can't be saved: " + problem);
         ZkWindowManage.Ins.Get<UISaveNotice>().Tell(problem);
     }
 

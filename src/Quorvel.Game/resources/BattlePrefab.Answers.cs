@@ -1,5 +1,4 @@
 using Quorvel.Engine.UI;
-using Quorvel.UI;
 
 namespace Quorvel.Prefabs;
 
@@ -24,7 +23,7 @@ public static partial class BattlePrefab
         LiftAboveBoard(tip);
         tip.AddComponent<CanvasGroup>();
         UiBuilder.Image(tip.Transform, "Back", Vector2.Zero, new Vector2(820f, 150f), Sprites.Inset, Palette.Panel);
-        UiBuilder.Label(tip.Transform, "Text", Vector2.Zero, new Vector2(780f, 130f), UIBattle.ROTATE_TIP_TEXT, 42f, Palette.Text);
+        UiBuilder.Words(tip.Transform, "Text", Vector2.Zero, new Vector2(780f, 130f), "battle.rotate_tip", 42f, Palette.Text);
         tip.SetActive(false);
     }
 }

@@ -32,6 +32,8 @@ public static partial class BattlePrefab
         // The box frame only shows state: it has no graphic of its own, so the pointer reaches the box's shape.
         GameObject box = UiBuilder.Node(d, BattlePaths.Name.GroupBox, boxCentre, new Vector2(230f, 230f));
         Toggle toggle = box.AddComponent<Toggle>();
+        // lit by the game alone while a shape is over the box: no key stop, and no key or click flips it
+        toggle.Interactable = false;
         UiBuilder.Image(box.Transform, "Frame", Vector2.Zero, new Vector2(230f, 230f), Sprites.BoxFrame, Palette.PanelLight);
         Image glow = UiBuilder.Image(box.Transform, "Glow", Vector2.Zero, new Vector2(250f, 250f), Sprites.BoxFrame, Palette.Accent);
         toggle.Graphic = glow;
@@ -39,7 +41,7 @@ public static partial class BattlePrefab
         UiBuilder.Icon(box.Transform, BattlePaths.Name.Lock, Vector2.Zero, 90f, Icons.Lock, Palette.TextDim);
         GameObject tips = UiBuilder.Node(box.Transform, BattlePaths.Name.Tips, Vector2.Zero, new Vector2(230f, 230f));
         UiBuilder.Icon(tips.Transform, BattlePaths.Name.Finger, new Vector2(0f, 170f), 120f, Icons.HandDown, Palette.Text);
-        UiBuilder.Label(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "STORE", 34f, Palette.TextDim);
+        UiBuilder.Words(box.Transform, "Caption", new Vector2(0f, -145f), new Vector2(230f, 50f), "battle.store", 34f, Palette.TextDim);
     }
 
     // The banner over the board; its first child is the burst that joins it half a second in, with the word.
@@ -53,7 +55,7 @@ public static partial class BattlePrefab
         banner.state = 0;
         GameObject effect = UiBuilder.Node(combo.Transform, "Effect", Vector2.Zero, new Vector2(720f, 300f));
         UiBuilder.Image(effect.Transform, "Burst", Vector2.Zero, new Vector2(900f, 420f), Sprites.ComboBurst, Color.White).GameObject.AddComponent<ZkMotionOnly>();
-        Text word = UiBuilder.Label(effect.Transform, BattlePaths.Name.Word, new Vector2(0f, -150f), new Vector2(700f, 100f), "", 72f, Palette.Text);
+        Text word = UiBuilder.Words(effect.Transform, BattlePaths.Name.Word, new Vector2(0f, -150f), new Vector2(700f, 100f), "combo.0", 72f, Palette.Text);
         word.OutlineColor = Palette.Outline;
         word.OutlineWidth = 5f;
         effect.SetActive(false);

@@ -79,10 +79,10 @@ public static partial class BattlePrefab
         }
 
         // the bar's next goal in words, as the game-over window puts it
-        UiBuilder.Label(t, BattlePaths.Name.NextGoal, new Vector2(BarLeft + BarWidth / 2f, LadderRow - 50f), new Vector2(BarWidth, 40f), "", 30f, Palette.TextDim);
+        UiBuilder.Words(t, BattlePaths.Name.NextGoal, new Vector2(BarLeft + BarWidth / 2f, LadderRow - 50f), new Vector2(BarWidth, 40f), "goal.chest_line", 30f, Palette.TextDim);
 
         UiBuilder.Button<ZkButton>(t, BattlePaths.Name.Setting, new Vector2(455f, LadderRow), new Vector2(110f, 110f), Icons.Cog, Palette.ButtonSecondary, 54f, icon: true);
-        UiBuilder.Label(t, "HighestCaption", new Vector2(-400f, ScoreRow + 30f), new Vector2(220f, 50f), "BEST", 36f, Palette.TextDim);
+        UiBuilder.Words(t, "HighestCaption", new Vector2(-400f, ScoreRow + 30f), new Vector2(220f, 50f), "battle.best", 36f, Palette.TextDim);
         UiBuilder.Label(t, BattlePaths.Name.Highest, new Vector2(-400f, ScoreRow - 22f), new Vector2(240f, 70f), "0", 56f, Palette.Accent);
         UiBuilder.Label(t, BattlePaths.Name.Score, new Vector2(0f, ScoreRow), new Vector2(460f, 130f), "0", 112f, Palette.Text);
     }

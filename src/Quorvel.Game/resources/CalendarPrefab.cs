@@ -21,8 +21,6 @@ public static class CalendarPrefab
 
     private static readonly Vector2 GridCentre = new(0f, -120f);
     private static readonly Vector2 PanelSize = new(960f, 1280f);
-    private static readonly string[] WeekInitials = { "S", "M", "T", "W", "T", "F", "S" };
-
     public static Prefab Create() => UiBuilder.Window<UICalendar>(20, (root, _) =>
     {
         Transform r = root.Transform;
@@ -30,9 +28,9 @@ public static class CalendarPrefab
         Image window = UiBuilder.Image(r, CalendarPaths.Name.Window, new Vector2(0f, 40f), PanelSize, Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
 
-        UiBuilder.Label(w, "Title", new Vector2(0f, 560f), new Vector2(640f, 80f), "DAILY TROPHIES", 50f, Palette.TextDim);
+        UiBuilder.Words(w, "Title", new Vector2(0f, 560f), new Vector2(640f, 80f), "calendar.title", 50f, Palette.TextDim);
         UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Close, new Vector2(390f, 550f), new Vector2(110f, 110f), Close, Palette.ButtonSecondary, 56f, icon: true);
-        UiBuilder.Label(w, CalendarPaths.Name.Month, new Vector2(0f, 435f), new Vector2(520f, 120f), "September", 92f, Palette.Text);
+        UiBuilder.Words(w, CalendarPaths.Name.Month, new Vector2(0f, 435f), new Vector2(520f, 120f), "calendar.month.9", 92f, Palette.Text);
         UiBuilder.Label(w, CalendarPaths.Name.Year, new Vector2(0f, 355f), new Vector2(300f, 60f), "2026", 50f, Palette.Accent);
         UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Last, new Vector2(-360f, 410f), new Vector2(130f, 130f), ChevronLeft, Palette.ButtonPrimary, 60f, icon: true);
         UiBuilder.Button<ZkButton>(w, CalendarPaths.Name.Next, new Vector2(360f, 410f), new Vector2(130f, 130f), ChevronRight, Palette.ButtonPrimary, 60f, icon: true);
@@ -41,7 +39,7 @@ public static class CalendarPrefab
         for (int i = 0; i < 7; i++)
         {
             Color colour = i is 0 or 6 ? UICalendar.WeekendColor : Palette.TextDim;
-            UiBuilder.Label(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), WeekInitials[i], 44f, colour);
+            UiBuilder.Words(week.Transform, "Day" + i, new Vector2((i - 3) * Pitch, 0f), new Vector2(Pitch, 70f), UICalendar.WeekdayKey(i), 44f, colour);
         }
 
         Image today = UiBuilder.Image(w, CalendarPaths.Name.Today, Vector2.Zero, new Vector2(Pitch - 6f, Pitch - 6f), Sprites.CalendarToday, Palette.Accent);
@@ -52,7 +50,7 @@ public static class CalendarPrefab
         GameObject first = cell.Instantiate(date.Transform);
         first.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-3f * Pitch, 2.5f * Pitch);
 
-        UiBuilder.Label(w, "Legend", new Vector2(0f, -565f), new Vector2(820f, 70f), "A trophy marks the level you reached that day", 38f, Palette.TextDim);
+        UiBuilder.Words(w, "Legend", new Vector2(0f, -565f), new Vector2(820f, 70f), "calendar.legend", 38f, Palette.TextDim);
         BuildPageTurn(w);
         // a pop-up: the window it opens over stays on screen, dimmed by the backdrop, instead of being hidden
     }, closeLastWindow: false);

@@ -8,6 +8,7 @@ public static class GameResources
     public static void Register(ResourceRegistry registry)
     {
         ContentResources.Register(registry);
+        LanguageResources.Register(registry);
         registry.Register(CellPrefab.Path, CellPrefab.Create());
         registry.Register("UI/" + nameof(UISplash), SplashPrefab.Create());
         registry.Register("UI/" + nameof(UIHome), HomePrefab.Create());

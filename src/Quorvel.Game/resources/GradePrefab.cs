@@ -35,14 +35,14 @@ public static class GradePrefab
     private static void BuildGrade(Transform window)
     {
         Transform panel = UiBuilder.Fill(window, GradePaths.Name.Grade).Transform;
-        UiBuilder.Label(panel, "Title", new Vector2(0f, 250f), new Vector2(660f, 120f), "Enjoying Quorvel?", 72f, Palette.Text);
-        UiBuilder.Label(panel, "Hint", new Vector2(0f, 140f), new Vector2(740f, 80f), "Tap a star to rate the game", 44f, Palette.TextDim);
+        UiBuilder.Words(panel, "Title", new Vector2(0f, 250f), new Vector2(660f, 120f), "grade.title", 72f, Palette.Text);
+        UiBuilder.Words(panel, "Hint", new Vector2(0f, 140f), new Vector2(740f, 80f), "grade.hint", 44f, Palette.TextDim);
         GameObject stars = UiBuilder.Node(panel, GradePaths.Name.Star, new Vector2(0f, -10f), new Vector2(StarStep * StarCount, StarSize));
         for (int i = 0; i < StarCount; i++)
         {
             Star(stars.Transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i - 2) * StarStep, 0f));
         }
-        ZkButton submit = UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Submit, new Vector2(0f, -260f), new Vector2(520f, 150f), "SUBMIT", Palette.ButtonPrimary, 64f);
+        ZkButton submit = UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Submit, new Vector2(0f, -260f), new Vector2(520f, 150f), "grade.submit", Palette.ButtonPrimary, 64f);
         // off and faded until a star is picked
         submit.GameObject.AddComponent<CanvasGroup>();
     }
@@ -64,9 +64,9 @@ public static class GradePrefab
     {
         Transform panel = UiBuilder.Fill(window, GradePaths.Name.Thanks).Transform;
         UiBuilder.Icon(panel, "Heart", new Vector2(0f, 210f), 200f, Heart, Palette.ButtonPrimary);
-        UiBuilder.Label(panel, "Title", new Vector2(0f, 50f), new Vector2(700f, 110f), "Thank you!", 80f, Palette.Text);
-        UiBuilder.Label(panel, "Text", new Vector2(0f, -70f), new Vector2(720f, 130f), "Your rating helps us\nmake Quorvel better.", 46f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Ok, new Vector2(0f, -260f), new Vector2(440f, 150f), "OK", Palette.ButtonPrimary, 64f);
+        UiBuilder.Words(panel, "Title", new Vector2(0f, 50f), new Vector2(700f, 110f), "grade.thanks", 80f, Palette.Text);
+        UiBuilder.Words(panel, "Text", new Vector2(0f, -70f), new Vector2(720f, 130f), "grade.thanks_text", 46f, Palette.TextDim);
+        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Ok, new Vector2(0f, -260f), new Vector2(440f, 150f), "common.ok", Palette.ButtonPrimary, 64f);
         panel.GameObject.SetActive(false);
     }
 
@@ -78,10 +78,10 @@ public static class GradePrefab
         {
             UiBuilder.Image(row.Transform, "Star" + i, new Vector2((i - 2) * 110f, 0f), new Vector2(100f, 100f), Sprites.StarOn, Color.White);
         }
-        UiBuilder.Label(panel, "Title", new Vector2(0f, 70f), new Vector2(700f, 110f), "You're a star!", 80f, Palette.Text);
-        UiBuilder.Label(panel, "Text", new Vector2(0f, -60f), new Vector2(720f, 130f), "Would you tell other players in the store?", 46f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Go, new Vector2(0f, -260f), new Vector2(520f, 150f), "RATE IN STORE", Palette.ButtonPrimary, 60f);
-        UiBuilder.Label(panel, GradePaths.Name.Failed, new Vector2(0f, -375f), new Vector2(760f, 70f), UIGrade.STORE_FAILED_TEXT, 40f, Palette.Accent)
+        UiBuilder.Words(panel, "Title", new Vector2(0f, 70f), new Vector2(700f, 110f), "grade.star", 80f, Palette.Text);
+        UiBuilder.Words(panel, "Text", new Vector2(0f, -60f), new Vector2(720f, 130f), "grade.star_text", 46f, Palette.TextDim);
+        UiBuilder.Button<ZkButton>(panel, GradePaths.Name.Go, new Vector2(0f, -260f), new Vector2(520f, 150f), "grade.store", Palette.ButtonPrimary, 60f);
+        UiBuilder.Words(panel, GradePaths.Name.Failed, new Vector2(0f, -375f), new Vector2(760f, 70f), "grade.store_failed", 40f, Palette.Accent)
             .GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }

@@ -24,24 +24,25 @@ public static class HomePrefab
         Corner(d, HomePaths.Name.Setting, new Vector2(410f, 820f), Icons.Cog, Palette.ButtonSecondary);
         GoldCounter(d, new Vector2(-225f, 820f));
 
-        SplashPrefab.Logo(d, new Vector2(0f, 705f), 84f);
+        // a size smaller than the splash's and a little lower, so the gold counter beside it reads as its own box
+        SplashPrefab.Logo(d, new Vector2(0f, 680f), 72f);
         Text title = UiBuilder.Label(d, "Title", new Vector2(0f, 515f), new Vector2(1000f, 190f), "QUORVEL", 150f, Palette.Text);
         title.OutlineWidth = 6f;
         title.OutlineColor = Palette.Panel;
-        UiBuilder.Label(d, HomePaths.Name.Best, new Vector2(0f, 405f), new Vector2(800f, 80f), "BEST  0", 56f, Palette.Accent);
+        UiBuilder.Words(d, HomePaths.Name.Best, new Vector2(0f, 405f), new Vector2(800f, 80f), "home.best", 56f, Palette.Accent);
 
         ChestArea(d);
 
         ZkButton start = UiBuilder.Button<ZkButton>(d, HomePaths.Name.Start, new Vector2(0f, -300f), new Vector2(600f, 190f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(start.Transform, "Icon", new Vector2(-170f, 6f), 90f, Icons.Play, Palette.Text);
-        Text play = UiBuilder.Label(start.Transform, "Text", new Vector2(40f, 6f), new Vector2(360f, 140f), "PLAY", 96f, Palette.Text);
+        Text play = UiBuilder.Words(start.Transform, "Text", new Vector2(40f, 6f), new Vector2(360f, 140f), "home.play", 96f, Palette.Text);
         play.OutlineWidth = 4f;
         play.OutlineColor = Palette.ButtonOutline;
 
         Corner(d, HomePaths.Name.Calendar, new Vector2(-170f, -580f), Icons.Calendar, Palette.AccentCool);
-        UiBuilder.Label(d, "CalendarCaption", new Vector2(-170f, -685f), new Vector2(260f, 50f), "DAILY", 36f, Palette.TextDim);
+        UiBuilder.Words(d, "CalendarCaption", new Vector2(-170f, -685f), new Vector2(260f, 50f), "home.daily", 36f, Palette.TextDim);
         Corner(d, HomePaths.Name.Grade, new Vector2(170f, -580f), Icons.Star, Palette.Accent);
-        UiBuilder.Label(d, "GradeCaption", new Vector2(170f, -685f), new Vector2(260f, 50f), "RATE US", 36f, Palette.TextDim);
+        UiBuilder.Words(d, "GradeCaption", new Vector2(170f, -685f), new Vector2(260f, 50f), "home.rate", 36f, Palette.TextDim);
     });
 
     // The chest button: a glow behind the chest while it can be opened, and the key bar beneath it.

@@ -9,4 +9,7 @@ public static partial class Icons
     public const string Calendar = "\uf073";
     public const string Store = "\uf07a";
     public const string Eye = "\uf06e";
+    public const string Globe = "\uf0ac";
+    public const string ChevronLeft = "\uf053";
+    public const string ChevronRight = "\uf054";
 }

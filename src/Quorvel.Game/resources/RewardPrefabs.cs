@@ -43,12 +43,12 @@ public static class RewardPrefabs
         // the panel rises from below into the middle
         Image window = UiBuilder.Image(r, BoxExplainPaths.Name.Window, new Vector2(0f, -1400f), new Vector2(860f, 760f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
-        UiBuilder.Label(w, "Title", new Vector2(0f, 290f), new Vector2(760f, 100f), "TREASURE CHEST", 64f, Palette.Accent);
+        UiBuilder.Words(w, "Title", new Vector2(0f, 290f), new Vector2(760f, 100f), "chest.title", 64f, Palette.Accent);
         UiBuilder.Image(w, "Chest", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestGold, Color.White);
         UiBuilder.Image(w, "ChestLid", new Vector2(0f, 110f), new Vector2(230f, 230f), Sprites.ChestLidClosed, Color.White);
-        UiBuilder.Label(w, BoxExplainPaths.Name.Keys, new Vector2(0f, -45f), new Vector2(780f, 70f), "", 46f, Palette.Text);
-        UiBuilder.Label(w, BoxExplainPaths.Name.OpenNum, new Vector2(0f, -125f), new Vector2(780f, 60f), UIBoxExplain.OPEN_NUM_TEXT + "10", 40f, Palette.TextDim);
-        UiBuilder.Button<ZkButton>(w, BoxExplainPaths.Name.Close, new Vector2(0f, -260f), new Vector2(420f, 140f), "OK", Palette.ButtonPrimary, 64f);
+        UiBuilder.Words(w, BoxExplainPaths.Name.Keys, new Vector2(0f, -45f), new Vector2(780f, 70f), "chest.keys", 46f, Palette.Text);
+        UiBuilder.Words(w, BoxExplainPaths.Name.OpenNum, new Vector2(0f, -125f), new Vector2(780f, 60f), "chest.left", 40f, Palette.TextDim);
+        UiBuilder.Button<ZkButton>(w, BoxExplainPaths.Name.Close, new Vector2(0f, -260f), new Vector2(420f, 140f), "common.ok", Palette.ButtonPrimary, 64f);
         // dims the screen it explains, as every pop-up does
     }, closeLastWindow: false);
 
@@ -59,18 +59,19 @@ public static class RewardPrefabs
         GameObject dynamic = UiBuilder.Node(r, UpLevelPaths.Name.Dynamic, new Vector2(0f, 40f), new Vector2(880f, 1100f));
         Transform d = dynamic.Transform;
         UiBuilder.Image(d, "Panel", Vector2.Zero, new Vector2(880f, 1100f), Sprites.Panel, Palette.PanelTint);
-        UiBuilder.Label(d, "Title", new Vector2(0f, 440f), new Vector2(800f, 120f), "LEVEL UP!", 96f, Palette.Accent);
-        UiBuilder.Label(d, UpLevelPaths.Name.Level, new Vector2(0f, 330f), new Vector2(700f, 100f), UIUpLevel.LevelName(1), 76f, Palette.Text);
+        // no wider than the space between the close buttons' column and its mirror, so a long title shrinks rather than run under it
+        UiBuilder.Words(d, "Title", new Vector2(0f, 440f), new Vector2(600f, 120f), "levelup.title", 96f, Palette.Accent);
+        UiBuilder.Words(d, UpLevelPaths.Name.Level, new Vector2(0f, 330f), new Vector2(700f, 100f), "levelup.level", 76f, Palette.Text);
         UiBuilder.Image(d, "Rays", new Vector2(0f, 100f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.45f)).GameObject.AddComponent<ZkMotionOnly>();
         ZkStateImage trophy = UiBuilder.Node(d, UpLevelPaths.Name.LevelState, new Vector2(0f, 100f), new Vector2(340f, 340f)).AddComponent<ZkStateImage>();
         trophy.StateSprites = Sprites.Trophies;
         trophy.PreserveAspect = true;
         trophy.state = 0;
-        UiBuilder.Label(d, "Text", new Vector2(0f, -150f), new Vector2(760f, 110f), UIUpLevel.LEVEL_TEXT, 42f, Palette.TextDim);
+        UiBuilder.Words(d, "Text", new Vector2(0f, -150f), new Vector2(760f, 110f), "levelup.text", 42f, Palette.TextDim);
         GameObject reward = UiBuilder.Node(d, "Reward", new Vector2(0f, -250f), new Vector2(400f, 110f));
         UiBuilder.Image(reward.Transform, "Key", new Vector2(-80f, 0f), new Vector2(100f, 100f), Sprites.KeyIcon, Color.White);
         UiBuilder.Label(reward.Transform, "Num", new Vector2(60f, 0f), new Vector2(200f, 110f), UIUpLevel.RewardText(), 80f, Palette.Text);
-        UiBuilder.Button<ZkButton>(d, UpLevelPaths.Name.NextBtn, new Vector2(0f, -420f), new Vector2(480f, 150f), "CONTINUE", Palette.ButtonPrimary, 64f);
+        UiBuilder.Button<ZkButton>(d, UpLevelPaths.Name.NextBtn, new Vector2(0f, -420f), new Vector2(480f, 150f), "levelup.continue", Palette.ButtonPrimary, 64f);
         UiBuilder.Button<ZkButton>(d, UpLevelPaths.Name.Close, new Vector2(370f, 480f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
     });
 
@@ -80,16 +81,16 @@ public static class RewardPrefabs
         UiBuilder.Backdrop(r, RewardVideoPaths.Name.Mask, Palette.Backdrop);
         Image window = UiBuilder.Image(r, RewardVideoPaths.Name.Window, new Vector2(0f, 40f), new Vector2(860f, 900f), Sprites.Panel, Palette.PanelTint);
         Transform w = window.Transform;
-        UiBuilder.Label(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "FREE GOLD", 84f, Palette.Accent);
+        UiBuilder.Words(w, "Title", new Vector2(0f, 340f), new Vector2(700f, 110f), "video.title", 84f, Palette.Accent);
         UiBuilder.Image(w, "Rays", new Vector2(0f, 70f), new Vector2(520f, 520f), Sprites.Rays, Palette.RewardRays.WithAlpha(0.35f)).GameObject.AddComponent<ZkMotionOnly>();
         UiBuilder.Image(w, RewardVideoPaths.Name.Gold, new Vector2(0f, 70f), new Vector2(240f, 240f), Sprites.GoldIcon, Color.White);
         UiBuilder.Label(w, "Amount", new Vector2(165f, -30f), new Vector2(160f, 100f), "x1", 72f, Palette.Text);
-        UiBuilder.Label(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "Watch a video to get 1 gold.\nGold turns your shapes.", 40f, Palette.TextDim);
+        UiBuilder.Words(w, "Text", new Vector2(0f, -140f), new Vector2(720f, 110f), "video.text", 40f, Palette.TextDim);
         // said when a video fails or does not come; the window stays open for another try
-        UiBuilder.Label(w, RewardVideoPaths.Name.Notice, new Vector2(0f, -218f), new Vector2(720f, 50f), UIRewardVideo.NO_VIDEO_TEXT, 40f, Palette.Weekend).GameObject.SetActive(false);
+        UiBuilder.Words(w, RewardVideoPaths.Name.Notice, new Vector2(0f, -218f), new Vector2(720f, 50f), "video.none", 40f, Palette.Weekend).GameObject.SetActive(false);
         ZkButton play = UiBuilder.Button<ZkButton>(w, RewardVideoPaths.Name.Play, new Vector2(0f, -320f), new Vector2(480f, 150f), "", Palette.ButtonPrimary);
         UiBuilder.Icon(play.Transform, "Icon", new Vector2(-150f, 0f), 70f, Icons.Play, Palette.Text);
-        UiBuilder.Label(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "WATCH", 64f, Palette.Text);
+        UiBuilder.Words(play.Transform, "Text", new Vector2(30f, 0f), new Vector2(320f, 120f), "video.watch", 64f, Palette.Text);
         UiBuilder.Button<ZkButton>(w, RewardVideoPaths.Name.Close, new Vector2(360f, 400f), new Vector2(110f, 110f), Icons.Close, Palette.ButtonSecondary, 56f, icon: true);
         // the screen beneath stays in sight, dimmed, and its shapes wait while the offer is up
     }, isMask: true, closeLastWindow: false);

@@ -18,7 +18,7 @@ public static class SaveNoticePrefab
         Transform w = window.Transform;
         UiBuilder.Image(w, "Stripe", new Vector2(-470f, 0f), new Vector2(16f, 110f), Sprites.Square, Palette.Accent);
         UiBuilder.Icon(w, "Sign", new Vector2(-385f, 0f), 96f, Icons.Warning, Palette.Accent);
-        UiBuilder.Label(w, SaveNoticePaths.Name.Title, new Vector2(60f, 28f), new Vector2(780f, 60f), UISaveNotice.TEXT_PREFIX.TrimEnd(), 44f, Palette.Accent, TextAlignment.MiddleLeft);
-        UiBuilder.Label(w, SaveNoticePaths.Name.Text, new Vector2(60f, -30f), new Vector2(780f, 56f), string.Empty, 40f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Words(w, SaveNoticePaths.Name.Title, new Vector2(60f, 28f), new Vector2(780f, 60f), "notice.save", 44f, Palette.Accent, TextAlignment.MiddleLeft);
+        UiBuilder.Words(w, SaveNoticePaths.Name.Text, new Vector2(60f, -30f), new Vector2(780f, 56f), "notice.not_written", 40f, Palette.Text, TextAlignment.MiddleLeft);
     }, noStack: true);
 }

@@ -35,6 +35,10 @@ public static class SettingPaths
         public const string Down = "Down";
         public const string Up = "Up";
         public const string Level = "Level";
+        public const string Language = "Language";
+        public const string Last = "Last";
+        public const string Next = "Next";
+        public const string LanguageName = "Name";
     }
 
     public const string BgMax = Name.Window + "/" + Name.BgMax;
@@ -56,6 +60,10 @@ public static class SettingPaths
     public const string Keep = Name.Window + "/" + Name.Confirm + "/" + Name.Keep;
     public const string ColorMarksOn = Name.Window + "/" + Name.Dynamic + "/" + Name.ColorMarks + "/" + Name.On;
     public const string ColorMarksOff = Name.Window + "/" + Name.Dynamic + "/" + Name.ColorMarks + "/" + Name.Off;
+    public const string LanguageLast = Name.Window + "/" + Name.Dynamic + "/" + Name.Language + "/" + Name.Last;
+    public const string LanguageNext = Name.Window + "/" + Name.Dynamic + "/" + Name.Language + "/" + Name.Next;
+    public const string LanguageName = Name.Window + "/" + Name.Dynamic + "/" + Name.Language + "/" + Name.LanguageName;
+    public const string LanguageCaption = Name.Window + "/" + Name.Dynamic + "/" + Name.Language + "/" + Name.Caption;
     public const string CalmMotionOn = Name.Window + "/" + Name.Dynamic + "/" + Name.CalmMotion + "/" + Name.On;
     public const string CalmMotionOff = Name.Window + "/" + Name.Dynamic + "/" + Name.CalmMotion + "/" + Name.Off;
     public const string VolumeRow = Name.Window + "/" + Name.Dynamic + "/" + Name.Volume;

@@ -1,3 +1,4 @@
+using Quorvel.Common;
 using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework.UI;
@@ -33,11 +34,12 @@ public static class SettingPrefab
     // the rows from the top down
     private static readonly Row[] Rows =
     {
-        new(SettingPaths.Name.Audio, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Sound, "Sound")),
-        new(UISetting.VolumeRow, StepsRowHeight, (p, name, at) => Steps(p, name, at, Icons.Volume, UISetting.VOLUME_TEXT)),
-        new(SettingPaths.Name.Vibration, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Vibration, UISetting.VIBRATION_TEXT)),
-        new(UISetting.ColorMarksRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.ColorMarks, UISetting.COLOR_MARKS_TEXT)),
-        new(UISetting.CalmMotionRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.CalmMotion, UISetting.CALM_MOTION_TEXT)),
+        new(SettingPaths.Name.Audio, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Sound, "settings.sound")),
+        new(UISetting.VolumeRow, StepsRowHeight, (p, name, at) => Steps(p, name, at, Icons.Volume, "settings.volume")),
+        new(SettingPaths.Name.Vibration, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.Vibration, "settings.vibration")),
+        new(UISetting.ColorMarksRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.ColorMarks, "settings.color_marks")),
+        new(UISetting.CalmMotionRow, SwitchRowHeight, (p, name, at) => Switch(p, name, at, Icons.CalmMotion, "settings.calm_motion")),
+        new(SettingPaths.Name.Language, SwitchRowHeight, (p, name, at) => LanguageRow(p, name, at)),
     };
 
     public static Prefab Create() => UiBuilder.Window<UISetting>(40, (root, _) =>
@@ -54,7 +56,7 @@ public static class SettingPrefab
         Transform w = window.Transform;
         Background(w, SettingPaths.Name.BgMin, panelTop, smallHeight);
         Background(w, SettingPaths.Name.BgMax, panelTop, largeHeight);
-        WindowParts.Ribbon(w, "Title", new Vector2(0f, panelTop + 10f), 700f, "SETTINGS", Palette.Ribbon);
+        WindowParts.Ribbon(w, "Title", new Vector2(0f, panelTop + 10f), 700f, "settings.title", Palette.Ribbon);
 
         GameObject dynamic = UiBuilder.Node(w, SettingPaths.Name.Dynamic, Vector2.Zero, new Vector2(PanelWidth, largeHeight));
         Transform d = dynamic.Transform;
@@ -68,8 +70,8 @@ public static class SettingPrefab
             y -= row.Height + RowGap;
         }
         float home = panelTop - smallHeight + FooterSpace - ButtonGap - ButtonHeight / 2f;
-        WideButton(d, SettingPaths.Name.HomeBtn, new Vector2(0f, home), Icons.Home, "HOME", Palette.ButtonSecondary);
-        WideButton(d, SettingPaths.Name.RefreshBtn, new Vector2(0f, home - ButtonGap - ButtonHeight), Icons.Refresh, "RESTART", Palette.ButtonPrimary);
+        WideButton(d, SettingPaths.Name.HomeBtn, new Vector2(0f, home), Icons.Home, "settings.home", Palette.ButtonSecondary);
+        WideButton(d, SettingPaths.Name.RefreshBtn, new Vector2(0f, home - ButtonGap - ButtonHeight), Icons.Refresh, "settings.restart", Palette.ButtonPrimary);
         Confirm(w);
     }, isMask: true, closeLastWindow: false);
 
@@ -79,31 +81,31 @@ public static class SettingPrefab
         GameObject confirm = UiBuilder.Node(window, SettingPaths.Name.Confirm, Vector2.Zero, new Vector2(PanelWidth, 1000f));
         Transform c = confirm.Transform;
         UiBuilder.Icon(c, "Icon", new Vector2(0f, 210f), 150f, Icons.Refresh, Palette.AccentCool);
-        UiBuilder.Label(c, "Title", new Vector2(0f, 70f), new Vector2(720f, 120f), UISetting.CONFIRM_TITLE, 80f, Palette.Text);
-        UiBuilder.Label(c, "Text", new Vector2(0f, -40f), new Vector2(720f, 90f), UISetting.CONFIRM_TEXT, 54f, Palette.TextDim);
-        WideButton(c, SettingPaths.Name.Keep, new Vector2(0f, -190f), Icons.Play, "KEEP PLAYING", Palette.ButtonPrimary);
-        WideButton(c, SettingPaths.Name.Restart, new Vector2(0f, -380f), Icons.Refresh, "START OVER", Palette.ButtonSecondary);
+        UiBuilder.Words(c, "Title", new Vector2(0f, 70f), new Vector2(720f, 120f), "settings.confirm_title", 80f, Palette.Text);
+        UiBuilder.Words(c, "Text", new Vector2(0f, -40f), new Vector2(720f, 90f), "settings.confirm_text", 54f, Palette.TextDim);
+        WideButton(c, SettingPaths.Name.Keep, new Vector2(0f, -190f), Icons.Play, "settings.keep", Palette.ButtonPrimary);
+        WideButton(c, SettingPaths.Name.Restart, new Vector2(0f, -380f), Icons.Refresh, "settings.start_over", Palette.ButtonSecondary);
         confirm.SetActive(false);
     }
 
     private static void Background(Transform window, string name, float top, float height) =>
         UiBuilder.Image(window, name, new Vector2(0f, top - height / 2f), new Vector2(PanelWidth, height), Sprites.Panel, Palette.PanelTint);
 
-    private static void Switch(Transform parent, string name, Vector2 position, string glyph, string caption)
+    private static void Switch(Transform parent, string name, Vector2 position, string glyph, string captionKey)
     {
-        GameObject row = WindowParts.Row(parent, name, position, glyph, caption);
+        GameObject row = WindowParts.Row(parent, name, position, glyph, captionKey);
         WindowParts.SwitchFace(row.Transform, SettingPaths.Name.On, true);
         WindowParts.SwitchFace(row.Transform, SettingPaths.Name.Off, false);
     }
 
     // A value in steps: its caption and the value on the upper line, the down button, the level and the up button below.
-    private static void Steps(Transform parent, string name, Vector2 position, string glyph, string caption)
+    private static void Steps(Transform parent, string name, Vector2 position, string glyph, string captionKey)
     {
         GameObject row = UiBuilder.Node(parent, name, position, new Vector2(WindowParts.RowWidth, StepsRowHeight));
         Transform t = row.Transform;
         UiBuilder.Image(t, "Back", Vector2.Zero, new Vector2(WindowParts.RowWidth, StepsRowHeight), Sprites.Inset, Palette.Inset);
         UiBuilder.Icon(t, SettingPaths.Name.Icon, new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
-        UiBuilder.Label(t, SettingPaths.Name.Caption, new Vector2(-35f, 44f), new Vector2(350f, 90f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Words(t, SettingPaths.Name.Caption, new Vector2(-35f, 44f), new Vector2(350f, 90f), captionKey, 58f, Palette.Text, TextAlignment.MiddleLeft);
         UiBuilder.Label(t, SettingPaths.Name.Value, new Vector2(262f, 44f), new Vector2(150f, 80f), "100%", 52f, Palette.Accent);
         WindowParts.RoundButton(t, SettingPaths.Name.Down, new Vector2(-150f, -44f), 86f, Icons.Minus, Palette.ButtonSecondary);
         WindowParts.Bar(t, SettingPaths.Name.Level, new Vector2(75f, -44f), new Vector2(300f, 30f), Palette.AccentCool).FillAmount = 1f;
@@ -111,10 +113,23 @@ public static class SettingPrefab
         row.AddComponent<ZkSteps>();
     }
 
-    private static void WideButton(Transform parent, string name, Vector2 position, string glyph, string caption, Color colour)
+    // The language row: the language shown now, in its own name, between arrows that step to the one before and after.
+    private static void LanguageRow(Transform parent, string name, Vector2 position)
+    {
+        GameObject row = WindowParts.Row(parent, name, position, Icons.Globe, "settings.language");
+        Transform r = row.Transform;
+        RectTransform caption = r.Find(SettingPaths.Name.Caption)!.GameObject.GetComponent<RectTransform>()!;
+        caption.SizeDelta = new Vector2(210f, 100f);
+        caption.AnchoredPosition = new Vector2(-98f, 0f);
+        WindowParts.RoundButton(r, SettingPaths.Name.Last, new Vector2(50f, 0f), 80f, Icons.ChevronLeft, Palette.ButtonPrimary);
+        UiBuilder.Words(r, SettingPaths.Name.LanguageName, new Vector2(180f, 0f), new Vector2(170f, 90f), LanguageManage.NameKey, 40f, Palette.Text);
+        WindowParts.RoundButton(r, SettingPaths.Name.Next, new Vector2(305f, 0f), 80f, Icons.ChevronRight, Palette.ButtonPrimary);
+    }
+
+    private static void WideButton(Transform parent, string name, Vector2 position, string glyph, string captionKey, Color colour)
     {
         ZkButton button = UiBuilder.Button<ZkButton>(parent, name, position, new Vector2(560f, 150f), "", colour);
         UiBuilder.Icon(button.Transform, "Icon", new Vector2(-170f, 4f), 84f, glyph, Palette.Text);
-        UiBuilder.Label(button.Transform, "Text", new Vector2(40f, 4f), new Vector2(340f, 110f), caption, 64f, Palette.Text);
+        UiBuilder.Words(button.Transform, "Text", new Vector2(40f, 4f), new Vector2(340f, 110f), captionKey, 64f, Palette.Text);
     }
 }

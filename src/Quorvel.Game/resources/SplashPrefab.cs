@@ -14,7 +14,7 @@ public static class SplashPrefab
         UiBuilder.Image(splash.Transform, "Glow", new Vector2(0f, 250f), new Vector2(1200f, 1200f), Sprites.Glow, Palette.PanelLight.WithAlpha(0.6f));
         Logo(splash.Transform, new Vector2(0f, 300f), 130f);
         Title(splash.Transform, "Title", new Vector2(0f, 40f));
-        UiBuilder.Label(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "a block puzzle", 54f, Palette.TextDim);
+        UiBuilder.Words(splash.Transform, "Studio", new Vector2(0f, -110f), new Vector2(1000f, 80f), "splash.tagline", 54f, Palette.TextDim);
 
         GameObject launch = UiBuilder.Fill(root.Transform, SplashPaths.Name.Launch);
         UiBuilder.Image(launch.Transform, "Rays", new Vector2(0f, 260f), new Vector2(1100f, 1100f), Sprites.MenuRays, Palette.Accent.WithAlpha(0.12f)).GameObject.AddComponent<ZkMotionOnly>();
@@ -22,7 +22,7 @@ public static class SplashPrefab
         Logo(launch.Transform, new Vector2(0f, 260f), 170f);
         Title(launch.Transform, "Name", new Vector2(0f, -120f));
         GameObject description = UiBuilder.Node(launch.Transform, SplashPaths.Name.Description, new Vector2(0f, -300f), new Vector2(900f, 100f));
-        UiBuilder.Label(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "fill the lines, clear the board", 50f, Palette.TextDim);
+        UiBuilder.Words(description.Transform, "Text", Vector2.Zero, new Vector2(900f, 100f), "splash.description", 50f, Palette.TextDim);
         UiBuilder.Image(description.Transform, SplashPaths.Name.Image, new Vector2(0f, -62f), new Vector2(140f, 8f), Sprites.Circle, Palette.Accent);
     });
 

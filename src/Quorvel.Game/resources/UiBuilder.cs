@@ -1,5 +1,6 @@
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
+using Quorvel.Common;
 using ZkFramework.UI;
 
 namespace Quorvel.Prefabs;
@@ -68,11 +69,25 @@ public static class UiBuilder
         return image;
     }
 
+    /// <summary>A label of figures or glyphs, the same in every language.</summary>
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color,
+        TextAlignment alignment = TextAlignment.MiddleCenter, Vector2? anchor = null) =>
+        Label<Text>(parent, name, position, size, content, fontSize, color, alignment, anchor);
+
+    /// <summary>A label of words: it shows the text of <paramref name="key"/> in the current language and follows a change of language.</summary>
+    public static ZkText Words(Transform parent, string name, Vector2 position, Vector2 size, string key, float fontSize, Color color,
         TextAlignment alignment = TextAlignment.MiddleCenter, Vector2? anchor = null)
     {
+        ZkText text = Label<ZkText>(parent, name, position, size, LanguageManage.Ins.Text(key), fontSize, color, alignment, anchor);
+        text.LocalizationKey = key;
+        return text;
+    }
+
+    private static T Label<T>(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color,
+        TextAlignment alignment, Vector2? anchor) where T : Text, new()
+    {
         GameObject go = Node(parent, name, position, size, anchor);
-        Text text = go.AddComponent<Text>();
+        T text = go.AddComponent<T>();
         text.Content = content;
         text.FontSize = MathF.Max(fontSize, SmallestFontSize);
         text.Color = color;
@@ -101,16 +116,18 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>A pill button with a centred caption (or icon glyph); the caption is the child "Text".</summary>
-    public static T Button<T>(Transform parent, string name, Vector2 position, Vector2 size, string caption, Color color,
+    /// <summary>A pill button with a centred caption, the text of <paramref name="captionKey"/> (or an icon glyph); the caption is the child "Text".</summary>
+    public static T Button<T>(Transform parent, string name, Vector2 position, Vector2 size, string captionKey, Color color,
         float fontSize = 64f, Vector2? anchor = null, bool icon = false) where T : Button, new()
     {
         Image image = Image(parent, name, position, size, Sprites.Button, color, anchor);
         T button = image.GameObject.AddComponent<T>();
         button.TargetGraphic = image;
-        if (caption.Length > 0)
+        if (captionKey.Length > 0)
         {
-            Text text = Label(image.Transform, "Text", Vector2.Zero, size, caption, fontSize, Palette.Text);
+            Text text = icon
+                ? Label(image.Transform, "Text", Vector2.Zero, size, captionKey, fontSize, Palette.Text)
+                : Words(image.Transform, "Text", Vector2.Zero, size, captionKey, fontSize, Palette.Text);
             text.IconFont = icon;
         }
         return button;

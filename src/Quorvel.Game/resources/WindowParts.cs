@@ -7,11 +7,11 @@ namespace Quorvel.Prefabs;
 /// <summary>The pieces the pop-ups and menus share: title ribbons, round icon buttons, switches and bars.</summary>
 public static class WindowParts
 {
-    /// <summary>A ribbon across the top of a panel with the panel's title on it.</summary>
-    public static Image Ribbon(Transform parent, string name, Vector2 position, float width, string title, Color colour)
+    /// <summary>A ribbon across the top of a panel with the panel's title, the text of <paramref name="titleKey"/>, on it.</summary>
+    public static Image Ribbon(Transform parent, string name, Vector2 position, float width, string titleKey, Color colour)
     {
         Image ribbon = UiBuilder.Image(parent, name, position, new Vector2(width, 170f), Sprites.Ribbon, colour);
-        Text text = UiBuilder.Label(ribbon.Transform, "Text", new Vector2(0f, 8f), new Vector2(width - 200f, 120f), title, 72f, Palette.Text);
+        Text text = UiBuilder.Words(ribbon.Transform, "Text", new Vector2(0f, 8f), new Vector2(width - 200f, 120f), titleKey, 72f, Palette.Text);
         text.OutlineWidth = 4f;
         text.OutlineColor = Palette.TitleOutline;
         return ribbon;
@@ -34,7 +34,7 @@ public static class WindowParts
             on ? Sprites.SwitchOn : Sprites.SwitchOff, Color.White);
         ZkButton button = image.GameObject.AddComponent<ZkButton>();
         button.TargetGraphic = image;
-        UiBuilder.Label(image.Transform, "Text", new Vector2(on ? -38f : 38f, 0f), new Vector2(110f, 80f), on ? "ON" : "OFF", 38f,
+        UiBuilder.Words(image.Transform, "Text", new Vector2(on ? -38f : 38f, 0f), new Vector2(110f, 80f), on ? "settings.on" : "settings.off", 38f,
             on ? Palette.Text : Palette.TextDim);
         return button;
     }
@@ -47,13 +47,13 @@ public static class WindowParts
     public const float RowWidth = 700f;
 
     /// <summary>A settings row: a dark inset with an icon and a caption on the left; the switch faces go on its right.</summary>
-    public static GameObject Row(Transform parent, string name, Vector2 position, string glyph, string caption)
+    public static GameObject Row(Transform parent, string name, Vector2 position, string glyph, string captionKey)
     {
         GameObject row = UiBuilder.Node(parent, name, position, new Vector2(RowWidth, 150f));
         UiBuilder.Image(row.Transform, "Back", Vector2.Zero, new Vector2(RowWidth, 150f), Sprites.Inset, Palette.Inset);
         UiBuilder.Icon(row.Transform, RowIcon, new Vector2(-270f, 0f), 96f, glyph, Palette.AccentCool);
         // the caption reaches up to the switch, so the longer names of a row fit at their size
-        UiBuilder.Label(row.Transform, RowCaption, new Vector2(-35f, 0f), new Vector2(350f, 100f), caption, 58f, Palette.Text, TextAlignment.MiddleLeft);
+        UiBuilder.Words(row.Transform, RowCaption, new Vector2(-35f, 0f), new Vector2(350f, 100f), captionKey, 58f, Palette.Text, TextAlignment.MiddleLeft);
         return row;
     }
 

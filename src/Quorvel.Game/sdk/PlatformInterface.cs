@@ -14,8 +14,8 @@ public class PlatformInterface
 
     public virtual void Vibrate(int time) { }
 
-    /// <summary>What the player calls this device's vibration, for the settings window's switch.</summary>
-    public virtual string VibrationName => "Vibration";
+    /// <summary>The language key of what the player calls this device's vibration, for the settings window's switch.</summary>
+    public virtual string VibrationKey => "settings.vibration";
 
     public virtual void CheckVersion() { }
 

@@ -9,10 +9,11 @@ namespace Quorvel.UI;
 /// </summary>
 public readonly record struct LadderGoal(bool IsChest, int Target, int Missing)
 {
-    public const string NEXT_CHEST = "NEXT CHEST";
-    public const string NEXT_LEVEL = "NEXT LEVEL";
-    public const string TO_GO = "TO GO";
-    public const string TOP_LEVEL = "TOP LEVEL!";
+    /// <summary>The language key of the top bar's words once the last level of the day is reached.</summary>
+    public const string TopLevelKey = "goal.top_level";
+
+    /// <summary>The language key of the words under the missing points.</summary>
+    public const string ToGoKey = "goal.to_go";
 
     /// <summary>The goal after <paramref name="total"/> of the day's points on the level <paramref name="row"/>.</summary>
     public static LadderGoal Of(DLevel row, int total)
@@ -27,12 +28,15 @@ public readonly record struct LadderGoal(bool IsChest, int Target, int Missing)
         return new LadderGoal(false, row.Fraction, Math.Max(row.Fraction - total, 0));
     }
 
-    /// <summary>"NEXT CHEST" or "NEXT LEVEL".</summary>
-    public string Caption => IsChest ? NEXT_CHEST : NEXT_LEVEL;
+    /// <summary>The language key of "NEXT CHEST" or "NEXT LEVEL".</summary>
+    public string CaptionKey => IsChest ? "goal.next_chest" : "goal.next_level";
+
+    /// <summary>The language key of the whole goal on one line ("NEXT CHEST: {0} TO GO"), the missing points its argument.</summary>
+    public string LineKey => IsChest ? "goal.chest_line" : "goal.level_line";
 
     /// <summary>The missing points in figures.</summary>
     public string MissingText => Missing.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The whole goal on one line, for instance "NEXT CHEST: 117 TO GO".</summary>
-    public string Line => Caption + ": " + MissingText + " " + TO_GO;
+    /// <summary>The whole goal on one line in the current language, for instance "NEXT CHEST: 117 TO GO".</summary>
+    public string Line => LanguageManage.Ins.Format(LineKey, MissingText);
 }

@@ -8,9 +8,6 @@ namespace Quorvel.UI;
 
 public partial class UIBattle
 {
-    /// <summary>The tip shown the first time rotate mode is switched on.</summary>
-    public const string ROTATE_TIP_TEXT = "Tap a shape to turn it.\nPlacing a turned shape costs 1 gold.";
-
     /// <summary>Preference key that remembers the rotate tip was shown, so it shows once.</summary>
     public const string ROTATE_TIP_KEY = "RotateTipShown";
 

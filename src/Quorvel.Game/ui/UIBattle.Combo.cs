@@ -15,21 +15,25 @@ public partial class UIBattle
     // the label's glyphs are about this wide for their size; used to keep "+N" inside the board
     private const float GlyphWidth = 0.58f;
 
-    private static readonly string[] ComboWords = { "GREAT!", "SUPER!", "AMAZING!", "UNBELIEVABLE!" };
+    // the words of the four combo steps, from three lines at once to six
+    private const int ComboWordCount = 4;
 
     private ZkStateImage? _combo;
     private GameObject? _comboEffect;
-    private Text? _comboWord;
+    private ZkText? _comboWord;
     private RectTransform? _boardFrame;
     private Vector3 _flightGoldStart;
     private Vector3 _flightGoldEnd;
     private double _shownScore;
 
+    /// <summary>The language key of the word a combo step shows.</summary>
+    public static string ComboWordKey(int step) => "combo." + Math.Clamp(step, 0, ComboWordCount - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private void FindCombo()
     {
         _combo = Expand.GetComponentInChildren<ZkStateImage>(Transform, BattlePaths.Combo);
         _comboEffect = _combo.Transform.GetChild(0).GameObject;
-        _comboWord = Expand.GetComponentInChildren<Text>(_comboEffect.Transform, BattlePaths.Word);
+        _comboWord = Expand.GetComponentInChildren<ZkText>(_comboEffect.Transform, BattlePaths.Word);
         _boardFrame = Expand.GetComponentInChildren<RectTransform>(Transform, BattlePaths.BoardFrame);
         Vector3 gold = _gold!.Transform.LocalPosition;
         _flightGoldEnd = new Vector3(gold.X - 115f, gold.Y, gold.Z);
@@ -108,7 +112,7 @@ public partial class UIBattle
 
     private void ShowComboEffect()
     {
-        _comboWord!.Content = ComboWords[Math.Clamp(_combo!.state, 0, ComboWords.Length - 1)];
+        _comboWord!.SetKey(ComboWordKey(_combo!.state));
         _comboEffect!.SetActive(true);
     }
 

@@ -23,7 +23,7 @@ public partial class UIBattle
     private Transform? _keyImage;
     private Vector3 _keyPosition;
     private float _shownFill;
-    private Text? _nextGoal;
+    private ZkText? _nextGoal;
     // the level and the day's points up to which the ladder's chests are paid
     private int _ladderLevel;
     private int _ladderPoints;
@@ -42,7 +42,7 @@ public partial class UIBattle
         _dailyTotalScore = Expand.GetComponentInChildren<Image>(Transform, BattlePaths.ProgressBar);
         _dailyTotalEffect = _dailyTotalScore.Transform.GetChild(0);
         _dailyTotalWidth = _dailyTotalScore.GetComponent<RectTransform>()!.SizeDelta.X;
-        _nextGoal = Expand.GetComponentInChildren<Text>(Transform, BattlePaths.NextGoal);
+        _nextGoal = Expand.GetComponentInChildren<ZkText>(Transform, BattlePaths.NextGoal);
         _keyImage = Transform.Find(BattlePaths.KeyImage);
         _keyPosition = _keyImage!.LocalPosition;
         Transform row = Expand.Child(_dailyTotalScore.Transform, BattlePaths.Box);
@@ -178,8 +178,16 @@ public partial class UIBattle
     }
 
     // The goal shows its final figure at once, while the bar still fills towards it.
-    private void ShowNextGoal(DLevel row, int score) =>
-        _nextGoal!.Content = UserData.Ins.DailyLevel >= Config.MaxLevel ? LadderGoal.TOP_LEVEL : LadderGoal.Of(row, score).Line;
+    private void ShowNextGoal(DLevel row, int score)
+    {
+        if (UserData.Ins.DailyLevel >= Config.MaxLevel)
+        {
+            _nextGoal!.SetKey(LadderGoal.TopLevelKey);
+            return;
+        }
+        LadderGoal goal = LadderGoal.Of(row, score);
+        _nextGoal!.SetKey(goal.LineKey, goal.MissingText);
+    }
 
     private void SetFill(float fill)
     {

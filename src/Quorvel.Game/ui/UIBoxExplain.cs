@@ -2,7 +2,6 @@ using Quorvel.Prefabs;
 using System.Globalization;
 using Quorvel.Common;
 using Quorvel.Engine.Tweening;
-using Quorvel.Engine.UI;
 using ZkFramework;
 using ZkFramework.UI;
 
@@ -14,12 +13,10 @@ namespace Quorvel.UI;
 /// </summary>
 public class UIBoxExplain : ZkWindow
 {
-    public const string OPEN_NUM_TEXT = "Chests left today: ";
-
     private const float SlideSeconds = 0.5f;
 
-    private Text? _openNum;
-    private Text? _keys;
+    private ZkText? _openNum;
+    private ZkText? _keys;
     private Transform? _window;
     private Vector3 _startPosition;
 
@@ -27,8 +24,8 @@ public class UIBoxExplain : ZkWindow
     {
         _window = Transform.Find(BoxExplainPaths.Window);
         _startPosition = _window!.LocalPosition;
-        _openNum = Expand.GetComponentInChildren<Text>(Transform, BoxExplainPaths.OpenNum);
-        _keys = Expand.GetComponentInChildren<Text>(Transform, BoxExplainPaths.Keys);
+        _openNum = Expand.GetComponentInChildren<ZkText>(Transform, BoxExplainPaths.OpenNum);
+        _keys = Expand.GetComponentInChildren<ZkText>(Transform, BoxExplainPaths.Keys);
         Expand.GetComponentInChildren<ZkButton>(Transform, BoxExplainPaths.Close).OnClick.AddListener(OnClickClose);
         UserData.Ins.OnOpenBoxNum += OnOpenNum;
         UserData.Ins.OnGem += OnKeys;
@@ -44,16 +41,18 @@ public class UIBoxExplain : ZkWindow
         window.TweenLocalMove(Vector3.Zero, SlideSeconds).SetEase(Ease.OutBack);
     }
 
-    public void OnOpenNum(int num) => _openNum!.Content = OPEN_NUM_TEXT + Decimal(num);
+    public void OnOpenNum(int num) => _openNum!.SetKey("chest.left", Decimal(num));
 
-    /// <summary>The chest's price and the keys in hand, for instance "Opens with 100 keys: you have 75".</summary>
-    public static string KeysText(int keys) => "Opens with " + Decimal(Config.OpenTreasureChestCost) + " keys: you have " + Decimal(keys);
+    /// <summary>The chest's price and the keys in hand in the current language, for instance "Opens with 100 keys: you have 75".</summary>
+    public static string KeysText(int keys) => LanguageManage.Ins.Format(KeysKey, Decimal(Config.OpenTreasureChestCost), Decimal(keys));
+
+    private const string KeysKey = "chest.keys";
 
     public override string? DefaultButtonPath => BoxExplainPaths.Close;
 
     public void OnClickClose() => Close();
 
-    private void OnKeys(int keys) => _keys!.Content = KeysText(keys);
+    private void OnKeys(int keys) => _keys!.SetKey(KeysKey, Decimal(Config.OpenTreasureChestCost), Decimal(keys));
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -21,12 +21,15 @@ public partial class UICalendar : ZkWindow
     /// <summary>Cells of the grid: six weeks of seven days.</summary>
     public const int CellCount = 42;
 
-    // the invariant culture names the months in English, as the rest of the game speaks
-    private static readonly CultureInfo MonthCulture = CultureInfo.InvariantCulture;
+    /// <summary>The language key of a month's name, January being 1.</summary>
+    public static string MonthKey(int month) => "calendar.month." + month.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The language key of a weekday's initial over the grid's columns, Sunday being 0.</summary>
+    public static string WeekdayKey(int day) => "calendar.day." + day.ToString(CultureInfo.InvariantCulture);
 
     private ClipPlayer? _animationPage;
     private Text? _year;
-    private Text? _month;
+    private ZkText? _month;
     private CalendarDate[] _date = Array.Empty<CalendarDate>();
     private int _currentYear;
     private int _currentMonth;
@@ -57,7 +60,7 @@ public partial class UICalendar : ZkWindow
     {
         _animationPage = Expand.GetComponentInChildren<ClipPlayer>(Transform, CalendarPaths.AnimationPage);
         _year = Expand.GetComponentInChildren<Text>(Transform, CalendarPaths.Year);
-        _month = Expand.GetComponentInChildren<Text>(Transform, CalendarPaths.Month);
+        _month = Expand.GetComponentInChildren<ZkText>(Transform, CalendarPaths.Month);
         BuildGrid(Expand.Child(Transform, CalendarPaths.Date));
         _todayMark = Transform.Find(CalendarPaths.Today)?.GameObject;
         _mask = Transform.Find(CalendarPaths.Mask)?.GameObject.GetComponent<Image>();
@@ -83,7 +86,7 @@ public partial class UICalendar : ZkWindow
     {
         var first = new DateTime(year, month, 1);
         _year!.Content = first.Year.ToString(CultureInfo.InvariantCulture);
-        _month!.Content = first.ToString("MMMM", MonthCulture);
+        _month!.SetKey(MonthKey(first.Month));
         int offset = (int)first.DayOfWeek;
         int days = DateTime.DaysInMonth(year, month);
         List<DailyLevelInfo> played = UserData.Ins.DailyLevelInfoList;

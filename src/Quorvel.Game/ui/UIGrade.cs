@@ -17,9 +17,6 @@ public class UIGrade : ZkWindow
     /// <summary>The setting that holds the web address of the game's store page.</summary>
     public const string STORE_LINK_SETTING = "StoreLink";
 
-    /// <summary>Said on the store panel when its link leads nowhere.</summary>
-    public const string STORE_FAILED_TEXT = "The store page can't be opened right now.";
-
     // Hosts kept for examples and tests, which never serve a page: a link to one is a placeholder.
     private static readonly string[] PlaceholderHosts = { "example", "example.com", "example.net", "example.org", "invalid", "test", "localhost" };
 

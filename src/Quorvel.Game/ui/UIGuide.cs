@@ -11,11 +11,11 @@ namespace Quorvel.UI;
 public class UIGuide : ZkWindow
 {
     private GameObject? _skip;
-    private Text? _tipsText;
+    private ZkText? _tipsText;
     private Image? _popupMask;
     private Transform? _popupWindow;
-    private Text? _popupText;
-    private Text? _putBoxTips;
+    private ZkText? _popupText;
+    private ZkText? _putBoxTips;
     private Image? _popupTimer;
     private Transform? _finger;
     private readonly Vector3[] _popupWindowPosition = new Vector3[2];
@@ -47,15 +47,15 @@ public class UIGuide : ZkWindow
     {
         _skip = Expand.Child(Transform, GuidePaths.Skip).GameObject;
         Expand.GetComponentInChildren<ZkButton>(Transform, GuidePaths.Skip).OnClick.AddListener(OnClickSkip);
-        _tipsText = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.TipsText);
+        _tipsText = Expand.GetComponentInChildren<ZkText>(Transform, GuidePaths.TipsText);
         RectTransform tipsText = _tipsText.GetComponent<RectTransform>()!;
         _tipsTextPosition = tipsText.AnchoredPosition;
         _tipsTextSize = tipsText.SizeDelta;
         _popupMask = Expand.GetComponentInChildren<Image>(Transform, GuidePaths.Popup);
         _popupMaskAlpha = _popupMask.Color.A;
         _popupWindow = Transform.Find(GuidePaths.PopupWindow);
-        _popupText = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.PopupText);
-        _putBoxTips = Expand.GetComponentInChildren<Text>(Transform, GuidePaths.PutBoxTipsText);
+        _popupText = Expand.GetComponentInChildren<ZkText>(Transform, GuidePaths.PopupText);
+        _putBoxTips = Expand.GetComponentInChildren<ZkText>(Transform, GuidePaths.PutBoxTipsText);
         _popupTimer = Expand.GetComponentInChildren<Image>(Transform, GuidePaths.PopupTimer);
         _finger = Transform.Find(GuidePaths.Finger);
         _popupWindowPosition[0] = _popupWindow!.LocalPosition;
@@ -69,11 +69,17 @@ public class UIGuide : ZkWindow
         _fingerRuns = false;
     }
 
+    /// <summary>The language key of a tutorial step's start text (true) or end text (false).</summary>
+    public static string TextKey(int stepId, bool isStart) =>
+        "guide." + stepId.ToString(System.Globalization.CultureInfo.InvariantCulture) + (isStart ? ".start" : ".end");
+
     /// <summary>Presents the running step's start text (true) or end text (false).</summary>
     public void SetShow(bool isStart)
     {
         DGuide? guide = GuideManage.Ins.Guide;
+        // the step's own text says whether there is one; the player reads it in the current language
         string text = (isStart ? guide?.StartText : guide?.EndText) ?? string.Empty;
+        string key = guide == null || text.Length == 0 ? string.Empty : TextKey(guide.Id, isStart);
         bool popup = guide != null && guide.Type == GuideType.Popup;
         Init();
         if ((isStart && popup) || !isStart)
@@ -114,17 +120,17 @@ public class UIGuide : ZkWindow
                 _popupMask!.GameObject.SetActive(false);
                 tips.SetActive(true);
                 boxTips.SetActive(false);
-                _tipsText.Content = text;
+                _tipsText.SetKey(key);
                 break;
             case GuideType.PutBox:
                 _popupMask!.GameObject.SetActive(false);
                 tips.SetActive(false);
                 boxTips.SetActive(true);
-                _putBoxTips.Content = text;
+                _putBoxTips.SetKey(key);
                 ZkWindowManage.Ins.Get<UIBattle>().SetBoxLayer(6);
                 break;
             case GuideType.Popup:
-                ShowPopup(text, tips, boxTips);
+                ShowPopup(key, tips, boxTips);
                 break;
         }
     }
@@ -193,13 +199,13 @@ public class UIGuide : ZkWindow
         }
     }
 
-    private void ShowPopup(string text, GameObject tips, GameObject boxTips)
+    private void ShowPopup(string key, GameObject tips, GameObject boxTips)
     {
         Image mask = _popupMask!;
         mask.GameObject.SetActive(true);
         tips.SetActive(false);
         boxTips.SetActive(false);
-        _popupText!.Content = text;
+        _popupText!.SetKey(key);
         _popupWindow!.LocalPosition = _popupWindowPosition[0];
         mask.KillTweens();
         mask.Color = mask.Color.WithAlpha(0f);

@@ -19,7 +19,7 @@ public class UIHome : ZkWindow
     private Image? _boxHighlight;
     private Image? _boxProgress;
     private Text? _boxProgressNum;
-    private Text? _best;
+    private ZkText? _best;
     private Text? _gold;
 
     public UIHome()
@@ -36,7 +36,7 @@ public class UIHome : ZkWindow
         _boxHighlight = Expand.GetComponentInChildren<Image>(Transform, HomePaths.Highlight);
         _boxProgress = Expand.GetComponentInChildren<Image>(Transform, HomePaths.ProgressBar);
         _boxProgressNum = Expand.GetComponentInChildren<Text>(Transform, HomePaths.ProgressNum);
-        _best = Expand.GetComponentInChildren<Text>(Transform, HomePaths.Best);
+        _best = Expand.GetComponentInChildren<ZkText>(Transform, HomePaths.Best);
         _gold = Expand.GetComponentInChildren<Text>(Transform, HomePaths.Gold);
         Listen(HomePaths.Box, OnClickBox);
         Listen(HomePaths.Start, OnClickStart);
@@ -52,7 +52,7 @@ public class UIHome : ZkWindow
     {
         OnKey(UserData.Ins.Gem);
         OnGold(UserData.Ins.Gold);
-        _best!.Content = "BEST  " + UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture);
+        _best!.SetKey("home.best", UserData.Ins.HighestScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows the keys collected towards the next chest; a chest that can be paid for glows.</summary>

@@ -14,8 +14,6 @@ namespace Quorvel.UI;
 /// </summary>
 public abstract class UIRewardVideo : ZkWindow
 {
-    public const string NO_VIDEO_TEXT = "No video right now";
-
     /// <summary>Seconds a video may take to begin before the window says none came.</summary>
     public const float VideoWaitSeconds = 3f;
 

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Storage;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.UI;
 using Quorvel.Prefabs;
@@ -12,14 +13,14 @@ namespace Quorvel.UI;
 /// </summary>
 public class UISaveNotice : ZkWindow
 {
-    /// <summary>The first words of the notice; the reason follows.</summary>
-    public const string TEXT_PREFIX = "Progress can't be saved: ";
+    /// <summary>The language key of the notice's heading when a save fails; the reason follows.</summary>
+    public const string SAVE_HEADING = "notice.save";
 
-    /// <summary>The heading when the settings file beside the game could not be used as it is.</summary>
-    public const string SETTINGS_HEADING = "Settings file has errors: ";
+    /// <summary>The language key of the heading when the settings file beside the game could not be used as it is.</summary>
+    public const string SETTINGS_HEADING = "notice.settings";
 
-    /// <summary>What the player is told after that heading; the log names the file and each fault.</summary>
-    public const string SETTINGS_REASON = "the game uses its default values";
+    /// <summary>The language key of what the player is told after that heading; the log names the file and each fault.</summary>
+    public const string SETTINGS_REASON = "notice.settings_reason";
 
     /// <summary>Seconds the banner stays before it leaves.</summary>
     public const float ShowSeconds = 6f;
@@ -28,25 +29,32 @@ public class UISaveNotice : ZkWindow
     private const float HiddenRise = 260f;
 
     private RectTransform? _window;
-    private Text? _text;
-    private Text? _title;
-    private string _heading = TEXT_PREFIX;
+    private ZkText? _text;
+    private ZkText? _title;
     private CanvasGroup? _group;
     private float _restY;
 
     /// <summary>What the banner says now, heading and reason in one line.</summary>
-    public string Message => _heading + (_text?.Content ?? string.Empty);
+    public string Message => (_title?.Content ?? string.Empty) + " " + (_text?.Content ?? string.Empty);
 
-    /// <summary>Shows the banner with <paramref name="reason"/> (for example "the folder is read-only").</summary>
-    public void Tell(string reason) => Tell(reason, TEXT_PREFIX);
+    /// <summary>The language key of the words for a failed save's problem, as the store names it.</summary>
+    public static string ReasonKey(string problem) => problem switch
+    {
+        SaveProblems.ReadOnly => "notice.readonly",
+        SaveProblems.DiskFull => "notice.disk_full",
+        SaveProblems.FolderMissing => "notice.folder_missing",
+        _ => "notice.not_written",
+    };
 
-    /// <summary>Shows the banner with another heading than the save's, for another file the game could not use.</summary>
-    public void Tell(string reason, string heading)
+    /// <summary>Shows the banner with the save's heading and the words for the store's <paramref name="problem"/>.</summary>
+    public void Tell(string problem) => Tell(ReasonKey(problem), SAVE_HEADING);
+
+    /// <summary>Shows the banner with another heading than the save's, for another file the game could not use; both are language keys.</summary>
+    public void Tell(string reasonKey, string headingKey)
     {
         Init();
-        _heading = heading;
-        _title!.Content = heading.TrimEnd();
-        _text!.Content = reason;
+        _title!.SetKey(headingKey);
+        _text!.SetKey(reasonKey);
         if (IsShow)
         {
             Close();
@@ -59,8 +67,8 @@ public class UISaveNotice : ZkWindow
         // the banner's place is kept as an offset from the top edge, so it follows any window size
         _window = Expand.Child(Transform, SaveNoticePaths.Window).GameObject.GetComponent<RectTransform>();
         _restY = _window!.AnchoredPosition.Y;
-        _text = Expand.GetComponentInChildren<Text>(Transform, SaveNoticePaths.Text);
-        _title = Expand.GetComponentInChildren<Text>(Transform, SaveNoticePaths.Title);
+        _text = Expand.GetComponentInChildren<ZkText>(Transform, SaveNoticePaths.Text);
+        _title = Expand.GetComponentInChildren<ZkText>(Transform, SaveNoticePaths.Title);
         _group = GetComponent<CanvasGroup>();
     }
 

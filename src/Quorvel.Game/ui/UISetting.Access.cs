@@ -15,10 +15,6 @@ public partial class UISetting
     public const string ColorMarksRow = "ColorMarks";
     public const string CalmMotionRow = "CalmMotion";
 
-    public const string VOLUME_TEXT = "Volume";
-    public const string COLOR_MARKS_TEXT = "Colour marks";
-    public const string CALM_MOTION_TEXT = "Calm motion";
-
     private GameObject? _colorMarksOn;
     private GameObject? _colorMarksOff;
     private GameObject? _calmMotionOn;

@@ -28,19 +28,12 @@ public partial class UISetting : ZkWindow
     private Transform? _window;
     private float _maskAlpha = 1f;
     private Text? _audioIcon;
-    private Text? _vibrationCaption;
-
-    /// <summary>The vibration switch's caption where the device does not name it.</summary>
-    public const string VIBRATION_TEXT = "Vibration";
+    private ZkText? _vibrationCaption;
 
     public UISetting()
     {
         closeLastWindow = true;
     }
-
-    /// <summary>The question before a game in progress is thrown away.</summary>
-    public const string CONFIRM_TITLE = "Start over?";
-    public const string CONFIRM_TEXT = "This game will be lost.";
 
     /// <summary>True while the window asks whether to throw the running game away.</summary>
     public bool IsAsking => _confirm!.ActiveSelf;
@@ -78,7 +71,7 @@ public partial class UISetting : ZkWindow
         _audioOn = Expand.Child(Transform, SettingPaths.AudioOn).GameObject;
         _audioOff = Expand.Child(Transform, SettingPaths.AudioOff).GameObject;
         _audioIcon = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.AudioIcon);
-        _vibrationCaption = Expand.GetComponentInChildren<Text>(Transform, SettingPaths.VibrationCaption);
+        _vibrationCaption = Expand.GetComponentInChildren<ZkText>(Transform, SettingPaths.VibrationCaption);
         _vibrationOn = Expand.Child(Transform, SettingPaths.VibrationOn).GameObject;
         _vibrationOff = Expand.Child(Transform, SettingPaths.VibrationOff).GameObject;
         _homeBtn = Expand.Child(Transform, SettingPaths.HomeBtn).GameObject;
@@ -96,6 +89,8 @@ public partial class UISetting : ZkWindow
         Listen(SettingPaths.AudioOff, OnClickAudionOff);
         Listen(SettingPaths.VibrationOn, OnClickVibrationOn);
         Listen(SettingPaths.VibrationOff, OnClickVibrationOff);
+        Listen(SettingPaths.LanguageLast, OnClickLanguageLast);
+        Listen(SettingPaths.LanguageNext, OnClickLanguageNext);
         Listen(SettingPaths.Restart, OnClickConfirmRestart);
         Listen(SettingPaths.Keep, OnClickKeepPlaying);
         InitAccessRows();
@@ -113,7 +108,7 @@ public partial class UISetting : ZkWindow
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
         IsVibration = Vibrate.IsVibrate;
         ShowAccessRows();
-        _vibrationCaption!.Content = PlatformComponent.Instance?.Platform.VibrationName ?? VIBRATION_TEXT;
+        _vibrationCaption!.SetKey(PlatformComponent.Instance?.Platform.VibrationKey ?? "settings.vibration");
 
         PopupAnimation.Play(_mask!, _window!, _maskAlpha);
     }
@@ -170,6 +165,12 @@ public partial class UISetting : ZkWindow
         BattleManage.Ins!.Reset();
         PlatformComponent.Instance?.ShowAd(AdsType.AT_Interstitial, PlaceId.cp2, string.Empty, OnRefreshAdResult);
     }
+
+    /// <summary>Switches to the language before the current one; every open window shows it at once, and it is kept.</summary>
+    public void OnClickLanguageLast() => LanguageManage.Ins.Choose(LanguageManage.Ins.Neighbour(-1));
+
+    /// <summary>Switches to the language after the current one.</summary>
+    public void OnClickLanguageNext() => LanguageManage.Ins.Choose(LanguageManage.Ins.Neighbour(1));
 
     public void OnClickAudionOn() => IsPlayAudion = false;
 

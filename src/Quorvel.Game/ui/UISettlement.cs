@@ -17,15 +17,9 @@ namespace Quorvel.UI;
 /// </summary>
 public class UISettlement : ZkWindow
 {
-    public const string TITLE_1 = "Nice Work!";
-    public const string TITLE_2 = "New Record!";
-
-    /// <summary>Captions over the ladder progress: the next goal is a chest, or the level itself.</summary>
-    public const string NEXT_CHEST = LadderGoal.NEXT_CHEST;
-    public const string NEXT_LEVEL = LadderGoal.NEXT_LEVEL;
-
-    /// <summary>The hint under the eye button.</summary>
-    public const string LOOK_HINT = "Tap or hold\nto see the board";
+    /// <summary>The language keys of the title: a game like any other, or one that beat the best score.</summary>
+    public const string TITLE_1 = "settlement.title";
+    public const string TITLE_2 = "settlement.record";
 
     // A press on the eye at least this long is a hold: the board shows only until the release.
     private const float LookHoldSeconds = 0.35f;
@@ -35,7 +29,7 @@ public class UISettlement : ZkWindow
     private GameObject? _endTips;
     private GameObject? _normal;
     private GameObject? _maxLevel;
-    private Text? _title;
+    private ZkText? _title;
     private Text? _score;
     private Text? _rewardScore;
     private Image? _progress;
@@ -44,8 +38,7 @@ public class UISettlement : ZkWindow
     private GameObject? _box;
     private ZkStateImage? _level;
     private GameObject? _refreshTips;
-    private Text? _caption;
-    private Text? _rewardUnit;
+    private ZkText? _caption;
     private Selectable? _refresh;
     private bool _lookThrough;
     private float _lookPressedAt;
@@ -67,7 +60,7 @@ public class UISettlement : ZkWindow
         _endTips = Expand.Child(Transform, SettlementPaths.EndTips).GameObject;
         _normal = Expand.Child(Transform, SettlementPaths.Normal).GameObject;
         _maxLevel = Expand.Child(Transform, SettlementPaths.MaxLevel).GameObject;
-        _title = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Title);
+        _title = Expand.GetComponentInChildren<ZkText>(Transform, SettlementPaths.Title);
         _score = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Score);
         _rewardScore = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.RewardScore);
         _progress = Expand.GetComponentInChildren<Image>(Transform, SettlementPaths.ProgressBar);
@@ -76,8 +69,7 @@ public class UISettlement : ZkWindow
         _box = Expand.Child(Transform, SettlementPaths.Box).GameObject;
         _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, SettlementPaths.Level);
         _refreshTips = Expand.Child(Transform, SettlementPaths.RefreshFinger).GameObject;
-        _caption = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.Caption);
-        _rewardUnit = Expand.GetComponentInChildren<Text>(Transform, SettlementPaths.RewardUnit);
+        _caption = Expand.GetComponentInChildren<ZkText>(Transform, SettlementPaths.Caption);
 
         ZkButton refresh = Expand.GetComponentInChildren<ZkButton>(Transform, SettlementPaths.Refresh);
         refresh.OnClick.AddListener(OnClickRefresh);
@@ -93,7 +85,7 @@ public class UISettlement : ZkWindow
     {
         UserData data = UserData.Ins;
         // Written in the top-level case too, so the panel never shows the labels of an earlier game.
-        _title!.Content = IsNewRecord(data) ? TITLE_2 : TITLE_1;
+        _title!.SetKey(IsNewRecord(data) ? TITLE_2 : TITLE_1);
         _score!.Content = Decimal(data.Score);
         if (data.DailyLevel < Config.MaxLevel)
         {
@@ -244,8 +236,7 @@ public class UISettlement : ZkWindow
         _box!.SetActive(goal.IsChest);
         _level!.GameObject.SetActive(!goal.IsChest);
         _level.state = data.DailyLevel;
-        _caption!.Content = goal.Caption;
-        _rewardUnit!.Content = LadderGoal.TO_GO;
+        _caption!.SetKey(goal.CaptionKey);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -11,11 +11,8 @@ namespace Quorvel.UI;
 /// </summary>
 public class UIUpLevel : ZkWindow
 {
-    /// <summary>What a level is, in one line under the trophy.</summary>
-    public const string LEVEL_TEXT = "Today's points climb the daily ladder.";
-
     private ZkStateImage? _level;
-    private Engine.UI.Text? _levelName;
+    private ZkText? _levelName;
     private Action? _onClose;
     private Engine.UI.Image? _mask;
     private float _maskAlpha;
@@ -29,8 +26,11 @@ public class UIUpLevel : ZkWindow
     public override string? DefaultButtonPath => UpLevelPaths.NextBtn;
 
     /// <summary>The name the player reads for a daily level, counted from one: level 0 of the table is "LEVEL 1".</summary>
-    public static string LevelName(int dailyLevel) =>
-        "LEVEL " + (dailyLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelName(int dailyLevel) => LanguageManage.Ins.Format(LevelKey, LevelNumber(dailyLevel));
+
+    private const string LevelKey = "levelup.level";
+
+    private static string LevelNumber(int dailyLevel) => (dailyLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The keys a new level gives, as the window shows them beside the key.</summary>
     public static string RewardText() => "+" + Config.UpLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -44,7 +44,7 @@ public class UIUpLevel : ZkWindow
         _maskAlpha = _mask.Color.A;
         _panel = Transform.Find(UpLevelPaths.Dynamic);
         _level = Expand.GetComponentInChildren<ZkStateImage>(Transform, UpLevelPaths.LevelState);
-        _levelName = Expand.GetComponentInChildren<Engine.UI.Text>(Transform, UpLevelPaths.Level);
+        _levelName = Expand.GetComponentInChildren<ZkText>(Transform, UpLevelPaths.Level);
         Expand.GetComponentInChildren<ZkButton>(Transform, UpLevelPaths.Close).OnClick.AddListener(OnClickClose);
         Expand.GetComponentInChildren<ZkButton>(Transform, UpLevelPaths.NextBtn).OnClick.AddListener(OnClickClose);
     }
@@ -57,7 +57,7 @@ public class UIUpLevel : ZkWindow
         _onClose = onClose;
         Init();
         _level!.state = UserData.Ins.DailyLevel;
-        _levelName!.Content = LevelName(UserData.Ins.DailyLevel);
+        _levelName!.SetKey(LevelKey, LevelNumber(UserData.Ins.DailyLevel));
         Show();
         Analysis.LogEvent("trophy", "level", UserData.Ins.DailyLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -50,6 +50,29 @@ public class TextFitterTests
         Assert.Equal(1f, fit.Scale);
     }
 
+    // CJK breaks between characters but keeps closing punctuation, small kana and the long vowel mark with the one
+    // before and opening punctuation with the one after; Korean and Thai break at spaces first; a Thai word too wide
+    // breaks between clusters, a leading vowel with its consonant and the marks with theirs.
+    [Theory]
+    [InlineData("最高分数据", 15f, "最高分|数据")]
+    [InlineData("你好，世界", 10f, "你|好，|世界")]
+    [InlineData("「はい」です", 20f, "「はい」|です")]
+    [InlineData("ゲームオーバー", 15f, "ゲーム|オー|バー")]
+    [InlineData("ちょっと", 10f, "ちょ|っと")]
+    [InlineData("得分 120", 20f, "得分|120")]
+    [InlineData("Level最高", 30f, "Level最|高")]
+    [InlineData("다시 시작", 10f, "다시|시작")]
+    [InlineData("다시시작하기", 20f, "다시시작|하기")]
+    [InlineData("คะแนน สูงสุด", 30f, "คะแนน|สูงสุด")]
+    [InlineData("ที่นี่", 10f, "ที่|นี่")]
+    [InlineData("เล่นใหม่", 20f, "เล่น|ใหม่")]
+    [InlineData("น้ำใจ", 10f, "น้ำ|ใจ")]
+    [InlineData("กำลัง", 10f, "กำ|ลั|ง")]
+    public void TextWithoutSpaces_BreaksWhereItsScriptAllows(string content, float width, string expected)
+    {
+        Assert.Equal(expected, Lines(Fit(content, width, 1000f)));
+    }
+
     [Theory]
     [InlineData("one two three", 40f, 100f, true)]
     [InlineData("one two three", 40f, 23f, false)]

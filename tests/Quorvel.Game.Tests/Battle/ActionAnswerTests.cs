@@ -90,7 +90,7 @@ public class ActionAnswerTests
         game.ClickRotateButton();
 
         Assert.True(tip.ActiveInHierarchy, "no tip on the first switch into rotate mode");
-        Assert.Equal(UIBattle.ROTATE_TIP_TEXT, Part("Dynamic/RotateTip/Text").GetComponent<Text>()!.Content);
+        Assert.Equal("Tap a shape to turn it.\nPlacing a turned shape costs 1 gold.", Part("Dynamic/RotateTip/Text").GetComponent<Text>()!.Content);
         Assert.True(game.AdvanceUntil(() => !tip.ActiveSelf, UIBattle.RotateTipSeconds + 1f), "the tip stayed up");
 
         game.ClickRotateButton();

@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.UI;
 using ZkFramework.UI;
@@ -9,12 +10,14 @@ public sealed partial class GameFixture
 {
     /// <summary>
     /// Starts the app with the tutorial finished, lets <paramref name="prepare"/> edit the live record, and waits
-    /// for the home window after the splash; no game has begun.
+    /// for the home window after the splash; no game has begun. <paramref name="before"/> sets up the world before
+    /// the game's first frame (the system's locale, a run's language, a resource replaced).
     /// </summary>
-    public static GameFixture StartAtHome(Action<UserData>? prepare = null, MemoryPrefsStore? prefs = null, int seed = 1)
+    public static GameFixture StartAtHome(Action<UserData>? prepare = null, MemoryPrefsStore? prefs = null, int seed = 1, Action<World>? before = null)
     {
         Statics.ResetAll();
         var game = new GameFixture(prefs ?? new MemoryPrefsStore(), seed);
+        before?.Invoke(game.World);
         game.Host.Step();
         if (Player.Guide < Config.MaxGuide)
         {

@@ -55,21 +55,24 @@ public class KeyboardPickTests
         Assert.False(Slot(0).GroupPieces!.Cast<ChessPieces?>().Any(c => c is { IsRefused: true }), $"{what}: a fitting start shows as refused");
     }
 
-    [Fact]
-    public void InATutorialStep_APickStartsOnTheStepsOwnCells()
+    // Step 4 takes only its own cells; the last step lets the shape go anywhere but still shows its cells glowing.
+    [Theory]
+    [InlineData(3, KeyCode.Alpha2, 1)]
+    [InlineData(8, KeyCode.Alpha1, 0)]
+    public void InATutorialStep_APickStartsOnTheStepsOwnCells(int lastFinished, KeyCode key, int slot)
     {
-        GameFixture game = StartMidTutorial(3);
+        GameFixture game = StartMidTutorial(lastFinished);
         List<Vector2Int> tips = SerializationHelper.StringToVector2IntList(GuideManage.Ins.Guide!.Tips);
 
-        game.Host.Key(KeyCode.Alpha2);
+        game.Host.Key(key);
         Settle(game);
         game.Advance(0.4f);
 
         Assert.Equal(new Vector2Int(tips.Min(t => t.X), tips.Min(t => t.Y)), Keys.Anchor);
-        AssertGhost(Slot(1), false);
+        AssertGhost(Slot(slot), false);
         game.Host.Key(KeyCode.Return);
         Settle(game);
-        Assert.True(game.AdvanceUntil(() => Player.Guide == 4, 3f), $"Enter at the start did not finish the step: progress {Player.Guide}");
+        Assert.True(game.AdvanceUntil(() => Player.Guide == lastFinished + 1, 3f), $"Enter at the start did not finish the step: progress {Player.Guide}");
     }
 
     [Fact]

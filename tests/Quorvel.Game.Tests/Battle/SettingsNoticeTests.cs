@@ -37,8 +37,8 @@ public sealed class SettingsNoticeTests : IDisposable
 
         UISaveNotice notice = ZkWindowManage.Ins.Get<UISaveNotice>();
         Assert.True(notice.IsShow, $"no notice for {content}");
-        Assert.Equal(UISaveNotice.SETTINGS_HEADING + UISaveNotice.SETTINGS_REASON, notice.Message);
-        Assert.Equal(UISaveNotice.SETTINGS_HEADING.TrimEnd(), Expand.GetComponentInChildren<Engine.UI.Text>(notice.Transform, "Window/Title")!.Content);
+        Assert.Equal("Settings file has errors: the game uses its default values", notice.Message);
+        Assert.Equal("Settings file has errors:", Expand.GetComponentInChildren<Engine.UI.Text>(notice.Transform, "Window/Title")!.Content);
         Assert.Contains(_log.Texts, t => t.Contains("quorvel.settings.json", StringComparison.Ordinal));
         host.AdvanceUntil(() => !notice.IsShow, UISaveNotice.ShowSeconds + 1f, "the notice leaving by itself");
         host.Step();

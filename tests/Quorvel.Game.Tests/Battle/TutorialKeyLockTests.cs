@@ -92,6 +92,27 @@ public class TutorialKeyLockTests
         Assert.Same(Slot(1), Keys.Held);
     }
 
+    // The storage box's frame only shows where a dragged shape would go; a Tab stop on it, or an Enter lighting it,
+    // would mean nothing to the player, locked or not.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(ThreeShapeStep - 1)]
+    [InlineData(null)]
+    public void TheStorageBoxFrame_IsNoTabStop_AndEnterNeverLightsIt(int? lastFinished)
+    {
+        // null: the tutorial is over and the box open
+        GameFixture game = lastFinished is not { } step ? Start() : step < 0 ? StartNewPlayer() : StartMidTutorial(step);
+        Toggle box = BattleWindow.Transform.Find("Dynamic/GroupBox")!.GameObject.GetComponent<Toggle>()!;
+
+        List<string> focused = TabRound(game);
+        game.Host.Key(KeyCode.Return);
+        game.Host.Key(KeyCode.Space);
+        game.Advance(0.5f);
+
+        Assert.DoesNotContain("Dynamic/GroupBox", focused);
+        Assert.False(box.IsOn, "a key lit the storage box with no shape over it");
+    }
+
     // Every button a round of Tab reaches on the screen on top, as paths from its window.
     private static List<string> TabRound(GameFixture game)
     {

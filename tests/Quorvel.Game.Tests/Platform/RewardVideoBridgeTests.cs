@@ -82,7 +82,7 @@ public class RewardVideoBridgeTests
         game.Host.Click(window.Transform.Find("Window/Play")!.Position);
 
         Assert.True(notice.ActiveInHierarchy, "a failed video passed without a word");
-        Assert.Equal(UIRewardVideo.NO_VIDEO_TEXT, notice.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal("No video right now", notice.GetComponent<Engine.UI.Text>()!.Content);
         platform.AnswerWith = CallBackStatus.CALL_SUCCESS;
         game.Host.Click(window.Transform.Find("Window/Play")!.Position);
         Assert.False(window.IsShow);

@@ -103,10 +103,10 @@ public class ChestRewardWindowTests
         window.Show();
         game.AdvanceUntilOpen(window);
 
-        Assert.Equal(UIBoxExplain.OPEN_NUM_TEXT + "10", label.Content);
+        Assert.Equal("Chests left today: 10", label.Content);
         Assert.Equal(Engine.Vector3.Zero, window.Transform.Find("Window")!.LocalPosition);
         Player.OpenBoxNum -= 1;
-        Assert.Equal(UIBoxExplain.OPEN_NUM_TEXT + "9", label.Content);
+        Assert.Equal("Chests left today: 9", label.Content);
         game.Host.Click(window.Transform.Find("Window/Close")!.Position);
         Assert.False(window.IsShow);
     }

@@ -145,7 +145,7 @@ public class LadderTests
     {
         Start(prepare: data => data.Record.dailyLevel = Config.MaxLevel);
 
-        Assert.Equal(LadderGoal.TOP_LEVEL, NextGoal());
+        Assert.Equal("TOP LEVEL!", NextGoal());
     }
 
     private static string NextGoal() =>

@@ -115,7 +115,7 @@ public class LevelUpTests
         Assert.True(upLevel.IsShow, "no level-up window");
         Assert.Equal(from + 1, Player.DailyLevel);
         Assert.Equal(name, Label(upLevel, "Dynamic/Level"));
-        Assert.Equal(UIUpLevel.LEVEL_TEXT, Label(upLevel, "Dynamic/Text"));
+        Assert.Equal("Today's points climb the daily ladder.", Label(upLevel, "Dynamic/Text"));
         Assert.Equal("+" + Config.UpLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(upLevel, "Dynamic/Reward/Num"));
         Assert.True(upLevel.Transform.Find("Dynamic/Reward/Key")!.GameObject.ActiveInHierarchy, "the reward does not show it is keys");
     }

@@ -98,7 +98,7 @@ public sealed class SettingTests : IDisposable
         GameFixture game = GameFixture.Start();
         Engine.UI.Text caption() => Setting.Transform.Find("Window/Dynamic/Vibration/Caption")!.GameObject.GetComponent<Engine.UI.Text>()!;
         OpenSettings(game, isMin: true);
-        Assert.Equal(UISetting.VIBRATION_TEXT, caption().Content);
+        Assert.Equal("Vibration", caption().Content);
         Click(game, "Window/Dynamic/CloseBtn");
         Assert.False(Setting.IsShow);
 
@@ -110,7 +110,7 @@ public sealed class SettingTests : IDisposable
 
     private sealed class ShakingPlatform : PlatformInterface
     {
-        public override string VibrationName => "Screen shake";
+        public override string VibrationKey => "settings.shake";
     }
 
     [Fact]

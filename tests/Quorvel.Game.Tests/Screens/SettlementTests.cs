@@ -20,11 +20,11 @@ public sealed class SettlementTests
     private static UISettlement Settlement => ZkWindowManage.Ins.Get<UISettlement>();
 
     [Theory]
-    [InlineData(0, 500, 0, UISettlement.TITLE_1)]
-    [InlineData(99, 2000, 50, UISettlement.TITLE_1)]
-    [InlineData(1499, 1000, 20, UISettlement.TITLE_2)]
-    [InlineData(0, 0, 0, UISettlement.TITLE_2)]
-    [InlineData(299, 1000, 0, UISettlement.TITLE_1)]
+    [InlineData(0, 500, 0, "Nice Work!")]
+    [InlineData(99, 2000, 50, "Nice Work!")]
+    [InlineData(1499, 1000, 20, "New Record!")]
+    [InlineData(0, 0, 0, "New Record!")]
+    [InlineData(299, 1000, 0, "Nice Work!")]
     public void TheTitle_SaysNewRecord_ExactlyWhenTheGameSetTheBestScore(int scoreBefore, int best, int dailyBefore, string title)
     {
         GameFixture game = LoseGame(d =>
@@ -177,10 +177,10 @@ public sealed class SettlementTests
     }
 
     [Theory]
-    [InlineData(500, 499, UISettlement.TITLE_1)]
-    [InlineData(500, 500, UISettlement.TITLE_2)]
-    [InlineData(0, 0, UISettlement.TITLE_2)]
-    [InlineData(800, 20, UISettlement.TITLE_1)]
+    [InlineData(500, 499, "Nice Work!")]
+    [InlineData(500, 500, "New Record!")]
+    [InlineData(0, 0, "New Record!")]
+    [InlineData(800, 20, "Nice Work!")]
     public void NewRecord_IsOnlyForAScoreAboveTheBestTheGameBeganWith_AlsoAfterARestart(int startBest, int scoreBefore, string title)
     {
         GameFixture first = GameFixture.Start(prepare: With(Board(BoxAndRefillTests.LoneHoles), Tray(Single, Square, Square), d =>

@@ -155,7 +155,7 @@ public sealed class UIGradeTests : IDisposable
 
         Assert.True(grade.IsShow, "the window closed as if the store had opened");
         Assert.True(FailedShows(grade), "nothing says that the store page did not open");
-        Assert.Equal(UIGrade.STORE_FAILED_TEXT, grade.Transform.Find("Window/Go/Failed")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("The store page can't be opened right now.", grade.Transform.Find("Window/Go/Failed")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Empty(stage.World.Application.OpenedUrls);
         Assert.Contains(_log.Texts, l => l.Contains(logged, StringComparison.Ordinal));
     }

@@ -1,5 +1,6 @@
 using Quorvel.Desktop;
 using Quorvel.Gallery;
+using ZkFramework.UI;
 
 namespace Quorvel.Dev.Gallery;
 
@@ -8,12 +9,20 @@ public sealed class GalleryDriver : IRunDriver
 {
     private readonly string _folder;
     private readonly string? _visionPrefix;
+    private readonly IReadOnlyList<string?> _languages;
+    private readonly bool _allLanguages;
     private bool _written;
 
-    public GalleryDriver(string folder, string? visionPrefix = null)
+    /// <summary>
+    /// Pictures in the run's language (none: English) into <paramref name="folder"/>; with <paramref name="allLanguages"/>,
+    /// the pictures of every language, each into a folder of its code under <paramref name="folder"/>.
+    /// </summary>
+    public GalleryDriver(string folder, string? visionPrefix = null, string? language = null, bool allLanguages = false)
     {
         _folder = folder;
         _visionPrefix = visionPrefix;
+        _allLanguages = allLanguages;
+        _languages = allLanguages ? LanguageType.All.ToArray() : new[] { language };
     }
 
     // every picture is a fresh game of its own, in a folder of its own
@@ -36,10 +45,14 @@ public sealed class GalleryDriver : IRunDriver
         LaunchOptions options = game.Options;
         try
         {
-            var writer = new GalleryWriter(game.GraphicsDevice, game.Renderer, Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName),
-                options.Width, options.Height, options.Seed ?? 1) { VisionPrefix = _visionPrefix };
-            IReadOnlyList<string> files = writer.WriteAll(GalleryCatalog.All(), _folder);
-            Console.WriteLine($"Quorvel: wrote {files.Count} gallery pictures to {_folder}");
+            foreach (string? language in _languages)
+            {
+                var writer = new GalleryWriter(game.GraphicsDevice, game.Renderer, Path.Combine(AppContext.BaseDirectory, QuorvelGame.SettingsFileName),
+                    options.Width, options.Height, options.Seed ?? 1, language) { VisionPrefix = _visionPrefix };
+                string folder = _allLanguages ? Path.Combine(_folder, language!) : _folder;
+                IReadOnlyList<string> files = writer.WriteAll(GalleryCatalog.All(), folder);
+                Console.WriteLine($"Quorvel: wrote {files.Count} gallery pictures to {folder}");
+            }
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -20,9 +20,12 @@ public sealed class GalleryWriter
     private readonly int _width;
     private readonly int _height;
     private readonly int _seed;
+    private readonly string? _language;
 
-    public GalleryWriter(GraphicsDevice device, DrawListRenderer renderer, string settingsPath, int width, int height, int seed)
+    /// <summary>A writer of pictures in <paramref name="language"/> (a code; none: the game's first-start language, English).</summary>
+    public GalleryWriter(GraphicsDevice device, DrawListRenderer renderer, string settingsPath, int width, int height, int seed, string? language = null)
     {
+        _language = language;
         _device = device;
         _renderer = renderer;
         _settingsPath = settingsPath;
@@ -63,6 +66,7 @@ public sealed class GalleryWriter
             var host = new HeadlessHost(_width, _height, prefs, new SilentAudioBackend(), _seed);
             host.World.Settings = ShippedSettings.Open(_settingsPath);
             host.World.Application.PersistentDataPath = dataDir;
+            host.World.Application.RunLanguage = _language;
             GalleryStage stage = GalleryStage.Begin(host);
             shot.Prepare(stage);
             // one more frame so the draw list shows the state the preparation ended in

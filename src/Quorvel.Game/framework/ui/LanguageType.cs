@@ -19,4 +19,10 @@ public static class LanguageType
     public const string PT = "PT";
     public const string ES = "ES";
     public const string TH = "TH";
+
+    /// <summary>Every code, in the order the settings window steps through them.</summary>
+    public static readonly IReadOnlyList<string> All = new[] { EN, DE, FR, ES, PT, SV, RU, CN, TW, JP, KO, TH };
+
+    /// <summary>Whether <paramref name="code"/> is one of the codes.</summary>
+    public static bool IsKnown(string? code) => code != null && All.Contains(code, StringComparer.Ordinal);
 }
