@@ -62,6 +62,7 @@ public sealed partial class QuorvelGame : Game
     {
         _options = options;
         _driver = driver ?? new PlayersGame();
+        _pacer = new FramePacer(_frameWait, LongestFrame);
         // the log is set up before the start-up workers run, so what they report lands in the file, quietly
         EngineDebug.ToConsole = options.Verbose;
         // a run that plays in folders of its own leaves the player's data alone
@@ -107,6 +108,7 @@ public sealed partial class QuorvelGame : Game
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
+        _world.Application.WakeHost = _frameWait.Wake;
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
         SetUpWindow();
@@ -147,6 +149,8 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // a new frame, which ends with one rest, also when it stops short of the engine frame
+        _rested = false;
         if (_options.Frames is int last && _frame >= last)
         {
             return;
@@ -159,21 +163,27 @@ public sealed partial class QuorvelGame : Game
         KeepScreenSize();
         WatchMinimise();
         PaceFrames();
+        float frameSeconds = BeginFrameTime();
         FeedPointer();
         FeedPads();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
         _driver.BeforeUpdate(this);
-        _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        _loop.RunFrame(frameSeconds);
         _driver.AfterUpdate(this);
-        ChooseWhetherToDraw(gameTime);
+        ChooseWhetherToDraw(frameSeconds);
         if (_world.Application.QuitRequested)
         {
             Exit();
         }
         CloseIfAskedToQuit();
         base.Update(gameTime);
+        if (!_drawPending)
+        {
+            // no picture this frame: the frame ends here
+            RestUntilNextFrame();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -195,6 +205,13 @@ public sealed partial class QuorvelGame : Game
         {
             HandBackGarbage();
         }
+    }
+
+    // The picture is on screen: the frame ends here.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        RestUntilNextFrame();
     }
 
     protected override void UnloadContent()

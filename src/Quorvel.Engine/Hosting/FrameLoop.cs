@@ -56,6 +56,25 @@ public sealed class FrameLoop
         }
     }
 
+    /// <summary>
+    /// How long the world can go without a frame, in real seconds: 0 while anything moves or is put in (a tween, an
+    /// animation, the shake, a held or driven pointer, a held controller button or direction, whose repeat needs the
+    /// frames, starts still to run), otherwise the time until its earliest due work,
+    /// <see cref="double.PositiveInfinity"/> when it has none. A frame's picture may still change for a
+    /// reason of its own (a label set from an update); a host checks that too before it sleeps.
+    /// </summary>
+    public double SecondsUntilWork()
+    {
+        World w = World;
+        if (w.Tweens.ActiveCount > 0 || w.Animations.PlayingCount > 0 || w.Shake.IsShaking || w.Pointer.IsDown
+            || w.Pointer.PressedObject != null || w.Pointer.IsDriven || w.GamePad.IsHolding
+            || w.Lifecycle.HasPendingWork)
+        {
+            return 0.0;
+        }
+        return w.Time.SecondsUntilDue();
+    }
+
     /// <summary>Tells the game that the window gained or lost the focus.</summary>
     public void SetFocus(bool hasFocus)
     {
