@@ -1,5 +1,6 @@
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.Tweening;
@@ -36,18 +37,18 @@ public sealed class SecondsUntilWorkTests
     public void AHeldController_KeepsItAwake_ForItsRepeat_AndLettingGoLetsItSleep(string what)
     {
         _ = new GameObject("thing");
-        _host.PadState(Input.GamePadReading.Idle);
+        _host.PadState(GamePadReading.Idle);
         Assert.Equal(double.PositiveInfinity, Until());
 
         _host.PadState(what switch
         {
-            "a button held" => Input.GamePadReading.Idle.With(Input.GamePadButton.A),
-            "the d-pad held" => Input.GamePadReading.Idle.With(Input.GamePadButton.Left),
-            _ => Input.GamePadReading.Idle.WithStick(0f, -0.9f),
+            "a button held" => GamePadReading.Idle.With(GamePadButton.A),
+            "the d-pad held" => GamePadReading.Idle.With(GamePadButton.Left),
+            _ => GamePadReading.Idle.WithStick(0f, -0.9f),
         });
         Assert.True(Until() == 0.0, $"{what}: the world would sleep through the repeat");
 
-        _host.PadState(Input.GamePadReading.Idle);
+        _host.PadState(GamePadReading.Idle);
         Assert.Equal(double.PositiveInfinity, Until());
     }
 
