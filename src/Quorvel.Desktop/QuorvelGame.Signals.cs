@@ -34,6 +34,8 @@ public sealed partial class QuorvelGame
         }
         _quitRequested = true;
         context.Cancel = true;
+        // a game asleep on a still screen hears it now, not at its next frame
+        _frameWait.Wake();
     }
 
     // once per update, on the game's thread, where the window may be closed

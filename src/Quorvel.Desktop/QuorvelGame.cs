@@ -4,6 +4,7 @@ using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Prefabs;
@@ -31,6 +32,7 @@ public sealed partial class QuorvelGame : Game
     private readonly MouseButtonFeed _buttons = new();
     private SdlButtonWatch? _buttonWatch;
     private readonly DebugKeys _debugKeys = new();
+    private readonly PadFeed _pads = new();
     private World _world = null!;
     private FrameLoop _loop = null!;
     private ArtAtlas? _atlas;
@@ -60,6 +62,7 @@ public sealed partial class QuorvelGame : Game
     {
         _options = options;
         _driver = driver ?? new PlayersGame();
+        _pacer = new FramePacer(_frameWait, LongestFrame);
         // the log is set up before the start-up workers run, so what they report lands in the file, quietly
         EngineDebug.ToConsole = options.Verbose;
         // a run that plays in folders of its own leaves the player's data alone
@@ -105,6 +108,7 @@ public sealed partial class QuorvelGame : Game
         _world.Application.OpenUrlHandler = url => new LinkOpener().Open(url);
         _world.Settings = ShippedSettings.Open(ShippedSettings.FilePath);
         _loop = new FrameLoop(_world);
+        _world.Application.WakeHost = _frameWait.Wake;
         AppDomain.CurrentDomain.UnhandledException += (_, _) => _world.Prefs.WaitForSaves();
         base.Initialize();
         SetUpWindow();
@@ -145,6 +149,8 @@ public sealed partial class QuorvelGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // a new frame, which ends with one rest, also when it stops short of the engine frame
+        _rested = false;
         if (_options.Frames is int last && _frame >= last)
         {
             return;
@@ -157,20 +163,27 @@ public sealed partial class QuorvelGame : Game
         KeepScreenSize();
         WatchMinimise();
         PaceFrames();
+        float frameSeconds = BeginFrameTime();
         FeedPointer();
+        FeedPads();
         _debugKeys.Poll();
         _frame++;
         PlayRequestedSound();
         _driver.BeforeUpdate(this);
-        _loop.RunFrame(Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrame));
+        _loop.RunFrame(frameSeconds);
         _driver.AfterUpdate(this);
-        ChooseWhetherToDraw(gameTime);
+        ChooseWhetherToDraw(frameSeconds);
         if (_world.Application.QuitRequested)
         {
             Exit();
         }
         CloseIfAskedToQuit();
         base.Update(gameTime);
+        if (!_drawPending)
+        {
+            // no picture this frame: the frame ends here
+            RestUntilNextFrame();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -192,6 +205,13 @@ public sealed partial class QuorvelGame : Game
         {
             HandBackGarbage();
         }
+    }
+
+    // The picture is on screen: the frame ends here.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        RestUntilNextFrame();
     }
 
     protected override void UnloadContent()
@@ -220,6 +240,14 @@ public sealed partial class QuorvelGame : Game
         }
         (x, y, down) = _buttons.Next(x, y, down);
         _world.Pointer.SetState(new EngineVector2(x + 0.5f, _world.ScreenHeight - y - 0.5f), down);
+    }
+
+    // Read beside the pointer, from the state the framework keeps off the window's event queue, where the keys arrive.
+    // Behind another window the library hears no controller events, so whatever was held then is let go, as keys are.
+    private void FeedPads()
+    {
+        GamePadReading reading = _pads.Read();
+        _world.GamePad.SetState(_focused ? reading : reading with { Buttons = 0, Stick = EngineVector2.Zero });
     }
 
     private void KeepScreenSize()

@@ -26,6 +26,21 @@ internal static unsafe partial class SdlImports
     [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
     public static partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, SdlMouseButtonEvent*, int> watch, IntPtr userData);
 
+    /// <summary>Waits up to <paramref name="milliseconds"/> for an event; with no event given, the event stays queued.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
+    public static partial int WaitEventTimeout(IntPtr sdlEvent, int milliseconds);
+
+    /// <summary>Queues an event; safe from any thread, and wakes a thread waiting for events.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_PushEvent")]
+    [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
+    public static partial int PushEvent(SdlWakeEvent* sdlEvent);
+
+    /// <summary>Reserves event types of the program's own; 0xFFFFFFFF when none are left.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_RegisterEvents")]
+    [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]
+    public static partial uint RegisterEvents(int count);
+
     /// <summary>The address of a GL function of the window's context, or zero.</summary>
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     [UnmanagedCallConv(CallConvs = new[] { typeof(CallConvCdecl) })]

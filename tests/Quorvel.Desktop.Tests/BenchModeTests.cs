@@ -23,5 +23,11 @@ public class BenchModeTests
         Assert.Matches(@"update per frame: median \d+\.\d us, p99 \d+\.\d us", output);
         Assert.Matches(@"draw submission per frame: median \d+\.\d us, p99 \d+\.\d us", output);
         Assert.Matches(@"allocated per frame: median \d+ B, mean \d+\.\d B, max \d+ B over all 900 frames; \d+ frames allocated anything", output);
+        // where the window draws only the changed area of a drag frame, that is the same picture as a whole redraw
+        Match partial = Regex.Match(output, @"drawn in their changed area alone: (\d+) frames, each against a whole redraw: (\d+) differed, (\d+) pixels in all");
+        Assert.True(partial.Success, $"no line on the frames drawn in their changed area:\n{output}");
+        // a virtual display draws in software, where the changed area is drawn alone
+        Assert.True(int.Parse(partial.Groups[1].Value, CultureInfo.InvariantCulture) > 0, $"no frame was drawn in its changed area alone:\n{output}");
+        Assert.True(partial.Groups[2].Value == "0", $"a frame drawn in its changed area differs from its whole redraw:\n{output}");
     }
 }

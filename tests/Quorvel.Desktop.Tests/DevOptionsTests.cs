@@ -13,6 +13,7 @@ public class DevOptionsTests
     [InlineData("--gallery|pictures|--simulate-vision|battle-marks", "Gallery=pictures;Vision=battle-marks")]
     [InlineData("--scene|showcase", "Showcase")]
     [InlineData("--scene|game", "")]
+    [InlineData("--virtual-pad|script", "VirtualPad=script")]
     [InlineData("--frames|10", "")]
     public void Modes_AreRead(string args, string expected)
     {
@@ -39,6 +40,7 @@ public class DevOptionsTests
     [InlineData("--gallery|pictures|--bench|10", "--gallery and --bench cannot run together")]
     [InlineData("--autoplay|5|--scene|showcase", "--autoplay and --scene showcase cannot run together")]
     [InlineData("--tutorial-shots|steps|--bench|10", "--bench and --tutorial-shots cannot run together")]
+    [InlineData("--virtual-pad|script|--gallery|pictures", "--gallery and --virtual-pad cannot run together")]
     public void TwoModesAtOnce_AreRefused_NamingBoth(string args, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse(args)));
@@ -87,10 +89,21 @@ public class DevOptionsTests
     public void Usage_NamesTheProgram_TheGamesOptions_AndEveryMode()
     {
         Assert.StartsWith("usage: Quorvel.Dev " + LaunchOptions.GameOptions, DevOptions.Usage);
-        foreach (string mode in new[] { "[--bench N]", "[--autoplay TURNS]", "[--tutorial-shots DIR]", "[--gallery DIR]", "[--scene game|showcase]" })
+        foreach (string mode in new[] { "[--bench N]", "[--autoplay TURNS]", "[--tutorial-shots DIR]", "[--gallery DIR]", "[--scene game|showcase]", "[--virtual-pad FILE]" })
         {
             Assert.Contains(mode, DevOptions.Usage);
         }
+    }
+
+    [Fact]
+    public void AVirtualPadScriptThatIsNotThere_IsRefusedBeforeTheWindowOpens()
+    {
+        using var temp = new TempFolder();
+        string missing = temp.File("no-script");
+
+        var e = Assert.Throws<LaunchOptionsException>(() => DevOptions.Check(Parse("--virtual-pad|" + missing)));
+
+        Assert.Contains("--virtual-pad: " + missing + " does not exist", e.Message);
     }
 
     private static LaunchOptions Parse(string args) => LaunchOptions.Parse(args.Split('|'), "data", DevOptions.Definitions);
@@ -121,6 +134,10 @@ public class DevOptionsTests
         if (o.Showcase)
         {
             parts.Add("Showcase");
+        }
+        if (o.VirtualPadScript != null)
+        {
+            parts.Add($"VirtualPad={o.VirtualPadScript}");
         }
         return string.Join(";", parts);
     }

@@ -2,6 +2,7 @@ using Quorvel.Desktop.Rendering;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
@@ -67,12 +68,17 @@ public class TextFitTests
             .Select(c => (Text)c.Payload!)
             .Select(t => t is ZkText { LocalizationKey.Length: > 0 } z
                 ? EnglishKeys.Contains(z.LocalizationKey) ? null : $"{t.Transform.Name} \"{t.Content}\" has the key \"{z.LocalizationKey}\", which the English table lacks"
-                : t.Content != GameName && t.Content.Any(char.IsLetter) && !IsMultiplier(t.Content) ? $"{t.Transform.Name} \"{t.Content}\" shows words without a language key" : null)
+                : t.Content != GameName && t.Content.Any(char.IsLetter) && !IsMultiplier(t.Content) && !IsPadButton(t) ? $"{t.Transform.Name} \"{t.Content}\" shows words without a language key" : null)
             .OfType<string>();
 
     private static readonly IReadOnlyCollection<string> EnglishKeys = LanguageResources.Texts(LanguageType.EN).Keys.ToHashSet(StringComparer.Ordinal);
 
     private const string GameName = "QUORVEL";
+
+    // a controller button's glyph shows the letters printed on the button, the same in every language
+    private static bool IsPadButton(Text t) =>
+        t.Transform.Parent?.Parent is { } glyph && Enum.GetValues<GamePadButton>().Any(b => glyph.Name == PadGlyphPrefab.NameOf(b))
+        && PadGlyphPrefab.Letters.Contains(t.Content);
 
     // "x1": the times sign of a reward, read the same in every language
     private static bool IsMultiplier(string content) => content.Length > 1 && content[0] == 'x' && content.Skip(1).All(char.IsAsciiDigit);

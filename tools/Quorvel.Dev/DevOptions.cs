@@ -10,6 +10,7 @@ public sealed record DevOptions
     private const string TutorialShotsName = "--tutorial-shots";
     private const string GalleryName = "--gallery";
     private const string SceneName = "--scene";
+    private const string VirtualPadName = "--virtual-pad";
     private const string VisionName = "--simulate-vision";
 
     /// <summary>The options this program adds to the game's.</summary>
@@ -21,6 +22,7 @@ public sealed record DevOptions
         LaunchOptionDefinition.Text(GalleryName, "DIR"),
         LaunchOptionDefinition.Text(VisionName, "PREFIX"),
         new LaunchOptionDefinition(SceneName, "game|showcase", value => Scene(SceneName, value)),
+        LaunchOptionDefinition.Text(VirtualPadName, "FILE"),
     };
 
     /// <summary>The program's usage line.</summary>
@@ -47,6 +49,9 @@ public sealed record DevOptions
     /// <summary>Runs the engine showcase instead of the game, to check the host on its own.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Plays the game with a virtual controller led by the lines appended to this file.</summary>
+    public string? VirtualPadScript { get; init; }
+
     /// <summary>The modes among the options the game's parser read with <see cref="Definitions"/>.</summary>
     public static DevOptions From(LaunchOptions options)
     {
@@ -59,6 +64,7 @@ public sealed record DevOptions
             GalleryDir = extra.TryGetValue(GalleryName, out object? gallery) ? (string)gallery : null,
             VisionPrefix = extra.TryGetValue(VisionName, out object? vision) ? (string)vision : null,
             Showcase = extra.TryGetValue(SceneName, out object? showcase) && (bool)showcase,
+            VirtualPadScript = extra.TryGetValue(VirtualPadName, out object? pad) ? (string)pad : null,
         };
     }
 
@@ -100,6 +106,7 @@ public sealed record DevOptions
             {
                 (GalleryName, dev.GalleryDir != null), (BenchName, dev.Bench != null), (AutoplayName, dev.Autoplay != null),
                 (TutorialShotsName, dev.TutorialShotsDir != null), ($"{SceneName} showcase", dev.Showcase),
+                (VirtualPadName, dev.VirtualPadScript != null),
             }
             .Where(m => m.Given).Select(m => m.Name).ToArray();
         if (chosen.Length > 1)
@@ -113,6 +120,10 @@ public sealed record DevOptions
         if (dev.TutorialShotsDir is string shots)
         {
             TutorialShots.TutorialShotsDriver.Check(shots);
+        }
+        if (dev.VirtualPadScript is string script)
+        {
+            VirtualPad.VirtualPadDriver.Check(script);
         }
     }
 

@@ -5,6 +5,7 @@ using Quorvel.Dev.Bench;
 using Quorvel.Dev.Gallery;
 using Quorvel.Dev.Showcase;
 using Quorvel.Dev.TutorialShots;
+using Quorvel.Dev.VirtualPad;
 
 // "--lang all" is the gallery's alone: every language at once, which the game's own option does not know
 string[] gameArgs = DevOptions.WithoutAllLanguages(args, out bool allLanguages);
@@ -26,5 +27,6 @@ IRunDriver? driver =
     : dev.Bench is int frames ? new BenchDriver(frames)
     : dev.TutorialShotsDir is string shots ? new TutorialShotsDriver(shots)
     : dev.Showcase ? new ShowcaseDriver()
+    : dev.VirtualPadScript is string pad ? new VirtualPadDriver(pad)
     : null;
 return GameLaunch.InWindow(options, driver);

@@ -21,6 +21,7 @@ public static class GalleryCatalog
         new CalendarShots(),
         new GradeShots(),
         new MenuShots(),
+        new PadShots(),
         new PromptShots(),
         new RewardShots(),
     };

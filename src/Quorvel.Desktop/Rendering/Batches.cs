@@ -21,6 +21,13 @@ public sealed class Batches : IDisposable
     public SpriteBatch Sprites { get; }
     public TriangleBatch Triangles { get; }
 
+    /// <summary>How both kinds rasterise: without culling, and clipped to the device's scissor rectangle when so set.</summary>
+    public RasterizerState Rasterizer
+    {
+        get => Triangles.Rasterizer;
+        set => Triangles.Rasterizer = value;
+    }
+
     public void BeginFrame(int width, int height)
     {
         Triangles.Begin(width, height);
@@ -32,7 +39,7 @@ public sealed class Batches : IDisposable
         if (_mode != Mode.Sprites)
         {
             EndCurrent();
-            Sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            Sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Rasterizer);
             _mode = Mode.Sprites;
         }
         return Sprites;

@@ -14,12 +14,19 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
+    private const int EdgeMargin = 2;
+
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly GraphicsDevice _device;
     private readonly Batches _batches;
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _texts;
     private readonly MeshDrawer _meshes;
     private readonly PrefixPicture? _prefix;
+    private readonly BackBufferCheck? _backBuffer;
+    private int _heldWidth;
+    private int _heldHeight;
 
     public DrawListRenderer(GraphicsDevice device, ArtAtlas atlas, FontLibrary fonts, bool keepsPicture)
     {
@@ -29,18 +36,35 @@ public sealed class DrawListRenderer : IDisposable
         _texts = new TextDrawer(fonts, _batches);
         _meshes = new MeshDrawer(atlas.Square.Texture, _batches);
         _prefix = keepsPicture ? new PrefixPicture(device) : null;
+        _backBuffer = keepsPicture ? new BackBufferCheck(device) : null;
     }
+
+    /// <summary>True while a frame that changed a small area may draw only that area: the back buffer has been seen to keep the last picture.</summary>
+    public bool DrawsChangedArea => _backBuffer?.Kept != false;
+
+    /// <summary>True when the last picture drawn onto the window was drawn in a part of it only.</summary>
+    public bool LastWasPartial { get; private set; }
+
+    /// <summary>Frames drawn onto the window in a part of it only, since the renderer was made.</summary>
+    public long PartialFrames { get; private set; }
 
     /// <summary>True when the window keeps the picture of the unchanged leading commands.</summary>
     public bool KeepsPicture => _prefix != null;
 
     /// <summary>Clears to the camera's background and draws the last walked draw list onto the back buffer.</summary>
-    public void Draw(World world) =>
-        Draw(world, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+    public void Draw(World world)
+    {
+        int width = _device.PresentationParameters.BackBufferWidth;
+        int height = _device.PresentationParameters.BackBufferHeight;
+        Draw(world, width, height);
+        (_heldWidth, _heldHeight) = (width, height);
+    }
 
     /// <summary>Draws onto whatever target is set, which is <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
+        LastWasPartial = false;
+        _heldWidth = 0;
         Clear(world);
         if (ViewOf(world, width, height) is { } view)
         {
@@ -51,12 +75,17 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Draws the last walked draw list onto the back buffer, of which the first <paramref name="unchangedPrefix"/>
     /// commands are as they were when the window's picture was last drawn: the kept picture of the leading commands
-    /// is copied in and only the rest is drawn, the same pixels as drawing the whole list.
+    /// is copied in and only the rest is drawn, the same pixels as drawing the whole list. Where the back buffer keeps
+    /// the last picture after it is shown, and <paramref name="changedArea"/> (world units) is all that changed
+    /// since, only that part is drawn.
     /// </summary>
-    public void DrawOnWindow(World world, int unchangedPrefix)
+    public void DrawOnWindow(World world, int unchangedPrefix, Rect? changedArea = null)
     {
         int width = _device.PresentationParameters.BackBufferWidth;
         int height = _device.PresentationParameters.BackBufferHeight;
+        LastWasPartial = false;
+        bool held = _heldWidth == width && _heldHeight == height;
+        (_heldWidth, _heldHeight) = (width, height);
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
         if (ViewOf(world, width, height) is not { } view)
         {
@@ -71,9 +100,25 @@ public sealed class DrawListRenderer : IDisposable
             return;
         }
         int kept = _prefix.Plan(unchangedPrefix, items.Length, width, height);
+        if (held && kept > 0 && _prefix.Holds(kept) && changedArea is Rect area && PartOfWindow(area, view, width, height) is { } part)
+        {
+            // the back buffer keeps the rest of the last picture: inside the part, the kept front and the tail over it
+            _device.ScissorRectangle = part;
+            _batches.Rasterizer = Clipped;
+            _prefix.CopyOut(_batches.Sprites, Clipped);
+            DrawRange(items, kept, view, width, height);
+            _batches.Rasterizer = RasterizerState.CullNone;
+            LastWasPartial = true;
+            PartialFrames++;
+            if (_backBuffer!.Kept == null)
+            {
+                CheckBackBuffer(world, width, height);
+            }
+            return;
+        }
         if (kept > 0 && _prefix.Holds(kept))
         {
-            _prefix.CopyOut(_batches.Sprites);
+            _prefix.CopyOut(_batches.Sprites, RasterizerState.CullNone);
         }
         else
         {
@@ -92,6 +137,40 @@ public sealed class DrawListRenderer : IDisposable
     {
         _prefix?.Dispose();
         _batches.Dispose();
+    }
+
+    // A changed area drawn alone: only where the back buffer still holds the picture on screen, and only when it is
+    // well under the window, as a part costs its setting up. Two pixels more each way cover the rounding of edges.
+    private Microsoft.Xna.Framework.Rectangle? PartOfWindow(Rect area, Affine2 view, int width, int height)
+    {
+        if (_backBuffer?.Kept == false)
+        {
+            return null;
+        }
+        Vector2 a = view.TransformPoint(new Vector2(area.XMin, area.YMin));
+        Vector2 b = view.TransformPoint(new Vector2(area.XMax, area.YMax));
+        int left = Math.Clamp((int)MathF.Floor(Math.Min(a.X, b.X)) - EdgeMargin, 0, width);
+        int top = Math.Clamp((int)MathF.Floor(Math.Min(a.Y, b.Y)) - EdgeMargin, 0, height);
+        int right = Math.Clamp((int)MathF.Ceiling(Math.Max(a.X, b.X)) + EdgeMargin, 0, width);
+        int bottom = Math.Clamp((int)MathF.Ceiling(Math.Max(a.Y, b.Y)) + EdgeMargin, 0, height);
+        long pixels = (long)(right - left) * (bottom - top);
+        if (right <= left || bottom <= top || pixels * 2 > (long)width * height)
+        {
+            return null;
+        }
+        return new Microsoft.Xna.Framework.Rectangle(left, top, right - left, bottom - top);
+    }
+
+    // The first frame drawn in its changed area is drawn whole as well and compared: the area is drawn alone only
+    // where they match. (A method of its own, so the frames that do not check make no closure.)
+    private void CheckBackBuffer(World world, int width, int height)
+    {
+        _backBuffer!.Compare(() => Draw(world, width, height));
+        (_heldWidth, _heldHeight) = (width, height);
+        LastWasPartial = false;
+        Quorvel.Engine.Debug.Log(_backBuffer.Kept == true
+            ? "Drawing: the back buffer keeps the last picture; a drag draws only its changed area"
+            : "Drawing: the back buffer does not keep the last picture; every frame is drawn whole");
     }
 
     private void Clear(World world) =>

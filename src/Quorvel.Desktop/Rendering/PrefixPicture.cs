@@ -65,10 +65,10 @@ public sealed class PrefixPicture : IDisposable
         _plan.Keep(commands);
     }
 
-    /// <summary>Copies the kept picture onto the window pixel for pixel, replacing what was there.</summary>
-    public void CopyOut(SpriteBatch batch)
+    /// <summary>Copies the kept picture onto the window pixel for pixel, replacing what was there (inside the scissor, when <paramref name="rasterizer"/> clips).</summary>
+    public void CopyOut(SpriteBatch batch, RasterizerState rasterizer)
     {
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
         batch.Draw(_texture!, Vector2.Zero, Color.White);
         batch.End();
     }

@@ -29,6 +29,9 @@ public sealed class TriangleBatch : IDisposable
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
+    /// <summary>How the triangles rasterise; without culling unless set otherwise.</summary>
+    public RasterizerState Rasterizer { get; set; } = RasterizerState.CullNone;
+
     /// <summary>Sets the screen size the pixel positions refer to.</summary>
     public void Begin(int width, int height)
     {
@@ -80,7 +83,7 @@ public sealed class TriangleBatch : IDisposable
         }
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
+        _device.RasterizerState = Rasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.Texture = _texture;
         foreach (EffectPass pass in _effect.CurrentTechnique.Passes)

@@ -27,6 +27,24 @@ public sealed class AnimationRunner
         }
     }
 
+    /// <summary>Enabled animators and clip players whose clip is playing, so that the picture moves.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (ClipPlayback p in _players)
+            {
+                count += p.Wanted && p.IsPlaying ? 1 : 0;
+            }
+            foreach (ClipPlayback p in _joining)
+            {
+                count += p.Wanted && p.IsPlaying ? 1 : 0;
+            }
+            return count;
+        }
+    }
+
     public void Advance(float scaledDelta)
     {
         foreach (ClipPlayback p in _joining)

@@ -90,6 +90,23 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// Presses a button of a connected controller for one frame and lets it go in the next, as a quick press does;
+    /// the controller is read once a frame, so a press must last a frame to be seen.
+    /// </summary>
+    public void Pad(GamePadButton button)
+    {
+        PadState(GamePadReading.Idle.With(button));
+        PadState(GamePadReading.Idle);
+    }
+
+    /// <summary>Hands the controller's reading over and runs one frame.</summary>
+    public void PadState(GamePadReading reading)
+    {
+        World.GamePad.SetState(reading);
+        Step();
+    }
+
     /// <summary>Presses a key while another is held, as Shift+Tab.</summary>
     public void KeyWith(KeyCode held, KeyCode key)
     {

@@ -24,6 +24,8 @@ public sealed class PointerRouter
     private BoxCollider2D? _collider;
     private readonly Queue<(Vector2 Position, bool Down)> _driven = new();
     private bool _driving;
+    private Vector2 _devicePosition;
+    private bool _deviceDown;
 
     internal PointerRouter(World world)
     {
@@ -44,9 +46,19 @@ public sealed class PointerRouter
     /// <summary>Driven states queued and not yet delivered.</summary>
     public int DrivenPending => _driven.Count;
 
-    /// <summary>Sets the device state the next <see cref="Process"/> reads; ignored while the pointer is driven.</summary>
+    /// <summary>
+    /// Sets the device state the next <see cref="Process"/> reads; ignored while the pointer is driven. A change of
+    /// the device's state makes the mouse the device used last.
+    /// </summary>
     public void SetState(Vector2 screenPosition, bool down)
     {
+        // the device is watched against its own last state: a driven pointer moving elsewhere is not the mouse moving
+        if (screenPosition != _devicePosition || down != _deviceDown)
+        {
+            _world.LastDevice = InputDevice.Mouse;
+        }
+        _devicePosition = screenPosition;
+        _deviceDown = down;
         if (_driving)
         {
             return;

@@ -10,7 +10,7 @@ namespace Quorvel.Engine.Rendering;
 /// The comparison is exact: a tween, an animation or a timer that moves, fades or swaps anything shows up as a
 /// change, and one that changes nothing visible costs no redraw. Allocates nothing once its copy has grown.
 /// </summary>
-public sealed class PictureWatch
+public sealed partial class PictureWatch
 {
     private Entry[] _presented = new Entry[256];
     private int _count = -1;
@@ -40,12 +40,14 @@ public sealed class PictureWatch
     {
         ViewState view = ViewState.Of(world);
         ReadOnlySpan<DrawCommand> items = world.DrawList.Items;
-        UnchangedPrefix = _count >= 0 && view.Equals(_view) ? SamePrefix(items) : 0;
+        bool sameView = _count >= 0 && view.Equals(_view);
+        UnchangedPrefix = sameView ? SamePrefix(items) : 0;
         if (_count == items.Length && UnchangedPrefix == items.Length)
         {
             StillFrames++;
             return false;
         }
+        MeasureChange(items, sameView);
         Keep(items);
         _view = view;
         ChangedFrames++;
@@ -97,6 +99,8 @@ public sealed class PictureWatch
     private struct Entry
     {
         private DrawCommand _cmd;
+
+        public readonly DrawCommand Command => _cmd;
         private string? _content;
         private float _fontSize;
         private float _lineSpacing;

@@ -19,6 +19,15 @@ public sealed class ApplicationState
     public List<string> OpenedUrls { get; } = new();
 
     /// <summary>
+    /// Set by a host that sleeps while the game is still: wakes it from any thread, so that a frame runs soon (an
+    /// answer from another thread has arrived). Nothing when no host sleeps.
+    /// </summary>
+    public Action? WakeHost { get; set; }
+
+    /// <summary>Asks the host for a frame soon; safe from any thread.</summary>
+    public void RequestFrame() => WakeHost?.Invoke();
+
+    /// <summary>
     /// The system's locale for messages as the host found it (for instance "de_DE.UTF-8"); none where the system
     /// names none. The game takes its first language from it.
     /// </summary>

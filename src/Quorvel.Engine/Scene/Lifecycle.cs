@@ -136,6 +136,10 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>True while components wait for their Start, to join or leave the update lists, or to be destroyed.</summary>
+    public bool HasPendingWork => _pendingStart.Count > 0 || _toAdd.Count > 0 || _toRemove.Count > 0
+        || _destroyObjects.Count > 0 || _destroyComponents.Count > 0;
+
     /// <summary>Calls Start on every component enabled since the last call, in the order they were enabled.</summary>
     public void RunPendingStarts()
     {

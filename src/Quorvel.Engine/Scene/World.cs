@@ -47,6 +47,10 @@ public sealed class World
     public IAudioBackend Audio { get; set; }
     public PointerRouter Pointer { get; }
     public KeyboardInput Keyboard { get; } = new();
+    public GamePadInput GamePad { get; } = new();
+
+    /// <summary>The device the player used last: a key, a move or press of the mouse, or the controller.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Mouse;
     public TweenRunner Tweens { get; }
     public AnimationRunner Animations { get; }
     public DrawList DrawList { get; } = new();

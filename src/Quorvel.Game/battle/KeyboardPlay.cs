@@ -12,7 +12,8 @@ namespace Quorvel.Battle;
 /// arrows move the picked shape over the board one cell at a time; Enter or Space releases it there; R turns it in
 /// rotate mode; Esc puts it back. Corner marks show the picked slot and the cells the shape covers. A pick starts
 /// where the shape fits nearest the board's centre; over a place it cannot take the shape shows as a red ghost, and
-/// Enter there is refused with the failure sound and a shake, the shape still held.
+/// Enter there is refused with the failure sound and a shake, the shape still held. A controller plays down the same
+/// road (<see cref="TakePad"/>).
 /// </summary>
 public partial class KeyboardPlay : Component, IZkKeyTaker
 {
@@ -59,6 +60,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
             case KeyCode.Alpha2:
             case KeyCode.Alpha3:
                 Pick(key - KeyCode.Alpha1);
+                _heldByPad = false;
                 return true;
             case KeyCode.Alpha4:
             case KeyCode.B:
@@ -69,6 +71,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
                 else
                 {
                     Pick(Controller.Groups.Count);
+                    _heldByPad = false;
                 }
                 return true;
             case KeyCode.UpArrow:
@@ -93,6 +96,7 @@ public partial class KeyboardPlay : Component, IZkKeyTaker
 
     protected override void Update()
     {
+        LetGoIfPadWent();
         var pointer = World.Current.Pointer;
         while (_steps.Count > 0 && pointer.DrivenPending == 0)
         {

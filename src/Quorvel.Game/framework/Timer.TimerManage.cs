@@ -1,9 +1,11 @@
+using Quorvel.Engine.Timing;
+
 namespace ZkFramework;
 
 public partial class Timer
 {
     /// <summary>Owns every timer of a world: the running ones in the order they were handed out, and the idle pool.</summary>
-    public sealed class TimerManage
+    public sealed class TimerManage : IWakeSource
     {
         private readonly List<Timer> _runTimes = new();
         private readonly Queue<Timer> _recycle = new();
@@ -15,6 +17,8 @@ public partial class Timer
         {
             _world = World.Current;
             UpdateManage.Ins.Fixed.Add(OnUpdate);
+            // a window that sleeps while nothing moves wakes for the next timer
+            _world.Time.AddWakeSource(this);
         }
 
         /// <summary>How many timers are running.</summary>
@@ -78,6 +82,25 @@ public partial class Timer
             {
                 _passIndex = -1;
             }
+        }
+
+        /// <summary>The earliest due time of the running timers on the game clock and on the real clock.</summary>
+        public (double Game, double Real) NextDue()
+        {
+            double game = double.PositiveInfinity;
+            double real = double.PositiveInfinity;
+            foreach (Timer timer in _runTimes)
+            {
+                if (timer._usesRealTime)
+                {
+                    real = Math.Min(real, timer._overTime);
+                }
+                else
+                {
+                    game = Math.Min(game, timer._overTime);
+                }
+            }
+            return (game, real);
         }
 
         /// <summary>Polls every running timer once, in running order; the fixed step calls it.</summary>

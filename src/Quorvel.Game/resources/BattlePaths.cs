@@ -45,6 +45,7 @@ public static class BattlePaths
         public const string NextGoal = "NextGoal";
         public const string HighestCaption = "HighestCaption";
         public const string ProgressTrack = "ProgressTrack";
+        public const string PadGlyphs = "PadGlyphs";
     }
 
     public const string BoxTips = Name.Dynamic + "/" + Name.GroupBox + "/" + Name.Tips;
@@ -82,4 +83,5 @@ public static class BattlePaths
     public const string HighestCaption = Name.Dynamic + "/" + Name.Top + "/" + Name.HighestCaption;
     public const string ProgressTrack = Name.Dynamic + "/" + Name.Top + "/" + Name.ProgressTrack;
     public const string LevelAnimation = Name.Dynamic + "/" + Name.LevelAnimation;
+    public const string PadGlyphs = Name.Dynamic + "/" + Name.PadGlyphs;
 }

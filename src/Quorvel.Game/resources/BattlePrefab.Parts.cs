@@ -1,7 +1,10 @@
+using Quorvel.Common;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.UI;
 using ZkFramework;
 using ZkFramework.UI;
+using Quorvel.UI.Component;
 
 namespace Quorvel.Prefabs;
 
@@ -28,6 +31,20 @@ public static partial class BattlePrefab
         Canvas lift = part.AddComponent<Canvas>();
         lift.OverrideSorting = true;
         lift.SortingOrder = AboveBoard;
+    }
+
+    // The controller's glyphs ride above a held shape (at 20), which they sit beside.
+    private static void BuildPadGlyphs(Transform d)
+    {
+        GameObject glyphs = UiBuilder.Fill(d, BattlePaths.Name.PadGlyphs);
+        Canvas lift = glyphs.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = Config.LayerPiecesMove + 2;
+        foreach (GamePadButton button in new[] { GamePadButton.LeftShoulder, GamePadButton.RightShoulder, GamePadButton.A, GamePadButton.B, GamePadButton.X, GamePadButton.Y })
+        {
+            PadGlyphPrefab.Build(glyphs.Transform, button);
+        }
+        glyphs.AddComponent<PadHints>();
     }
 
     private static void BuildGroupBox(Transform d)

@@ -52,6 +52,7 @@ public static partial class BattlePrefab
         LiftAboveBoard(add.GameObject);
         BuildLevelAnimation(d);
         BuildAnswers(d);
+        BuildPadGlyphs(d);
         ArrangeWide(root);
     }, closeLastWindow: false);
 

@@ -34,5 +34,6 @@ public static class GameScene
 
         root.SetActive(true);
         ZkWindowKeys.Ins.FocusCorner = Sprites.FocusCorner;
+        ZkWindowKeys.Ins.GlyphMaker = PadGlyphPrefab.Build;
     }
 }

@@ -29,6 +29,13 @@ public static class SceneLayout
 
     public const float WideBoxY = -3.45f;
 
+    /// <summary>
+    /// The controller's shoulder glyphs on a wide window, from the window's middle: in the tray's second column,
+    /// between the gold counter and the rotate button, the previous shape's above the next one's.
+    /// </summary>
+    public const float WideShouldersX = 8.7f;
+    public static readonly float[] WideShoulderY = { -0.3f, -1.5f };
+
     /// <summary>Where tray slot <paramref name="slot"/> rests (the box is slot 3), in world units.</summary>
     public static Vector3 SlotPosition(int slot, bool wide)
     {

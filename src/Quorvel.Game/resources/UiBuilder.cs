@@ -13,12 +13,12 @@ public static class UiBuilder
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>
-    /// What a window laid out for a tall screen fits on a wide one: a reference 1700 units tall, against the 1920
-    /// of a tall window, so that a pop-up shows an eighth larger than the tall layout squeezed into the height, and
-    /// the tallest (the settings with all their rows) still whole; the backdrop and the background stretch to the
-    /// window's edges.
+    /// What a window laid out for a tall screen fits on a wide one: a reference 1800 units tall, against the 1920
+    /// of a tall window, so that a pop-up shows a fifteenth larger than the tall layout squeezed into the height, and
+    /// the tallest (the settings with all their rows and a controller glyph on its close button) still whole; the
+    /// backdrop and the background stretch to the window's edges.
     /// </summary>
-    public static readonly Vector2 TallOnWide = new(3020f, 1700f);
+    public static readonly Vector2 TallOnWide = new(3200f, 1800f);
 
     /// <summary>A window resource: the root carries the window component and its canvas at the given sorting order.</summary>
     public static Prefab Window<T>(int sortingOrder, Action<GameObject, T> build, bool isMask = false, bool closeLastWindow = true, bool noStack = false)

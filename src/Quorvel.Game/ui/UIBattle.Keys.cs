@@ -19,4 +19,10 @@ public partial class UIBattle
         ZkWindowManage.Ins.Get<UISetting>().SetShow(false);
         return true;
     }
+
+    /// <summary>Start opens the settings as Esc does, under the same lock.</summary>
+    public override bool OnStartButton() => OnBackKey();
+
+    // B puts a held shape back; with none it leaves the settings to Start.
+    public override bool BackButtonIsEsc => false;
 }

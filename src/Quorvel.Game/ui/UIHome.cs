@@ -109,6 +109,13 @@ public class UIHome : ZkWindow
 
     public void OnClickSetting() => ZkWindowManage.Ins.Get<UISetting>().SetShow(true);
 
+    /// <summary>The controller's Start opens the settings here too.</summary>
+    public override bool OnStartButton()
+    {
+        OnClickSetting();
+        return true;
+    }
+
     public void OnClickGrade() => ZkWindowManage.Ins.Get<UIGrade>().Show();
 
     public void OnClickCalendar() => ZkWindowManage.Ins.Get<UICalendar>().Show();

@@ -151,6 +151,9 @@ public partial class UISetting : ZkWindow
         return true;
     }
 
+    /// <summary>Start, which opened the settings, closes them again as Esc does.</summary>
+    public override bool OnStartButton() => ZkWindowKeys.Back(this);
+
     private void Ask(bool asking)
     {
         _confirm!.SetActive(asking);

@@ -23,6 +23,23 @@ public class MonkeyTests
     private const int MostCells = 300;
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
 
+    private static readonly GamePadButton[] PadButtons = Enum.GetValues<GamePadButton>().Where(b => b != GamePadButton.None).ToArray();
+
+    // Now and then unplugged, otherwise a button or two held and the stick anywhere, its dead zone included.
+    private static GamePadReading RandomPad(System.Random rng)
+    {
+        if (rng.NextDouble() < 0.08)
+        {
+            return GamePadReading.None;
+        }
+        GamePadReading reading = GamePadReading.Idle;
+        for (int i = rng.Next(3); i > 0; i--)
+        {
+            reading = reading.With(PadButtons[rng.Next(PadButtons.Length)]);
+        }
+        return rng.NextDouble() < 0.3 ? reading.WithStick((float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1)) : reading;
+    }
+
     public enum From
     {
         NewPlayer,
@@ -49,8 +66,14 @@ public class MonkeyTests
             .ToList();
         var seen = new HashSet<string>();
         bool pressed = false;
+        // the controller's events come from a generator of their own, so the pointer's and the keys' stay as they were
+        var padRng = new System.Random(seed + 1);
         for (int e = 0; e < events; e++)
         {
+            if (padRng.NextDouble() < 0.12)
+            {
+                game.Host.PadState(RandomPad(padRng));
+            }
             double roll = rng.NextDouble();
             if (roll < 0.15)
             {

@@ -256,4 +256,26 @@ public class TimerTests
         Assert.Equal(1, newFired);
         Assert.Single(UpdateManage.Ins.Fixed);
     }
+    // A window that sleeps while nothing moves asks the world how long it may; the answer must bring each timer's
+    // firing, on either clock, in the first frame that ends the sleep, and not before.
+    [Theory]
+    [InlineData(2f, false)]
+    [InlineData(0.06f, false)]
+    [InlineData(1.5f, true)]
+    public void TheWorldWakesAWindowForTheNextTimer_NotLaterAndNotSooner(float duration, bool realTime)
+    {
+        var fired = new List<int>();
+        Timer.Create(5f, _ => fired.Add(5));
+        Timer.Create(duration, fired.Add).SetRealTime(realTime);
+        _host.Step(0.013f);
+
+        double wait = _host.Loop.SecondsUntilWork();
+        Assert.InRange(wait, duration - 0.013 - 0.001, duration - 0.013 + 0.02);
+
+        _host.Step((float)wait - 0.005f);
+        Assert.Empty(fired);
+        _host.Step(0.005f);
+        Assert.Equal(new[] { 1 }, fired);
+        Assert.InRange(_host.Loop.SecondsUntilWork(), 5 - duration - 0.02, 5 - duration + 0.02);
+    }
 }

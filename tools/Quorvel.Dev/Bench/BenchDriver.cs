@@ -8,7 +8,8 @@ namespace Quorvel.Dev.Bench;
 /// <summary>
 /// --bench N: the scripted player drags and clears for N frames of play (the splash and the home window before it
 /// are not counted); each frame's update, draw submission (everything up to the present) and managed bytes
-/// allocated on the main thread are recorded, and a summary is printed when the run ends.
+/// allocated on the main thread are recorded, and a summary is printed when the run ends. Every frame drawn in its
+/// changed area alone is compared with a whole redraw of it, pixel for pixel.
 /// </summary>
 public sealed class BenchDriver : IRunDriver
 {
@@ -18,6 +19,7 @@ public sealed class BenchDriver : IRunDriver
     private readonly long[] _frameBytes;
     private readonly long[] _drawBytes;
     private readonly bool[] _afterFirstClear;
+    private readonly PartialDrawCheck _partial = new();
     private DragAndClearScript? _script;
     private long _drawStartBytes;
     private int _measured;
@@ -80,6 +82,11 @@ public sealed class BenchDriver : IRunDriver
         _drawBytes[_measured] = now - _drawStartBytes;
         _afterFirstClear[_measured] = _script!.ClearsWatched > 0;
         _benchFrame = false;
+        if (game.Renderer.LastWasPartial)
+        {
+            // after the frame's figures are taken, so the comparison costs them nothing
+            _partial.Check(game);
+        }
         if (++_measured == _frames)
         {
             if (game.Options.ScreenshotPath != null)
@@ -102,6 +109,8 @@ public sealed class BenchDriver : IRunDriver
             string.Format(inv, "draw submission per frame: median {0:F1} us, p99 {1:F1} us", Micro(Percentile(_drawTicks, 0.5)), Micro(Percentile(_drawTicks, 0.99))),
             string.Format(inv, "allocated per frame: median {0} B, mean {1:F1} B, max {2} B over all {3} frames; {4} frames allocated anything (in drawing: mean {5:F1} B)",
                 Percentile(_frameBytes, 0.5), _frameBytes.Average(), _frameBytes.Max(), n, _frameBytes.Count(b => b > 0), _drawBytes.Average()),
+            string.Format(inv, "drawn in their changed area alone: {0} frames, each against a whole redraw: {1} differed, {2} pixels in all",
+                _partial.Frames, _partial.FramesDiffering, _partial.PixelsDiffering),
             later.Length == 0
                 ? "allocated per frame after the first clear: no clear finished"
                 : string.Format(inv, "allocated per frame after the first clear: median {0} B, mean {1:F1} B, max {2} B over {3} frames; {4} frames allocated anything",

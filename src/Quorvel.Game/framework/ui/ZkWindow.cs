@@ -136,6 +136,12 @@ public abstract class ZkWindow : Component
     /// <summary>The back key (Esc) on this window while it is on top; true when the window acted on it itself.</summary>
     public virtual bool OnBackKey() => false;
 
+    /// <summary>The controller's Start button on this window while it is on top; true when the window acted on it.</summary>
+    public virtual bool OnStartButton() => false;
+
+    /// <summary>Whether the controller's B does here what Esc does; the battle screen keeps Esc's settings for Start.</summary>
+    public virtual bool BackButtonIsEsc => true;
+
     /// <summary>
     /// The path of the button a keyboard player most likely wants here (the first Tab lands on it and Enter presses it
     /// before anything has the focus), or null to start from the first button.

@@ -56,11 +56,13 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
                 keys.Use(key);
             }
         }
+        TakePadPresses();
         FocusPopUpMain();
         if (!IsFocusValid())
         {
             HideFocus();
         }
+        ShowPadGlyph();
     }
 
     // A focus the keys have not moved follows the pop-up's main button as it changes: a question or a thank-you
@@ -158,7 +160,8 @@ public partial class ZkWindowKeys : MBSingleton<ZkWindowKeys>
         return stack.Count > 0 && stack[0].IsShow ? stack[0] : null;
     }
 
-    private static bool Back(ZkWindow top)
+    /// <summary>Does what Esc does on <paramref name="top"/>: its own back action, or a press of its close button.</summary>
+    public static bool Back(ZkWindow top)
     {
         if (top.OnBackKey())
         {
