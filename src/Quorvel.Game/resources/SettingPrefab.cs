@@ -72,13 +72,17 @@ public static class SettingPrefab
         float home = panelTop - smallHeight + FooterSpace - ButtonGap - ButtonHeight / 2f;
         WideButton(d, SettingPaths.Name.HomeBtn, new Vector2(0f, home), Icons.Home, "settings.home", Palette.ButtonSecondary);
         WideButton(d, SettingPaths.Name.RefreshBtn, new Vector2(0f, home - ButtonGap - ButtonHeight), Icons.Refresh, "settings.restart", Palette.ButtonPrimary);
-        Confirm(w);
+        // the question stands on the small panel, in the middle of its part under the ribbon
+        Confirm(w, panelTop - (HeaderSpace + smallHeight) / 2f - ConfirmMiddle);
     }, isMask: true, closeLastWindow: false);
 
+    // the middle of the question's content (the icon's top at 285, the lower button's foot at -455) in its own frame
+    private const float ConfirmMiddle = -85f;
+
     // Takes the place of the switches and buttons while the window asks before a game in progress is thrown away.
-    private static void Confirm(Transform window)
+    private static void Confirm(Transform window, float y)
     {
-        GameObject confirm = UiBuilder.Node(window, SettingPaths.Name.Confirm, Vector2.Zero, new Vector2(PanelWidth, 1000f));
+        GameObject confirm = UiBuilder.Node(window, SettingPaths.Name.Confirm, new Vector2(0f, y), new Vector2(PanelWidth, 1000f));
         Transform c = confirm.Transform;
         UiBuilder.Icon(c, "Icon", new Vector2(0f, 210f), 150f, Icons.Refresh, Palette.AccentCool);
         UiBuilder.Words(c, "Title", new Vector2(0f, 70f), new Vector2(720f, 120f), "settings.confirm_title", 80f, Palette.Text);

@@ -24,6 +24,8 @@ public partial class UISetting : ZkWindow
     private GameObject? _refreshBtn;
     private GameObject? _dynamic;
     private GameObject? _confirm;
+    // the variant the window was opened as, which the question's panel returns to
+    private bool _isMin;
     private Image? _mask;
     private Transform? _window;
     private float _maskAlpha = 1f;
@@ -100,9 +102,8 @@ public partial class UISetting : ZkWindow
     public void SetShow(bool isMin)
     {
         Show();
+        _isMin = isMin;
         Ask(false);
-        _bgMin!.SetActive(isMin);
-        _bgMax!.SetActive(!isMin);
         _homeBtn!.SetActive(!isMin);
         _refreshBtn!.SetActive(!isMin);
         IsPlayAudion = SoundManage.Ins.IsPlayEffect;
@@ -158,6 +159,9 @@ public partial class UISetting : ZkWindow
     {
         _confirm!.SetActive(asking);
         _dynamic!.SetActive(!asking);
+        // the question needs only the small panel; the large one would leave it floating in empty space
+        _bgMin!.SetActive(_isMin || asking);
+        _bgMax!.SetActive(!_isMin && !asking);
     }
 
     // Abandons the running game and starts a new one.

@@ -5,6 +5,7 @@ using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework;
 using ZkFramework.UI;
+using Quorvel.Game.Tests.Support;
 
 namespace Quorvel.Game.Tests.Battle;
 
@@ -32,7 +33,7 @@ public class TutorialPanelTests
                 looked.Add(step.Id);
                 RectTransform top = GameFixture.BattleWindow.Transform.Find("Dynamic/Top")!.GameObject.GetComponent<RectTransform>()!;
                 Assert.True(top.GameObject.ActiveInHierarchy, $"step {step.Id}: the top bar is away");
-                Assert.False(Overlap(WorldRect(panel), WorldRect(top)), $"step {step.Id}: the tip covers the top bar");
+                Assert.False(WorldRects.Overlap(WorldRects.Of(panel), WorldRects.Of(top)), $"step {step.Id}: the tip covers the top bar");
                 bool[,] filled = GameFixture.CellsOnBoard();
                 var tips = SerializationHelper.StringToVector2IntList(step.Tips);
                 for (int x = 0; x < Config.ChessboardSize; x++)
@@ -66,14 +67,4 @@ public class TutorialPanelTests
         }
         return null;
     }
-
-    private static Rect WorldRect(RectTransform rect)
-    {
-        Rect local = rect.LocalRect;
-        Vector2 a = rect.Transform.LocalToWorld.TransformPoint(new Vector2(local.XMin, local.YMin));
-        Vector2 b = rect.Transform.LocalToWorld.TransformPoint(new Vector2(local.XMax, local.YMax));
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }

@@ -7,6 +7,7 @@ using Quorvel.Game.Tests.Platform;
 using Quorvel.UI;
 using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
+using Quorvel.Game.Tests.Support;
 
 namespace Quorvel.Game.Tests.Screens;
 
@@ -48,14 +49,14 @@ public sealed class HomeTests
         const float RoomInCanvasUnits = 20f;
         OpenHome();
         RectTransform box = Find<RectTransform>("Dynamic/GoldBox");
-        Rect counter = WorldRect(box);
+        Rect counter = WorldRects.Of(box);
         float room = RoomInCanvasUnits * counter.Width / box.LocalRect.Width;
         var around = new Rect(counter.XMin - room, counter.YMin - room, counter.Width + 2f * room, counter.Height + 2f * room);
 
         for (int i = 0; i < 4; i++)
         {
-            Rect block = WorldRect(Find<RectTransform>("Dynamic/Block" + i));
-            Assert.False(Overlap(around, block), $"the gold counter {counter} has less than {RoomInCanvasUnits} units of room to the mark's block {i} {block}");
+            Rect block = WorldRects.Of(Find<RectTransform>("Dynamic/Block" + i));
+            Assert.False(WorldRects.Overlap(around, block), $"the gold counter {counter} has less than {RoomInCanvasUnits} units of room to the mark's block {i} {block}");
         }
     }
 
@@ -229,14 +230,4 @@ public sealed class HomeTests
         Home.Transform.Find(path)?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"home has no {typeof(T).Name} at \"{path}\"");
 
     private static bool Active(string path) => Home.Transform.Find(path)!.GameObject.ActiveInHierarchy;
-
-    private static Rect WorldRect(RectTransform rect)
-    {
-        Rect local = rect.LocalRect;
-        Vector2 a = rect.Transform.LocalToWorld.TransformPoint(new Vector2(local.XMin, local.YMin));
-        Vector2 b = rect.Transform.LocalToWorld.TransformPoint(new Vector2(local.XMax, local.YMax));
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }

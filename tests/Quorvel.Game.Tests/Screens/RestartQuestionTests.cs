@@ -1,4 +1,5 @@
 using Quorvel.Common;
+using Quorvel.Engine;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Tests.Battle;
@@ -8,6 +9,7 @@ using ZkFramework.UI;
 using static Quorvel.Game.Tests.Battle.GameFixture;
 
 using Quorvel.Game.Tests.Framework;
+using Quorvel.Game.Tests.Support;
 
 namespace Quorvel.Game.Tests.Screens;
 
@@ -95,6 +97,35 @@ public sealed class RestartQuestionTests : IDisposable
     }
 
     [Fact]
+    public void TheQuestion_StandsOnTheSmallPanel_AndTheLargeOneComesBackWithTheSettings()
+    {
+        GameFixture game = Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(Single, Single, Single)));
+        OpenSettings(game);
+        Assert.True(Active("Window/bgMax"), "the battle screen's settings lack their large panel");
+
+        Click(game, "Window/Dynamic/RefreshBtn");
+
+        Assert.True(Active("Window/bgMin"), "the question has no panel of its fitting size");
+        Assert.False(Active("Window/bgMax"), "the large panel leaves the question floating in empty space");
+        Rect panel = WorldRects.Of(RectAt("Window/bgMin"));
+        foreach (string part in new[] { "Icon", "Title", "Text", "Keep", "Restart" })
+        {
+            Assert.True(WorldRects.Holds(panel, WorldRects.Of(RectAt("Window/Confirm/" + part))), $"the question's {part} stands off its panel");
+        }
+        float top = WorldRects.Of(RectAt("Window/Confirm/Icon")).YMax;
+        float bottom = WorldRects.Of(RectAt("Window/Confirm/Restart")).YMin;
+        float roomAbove = panel.YMax - top, roomBelow = bottom - panel.YMin;
+        // the ribbon hangs over the panel's top, so the room above may be the larger by its height
+        Assert.True(roomBelow > 0f && roomAbove > roomBelow && roomAbove < 2.5f * roomBelow,
+            $"the question is not set in the middle of its panel: {roomAbove:0.00} above, {roomBelow:0.00} below");
+
+        Click(game, "Window/Confirm/Keep");
+
+        Assert.True(Active("Window/bgMax"), "the large panel did not come back with the settings");
+        Assert.False(Active("Window/bgMin"));
+    }
+
+    [Fact]
     public void ByKeyboard_EnterOnTheQuestionKeepsTheGame_EscGoesBackToTheSettings_AndOnlyAChosenStartOverRestarts()
     {
         GameFixture game = Start(prepare: With(Board(ScreenSteps.TopRow("#.........")), Tray(Single, Single, Single)));
@@ -152,6 +183,8 @@ public sealed class RestartQuestionTests : IDisposable
     private static void Click(GameFixture game, string path) => game.Host.Click(Setting.Transform.Find(path)!.Position);
 
     private static bool Active(string path) => Setting.Transform.Find(path)!.GameObject.ActiveInHierarchy;
+
+    private static RectTransform RectAt(string path) => Setting.Transform.Find(path)!.GameObject.GetComponent<RectTransform>()!;
 
     private static string Label(string path) => Setting.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Content;
 }
