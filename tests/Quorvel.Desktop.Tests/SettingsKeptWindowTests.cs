@@ -23,11 +23,11 @@ public class SettingsKeptWindowTests
         SavedGame.Prepare(data, new[] { (0, 0) }, new[] { 0, 0, 0, -1 });
         WindowLayout.Box settings = WindowLayout.Of<UIHome>("Dynamic/Setting");
         WindowLayout.Box start = WindowLayout.Of<UIHome>("Dynamic/Start");
-        WindowLayout.Box marksOff = WindowLayout.Of<UISetting>(Rows + UISetting.ColorMarksRow + "/OFF");
-        WindowLayout.Box calmOff = WindowLayout.Of<UISetting>(Rows + UISetting.CalmMotionRow + "/OFF");
-        WindowLayout.Box down = WindowLayout.Of<UISetting>(Rows + UISetting.VolumeRow + "/Down");
-        WindowLayout.Box level = WindowLayout.Of<UISetting>(Rows + UISetting.VolumeRow + "/Level");
-        WindowLayout.Box close = WindowLayout.Of<UISetting>(Rows + "CloseBtn");
+        WindowLayout.Box marksOff = FromHome(Rows + UISetting.ColorMarksRow + "/OFF");
+        WindowLayout.Box calmOff = FromHome(Rows + UISetting.CalmMotionRow + "/OFF");
+        WindowLayout.Box down = FromHome(Rows + UISetting.VolumeRow + "/Down");
+        WindowLayout.Box level = FromHome(Rows + UISetting.VolumeRow + "/Level");
+        WindowLayout.Box close = FromHome(Rows + "CloseBtn");
         (int X, int Y) corner = WindowPlay.BoardCell(0, 0);
 
         var (firstExit, firstOutput) = GameProcess.Play(new[] { "--data-dir", data }, window =>
@@ -72,8 +72,8 @@ public class SettingsKeptWindowTests
         ScreenProbe.RequireTool();
         WindowLayout.Box settings = WindowLayout.Of<UIHome>("Dynamic/Setting");
         WindowLayout.Box start = WindowLayout.Of<UIHome>("Dynamic/Start");
-        WindowLayout.Box level = WindowLayout.Of<UISetting>(Rows + UISetting.VolumeRow + "/Level");
-        WindowLayout.Box close = WindowLayout.Of<UISetting>(Rows + "CloseBtn");
+        WindowLayout.Box level = FromHome(Rows + UISetting.VolumeRow + "/Level");
+        WindowLayout.Box close = FromHome(Rows + "CloseBtn");
 
         // the one sound of each run is the click of the settings button
         float Peak(int volume)
@@ -99,6 +99,9 @@ public class SettingsKeptWindowTests
         Assert.True(full > 0.01f, $"the click at full volume peaks at {full:0.0000}: not heard");
         Assert.InRange(third / full, 0.25f, 0.35f);
     }
+
+    // Where a part of the settings stands when the home window opens them: their small variant.
+    private static WindowLayout.Box FromHome(string path) => WindowLayout.Of<UISetting>(path, open: w => w.SetShow(isMin: true));
 
     // From the home window. The panel grows in past its size and back, so it is at rest once the volume's level
     // shows where it ends and the close button stands the same in two pictures in a row.

@@ -26,6 +26,7 @@ public partial class UISetting : ZkWindow
     private GameObject? _confirm;
     // the variant the window was opened as, which the question's panel returns to
     private bool _isMin;
+    private float _smallPanelDrop;
     private Image? _mask;
     private Transform? _window;
     private float _maskAlpha = 1f;
@@ -82,6 +83,9 @@ public partial class UISetting : ZkWindow
         _confirm = Expand.Child(Transform, SettingPaths.Confirm).GameObject;
         _mask = Expand.GetComponentInChildren<Image>(Transform, SettingPaths.Mask);
         _window = Transform.Find(SettingPaths.Window);
+        // both panels hang from the same top edge; lowering the window by half their difference sets the small one
+        // in the middle of the screen, where the large one stands
+        _smallPanelDrop = (_bgMax.GetComponent<RectTransform>()!.SizeDelta.Y - _bgMin.GetComponent<RectTransform>()!.SizeDelta.Y) / 2f;
         _maskAlpha = _mask.Color.A;
 
         Listen(SettingPaths.CloseBtn, OnClickClose);
@@ -160,8 +164,10 @@ public partial class UISetting : ZkWindow
         _confirm!.SetActive(asking);
         _dynamic!.SetActive(!asking);
         // the question needs only the small panel; the large one would leave it floating in empty space
-        _bgMin!.SetActive(_isMin || asking);
-        _bgMax!.SetActive(!_isMin && !asking);
+        bool small = _isMin || asking;
+        _bgMin!.SetActive(small);
+        _bgMax!.SetActive(!small);
+        _window!.LocalPosition = new Vector3(0f, small ? -_smallPanelDrop : 0f, 0f);
     }
 
     // Abandons the running game and starts a new one.

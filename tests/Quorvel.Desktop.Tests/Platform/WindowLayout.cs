@@ -18,8 +18,11 @@ internal static class WindowLayout
     private const int Width = 540;
     private const int Height = 960;
 
-    /// <summary>The centre and size, in window pixels (y down), of the child at <paramref name="path"/> of a shown window.</summary>
-    public static Box Of<T>(string path, int width = Width, int height = Height) where T : ZkWindow
+    /// <summary>
+    /// The centre and size, in window pixels (y down), of the child at <paramref name="path"/> of a shown window;
+    /// <paramref name="open"/> opens it as the game does where a plain show would not (a variant of the window).
+    /// </summary>
+    public static Box Of<T>(string path, int width = Width, int height = Height, Action<T>? open = null) where T : ZkWindow
     {
         Statics.ResetAll();
         var host = new HeadlessHost(width, height, new MemoryPrefsStore());
@@ -27,7 +30,14 @@ internal static class WindowLayout
         GameScene.Build(host.World);
         host.Step();
         T window = ZkWindowManage.Ins.Get<T>();
-        window.Show();
+        if (open == null)
+        {
+            window.Show();
+        }
+        else
+        {
+            open(window);
+        }
         Transform child = window.Transform.Find(path) ?? throw new InvalidOperationException($"{typeof(T).Name} has no \"{path}\"");
         // past the window's opening animation (and the game-over banner before the result panel); a part the record
         // keeps hidden here (the gold button before the tutorial unlocks it) is measured where it stands

@@ -2,6 +2,8 @@ using Quorvel.Common;
 using Quorvel.Engine;
 using Quorvel.Game.Tests.Battle;
 using Quorvel.Game.Tests.Platform;
+using Quorvel.Game.Tests.Support;
+using Quorvel.Engine.UI;
 using Quorvel.UI;
 using ZkFramework;
 using ZkFramework.Sound;
@@ -33,6 +35,21 @@ public sealed class SettingTests : IDisposable
         Assert.Equal(!isMin, Active("Window/Dynamic/HomeBtn"));
         Assert.Equal(!isMin, Active("Window/Dynamic/RefreshBtn"));
         Assert.True(ZkWindowManage.Ins.IsShowMaskWindow, "the shapes still take the pointer under the settings");
+    }
+
+    [Fact]
+    public void TheSmallVariant_StandsInTheMiddleOfTheScreen_WhereTheLargeOneDoes()
+    {
+        GameFixture game = GameFixture.Start();
+        OpenSettings(game, isMin: false);
+        float largeMiddle = WorldRects.Of(Panel("Window/bgMax")).Center.Y;
+        Setting.Close();
+
+        OpenSettings(game, isMin: true);
+        Rect small = WorldRects.Of(Panel("Window/bgMin"));
+
+        Assert.Equal(largeMiddle, small.Center.Y, 3);
+        Assert.True(WorldRects.Holds(small, WorldRects.Of(Panel("Window/Dynamic/Language"))), "the last row stands off the moved panel");
     }
 
     [Theory]
@@ -338,6 +355,8 @@ public sealed class SettingTests : IDisposable
     }
 
     private static void Click(GameFixture game, string path) => game.Host.Click(Setting.Transform.Find(path)!.Position);
+
+    private static RectTransform Panel(string path) => Setting.Transform.Find(path)!.GameObject.GetComponent<RectTransform>()!;
 
     private static bool Active(string path) => Setting.Transform.Find(path)!.GameObject.ActiveInHierarchy;
 }
