@@ -49,12 +49,12 @@ public static class ScreenSpritePainter
     {
         var p = new PixelCanvas(1400, 340);
         var back = new Vector4(0.62f, 0.62f, 0.62f, 1f);
-        Shape leftTail = Polygon(new(20f, 90f), new(240f, 90f), new(240f, 300f), new(20f, 300f), new(100f, 195f));
-        Shape rightTail = Polygon(new(1380f, 90f), new(1160f, 90f), new(1160f, 300f), new(1380f, 300f), new(1300f, 195f));
+        Shape leftTail = Shapes.Polygon(new(20f, 90f), new(240f, 90f), new(240f, 300f), new(20f, 300f), new(100f, 195f));
+        Shape rightTail = Shapes.Polygon(new(1380f, 90f), new(1160f, 90f), new(1160f, 300f), new(1380f, 300f), new(1300f, 195f));
         p.Fill(leftTail, Solid(back), 2f);
         p.Fill(rightTail, Solid(back), 2f);
-        p.Fill(Polygon(new(160f, 250f), new(240f, 300f), new(240f, 250f)), Solid(new Vector4(0.42f, 0.42f, 0.42f, 1f)), 2f);
-        p.Fill(Polygon(new(1240f, 250f), new(1160f, 300f), new(1160f, 250f)), Solid(new Vector4(0.42f, 0.42f, 0.42f, 1f)), 2f);
+        p.Fill(Shapes.Polygon(new(160f, 250f), new(240f, 300f), new(240f, 250f)), Solid(new Vector4(0.42f, 0.42f, 0.42f, 1f)), 2f);
+        p.Fill(Shapes.Polygon(new(1240f, 250f), new(1160f, 300f), new(1160f, 250f)), Solid(new Vector4(0.42f, 0.42f, 0.42f, 1f)), 2f);
         Shape band = Shapes.RoundedBox(700f, 150f, 540f, 100f, 26f);
         p.Glow(Shapes.RoundedBox(700f, 162f, 530f, 96f, 26f), Solid(new Vector4(0f, 0f, 0f, 0.35f)), 16f);
         p.Fill(band, Vertical(new Vector4(1f, 1f, 1f, 1f), new Vector4(0.8f, 0.8f, 0.8f, 1f), 50f, 250f), 2f);
@@ -135,25 +135,4 @@ public static class ScreenSpritePainter
         }, 3f);
         return p;
     }
-
-    // Signed distance to a closed polygon, negative inside (even-odd rule), for any winding.
-    private static Shape Polygon(params Vector2[] points) => (x, y) =>
-    {
-        var q = new Vector2(x, y);
-        float best = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            Vector2 a = points[j];
-            Vector2 b = points[i];
-            Vector2 e = b - a;
-            float t = Math.Clamp(Vector2.Dot(q - a, e) / Vector2.Dot(e, e), 0f, 1f);
-            best = MathF.Min(best, Vector2.Distance(q, a + e * t));
-            if ((a.Y > y) != (b.Y > y) && x < a.X + (y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
-            {
-                inside = !inside;
-            }
-        }
-        return inside ? -best : best;
-    };
 }

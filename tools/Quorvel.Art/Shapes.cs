@@ -33,4 +33,25 @@ public static class Shapes
 
     /// <summary>The part of <paramref name="a"/> outside <paramref name="b"/>.</summary>
     public static Shape Subtract(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
+
+    /// <summary>The signed distance to a closed polygon: the nearest edge, negative inside (even-odd rule).</summary>
+    public static Shape Polygon(params Vector2[] points) => (x, y) =>
+    {
+        var q = new Vector2(x, y);
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[j];
+            Vector2 b = points[i];
+            Vector2 ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(q, a + t * ab));
+            if ((a.Y > y) != (b.Y > y) && x < a.X + (y - a.Y) * ab.X / ab.Y)
+            {
+                inside = !inside;
+            }
+        }
+        return inside ? -best : best;
+    };
 }

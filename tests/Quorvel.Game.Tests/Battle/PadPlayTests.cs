@@ -16,17 +16,7 @@ public class PadPlayTests
     private const int Square2 = 9;
     private const int Corner = 15;
 
-    private static readonly Action<UserData> Board = GameFixture.Board(
-        "..........",
-        "..........",
-        "..........",
-        "..........",
-        "..........",
-        "..........",
-        "..........",
-        "#.########",
-        "#.########",
-        "..........");
+    private static readonly Action<UserData> Board = SideBySidePlay.Board;
 
     private static KeyboardPlay Keys => Controller.GameObject.GetComponent<KeyboardPlay>()!;
 
@@ -43,8 +33,7 @@ public class PadPlayTests
         Assert.Equal(new Vector2Int(x, y), Keys.Anchor);
     }
 
-    private static string Summary(UserData.UData? r) =>
-        r == null ? "nothing stored" : $"board {r.chessboardInfo} slots {string.Join(",", r.groupInfo)} score {r.score} daily {r.dailyTotalScore} gold {r.gold}";
+    private static string Summary(UserData.UData? r) => SideBySidePlay.Summary(r);
 
     [Fact]
     public void AControllerDrop_LeavesTheSameRecordAsThePointerDrop()
